@@ -1,0 +1,8 @@
+namespace Pako.Engine;
+
+public enum AudioSourceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

@@ -1,0 +1,16 @@
+namespace Pako.Engine;
+
+/// <summary>Echoes the log to the terminal (--verbose).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    {
+        var stream = level == LogLevel.Error ? Console.Error : Console.Out;
+        stream.Write(level == LogLevel.Error ? "ERROR " : "INFO  ");
+        stream.WriteLine(line);
+    }
+
+    public void Flush()
+    {
+    }
+}

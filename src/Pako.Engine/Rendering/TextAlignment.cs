@@ -1,0 +1,8 @@
+namespace Pako.Engine;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

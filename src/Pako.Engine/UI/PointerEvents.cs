@@ -1,0 +1,15 @@
+namespace Pako.Engine;
+
+/// <summary>Pointer handlers of a canvas object: down, up, drag (each move while held), drag begins, leave.</summary>
+public sealed class PointerEvents : Component
+{
+    public UiEvent PointerDown { get; } = new();
+
+    public UiEvent PointerUp { get; } = new();
+
+    public UiEvent BeginDrag { get; } = new();
+
+    public UiEvent Drag { get; } = new();
+
+    public UiEvent PointerExit { get; } = new();
+}

@@ -1,0 +1,13 @@
+using Pako.Engine;
+
+namespace Pako.Game;
+
+/// <summary>Puts the game into a world: its resources, its pictures and sounds, and its scene list in order.</summary>
+public static class PakoGame
+{
+    public static void Configure(GameWorld world, GameOptions options)
+    {
+        world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
+        _ = options;
+    }
+}
