@@ -1,0 +1,33 @@
+using Pako.Engine;
+
+// Writes preferences in a tight loop until it is killed; the crash test then checks the file.
+// Each Counter value is printed only after SetInt has returned, so the printed value is on disk.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Pako.PrefsCrasher <prefs file>");
+    return 2;
+}
+
+var log = new Log();
+log.AddSink(new ConsoleLogSink());
+var preferences = Preferences.Open(args[0], log);
+
+preferences.SetInt("Coins", 250);
+preferences.SetFloat("SoundVolume", 0.5f);
+for (int i = 0; i < 20; i++)
+{
+    preferences.SetInt($"BestScore{i}", i * 1000);
+}
+
+Console.WriteLine("ready");
+for (int counter = 1; ; counter++)
+{
+    preferences.SetFloat("Distance", counter * 0.25f);
+    preferences.SetInt("Counter", counter);
+    if (log.ErrorCount > 0)
+    {
+        return 1;
+    }
+
+    Console.WriteLine(counter);
+}
