@@ -23,52 +23,78 @@ public abstract class Behaviour : Component
     /// <summary>Shortcut to the world's clock.</summary>
     protected GameTime Time => World.Time;
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnActivated()
+    protected virtual void OnActivated()
     {
     }
 
-    protected internal virtual void OnDeactivated()
+    protected virtual void OnDeactivated()
     {
     }
 
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
-    protected internal virtual void OnContactBegin(Contact contact)
+    protected virtual void OnContactBegin(Contact contact)
     {
     }
 
-    protected internal virtual void OnContactContinue(Contact contact)
+    protected virtual void OnContactContinue(Contact contact)
     {
     }
 
-    protected internal virtual void OnContactEnd(Contact contact)
+    protected virtual void OnContactEnd(Contact contact)
     {
     }
 
-    protected internal virtual void OnTriggerEntered(Contact contact)
+    protected virtual void OnTriggerEntered(Contact contact)
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
+    }
+
+    internal void Dispatch(GameWorld.Hook hook)
+    {
+        switch (hook)
+        {
+            case GameWorld.Hook.Created: OnCreated(); break;
+            case GameWorld.Hook.Activated: OnActivated(); break;
+            case GameWorld.Hook.Deactivated: OnDeactivated(); break;
+            case GameWorld.Hook.FirstFrame: OnFirstFrame(); break;
+            case GameWorld.Hook.Frame: OnFrame(); break;
+            case GameWorld.Hook.AfterFrame: OnAfterFrame(); break;
+            case GameWorld.Hook.PhysicsStep: OnPhysicsStep(); break;
+            case GameWorld.Hook.Destroyed: OnDestroyed(); break;
+        }
+    }
+
+    internal void Dispatch(GameWorld.Hook hook, in Contact contact)
+    {
+        switch (hook)
+        {
+            case GameWorld.Hook.ContactBegin: OnContactBegin(contact); break;
+            case GameWorld.Hook.ContactContinue: OnContactContinue(contact); break;
+            case GameWorld.Hook.ContactEnd: OnContactEnd(contact); break;
+            case GameWorld.Hook.TriggerEntered: OnTriggerEntered(contact); break;
+        }
     }
 
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>

@@ -548,17 +548,7 @@ public sealed class GameWorld
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Created: b.OnCreated(); break;
-                case Hook.Activated: b.OnActivated(); break;
-                case Hook.Deactivated: b.OnDeactivated(); break;
-                case Hook.FirstFrame: b.OnFirstFrame(); break;
-                case Hook.Frame: b.OnFrame(); break;
-                case Hook.AfterFrame: b.OnAfterFrame(); break;
-                case Hook.PhysicsStep: b.OnPhysicsStep(); break;
-                case Hook.Destroyed: b.OnDestroyed(); break;
-            }
+            b.Dispatch(hook);
         }
         catch (Exception e)
         {
@@ -570,13 +560,7 @@ public sealed class GameWorld
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.ContactBegin: b.OnContactBegin(contact); break;
-                case Hook.ContactContinue: b.OnContactContinue(contact); break;
-                case Hook.ContactEnd: b.OnContactEnd(contact); break;
-                case Hook.TriggerEntered: b.OnTriggerEntered(contact); break;
-            }
+            b.Dispatch(hook, contact);
         }
         catch (Exception e)
         {
