@@ -1,0 +1,298 @@
+using System.Globalization;
+using Pako.Engine;
+using Pako.Game.Run;
+
+namespace Pako.Game.Questions;
+
+public sealed partial class GameManager
+{
+    private const float TimeAfterAnswer = 5f;
+    private const int MediumStart = 25;
+    private const int PatternStart = 50;
+
+    // CorrectAnswer hides the road for the kind that was judged, not for the kind the raised count now gives.
+    private Type _judgedKind;
+
+    /// <summary>Puts a question of the given kind on the panel.</summary>
+    public void SetQuestion(Type _type)
+    {
+        _type = PlayableKind(_type);
+        ActiveDeactiveQuestion(questionsType(), false);
+        isQuestionActive = true;
+        questionPanel.SetActive(true);
+        switch (_type)
+        {
+            case Type.easy:
+                PutGeneratedQuestion();
+                break;
+            case Type.medium:
+                PutWordQuestion();
+                break;
+            case Type.patetrn:
+                PutPatternQuestion();
+                break;
+            default:
+                return;
+        }
+
+        ActiveDeactiveQuestion(questionsType(), true);
+    }
+
+    /// <summary>Shows or hides the panel elements that a question of this kind uses.</summary>
+    public void ActiveDeactiveQuestion(Type type, bool isActive)
+    {
+        for (int i = 0; i < questionsChar.Length; i++)
+        {
+            questionsChar[i].SetActive(false);
+        }
+
+        if (questionsChar.Length > 0)
+        {
+            questionsChar[World.Random.Range(0, questionsChar.Length)].SetActive(isActive);
+        }
+
+        switch (type)
+        {
+            case Type.easy:
+                Show(questionMark, isActive);
+                Show(questionOperator, isActive);
+                Show(firtsQuestionValue, isActive);
+                Show(secondQuestionValue, isActive);
+                Show(equals, isActive);
+                paternalPanel.SetActive(false);
+                break;
+            case Type.medium:
+                Show(questionMark, false);
+                Show(questionOperator, false);
+                Show(firtsQuestionValue, false);
+                Show(secondQuestionValue, false);
+                Show(equals, false);
+                Show(questionText, isActive);
+                break;
+            case Type.patetrn:
+                Show(questionMark, isActive);
+                Show(equals, false);
+                Show(questionText, false);
+                paternalPanel.SetActive(isActive);
+                break;
+            default:
+                Show(questionMark, isActive);
+                break;
+        }
+    }
+
+    /// <summary>Judges the answer zone the player ran into and starts the wait for the next question.</summary>
+    public void CheckAsnwers(BoxCollider zone)
+    {
+        // Zones of a road whose answers were already taken can still be met; they answer nothing.
+        if (!isQuestionActive)
+        {
+            return;
+        }
+
+        Type kind = questionsType();
+        _judgedKind = kind;
+        isQuestionActive = false;
+        questionTimer = TimeAfterAnswer;
+        answeredQuestionCount++;
+        questionPanel.SetActive(false);
+
+        var place = zone.Owner;
+        bool isPicture = kind == Type.patetrn;
+        if (isPicture)
+        {
+            var picture = FirstShown<SpriteRenderer>(place)?.Sprite;
+            var pictures = currentQuetion.answers;
+            if (picture != null && pictures is { Count: >= 3 } && ReferenceEquals(picture, pictures[2]))
+            {
+                World.Log.Info("ansser is correct");
+                CorrectAnswer(zone);
+                return;
+            }
+        }
+        else if (IsResultText(FirstShown<WorldText>(place)?.Text))
+        {
+            CorrectAnswer(zone);
+            return;
+        }
+
+        wrongAnwser.Owner.Position = place.Position;
+        wrongAnwser.Play();
+        soundNMusic.PlayPakoSound(World.Random.Range(6, 8));
+        place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(isPicture, string.Empty, string.Empty, string.Empty, null, false);
+    }
+
+    /// <summary>Rewards a right answer: effect, sounds, energy, the bar's flash and a score point.</summary>
+    public void CorrectAnswer(BoxCollider zone)
+    {
+        var place = zone.Owner;
+        int voice = World.Random.Range(3, 5);
+        trueAnswer.Owner.Position = place.Position;
+        trueAnswer.Play();
+        soundNMusic.PlayPakoSound(voice);
+        soundNMusic.PlayObjectSound(9);
+
+        var run = GamePlay.instance;
+        run.EnergyPower = MathF.Min(run.EnergyPower + 10f, 100f);
+        run.PowerBar.GetComponent<Animator>()?.SetTrigger("Power");
+        place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(_judgedKind == Type.patetrn, string.Empty, string.Empty, string.Empty, null, false);
+        run.QuestionScore++;
+    }
+
+    protected override void OnFrame()
+    {
+        if (isQuestionActive)
+        {
+            return;
+        }
+
+        questionTimer -= World.Time.DeltaTime;
+        if (questionTimer <= 0f)
+        {
+            SetQuestion(questionsType());
+        }
+    }
+
+    private static void Show(UiText label, bool shown) => label.Owner.SetActive(shown);
+
+    /// <summary>The first shown component of the kind on the object or below it, depth first.</summary>
+    private static T? FirstShown<T>(SceneObject obj)
+        where T : Component
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match && match.Enabled)
+            {
+                return match;
+            }
+        }
+
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = FirstShown<T>(children[i]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private bool IsResultText(string? text)
+    {
+        if (text == null)
+        {
+            return false;
+        }
+
+        Span<char> digits = stackalloc char[12];
+        currentQuetion.result.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        return text.AsSpan().SequenceEqual(digits[..length]);
+    }
+
+    /// <summary>
+    /// The kind that can really be put: a used-up pool is generated anew, and a kind the scene
+    /// gives no questions for is skipped by moving the count on, so road, panel and judging agree.
+    /// </summary>
+    private Type PlayableKind(Type kind)
+    {
+        if (kind == Type.medium && MediumQuestions() == null)
+        {
+            World.Log.Info("GameManager: the scene gives no medium questions; going on with the picture questions");
+            if (questionsType() == Type.medium)
+            {
+                answeredQuestionCount = PatternStart;
+            }
+
+            kind = Type.patetrn;
+        }
+
+        if (kind == Type.patetrn && PatternQuestions() == null)
+        {
+            World.Log.Info("GameManager: the scene gives no picture questions; going on with the arithmetic questions");
+            if (questionsType() == Type.patetrn)
+            {
+                answeredQuestionCount = 0;
+            }
+
+            kind = Type.easy;
+        }
+
+        if (kind == Type.easy && generalQuestions.Count == 0)
+        {
+            World.Log.Info("GameManager: the arithmetic questions are used up; making new ones");
+            CreateQuestions(Type.easy);
+        }
+
+        return kind;
+    }
+
+    private List<QuestionValuesInt>? MediumQuestions()
+    {
+        var list = questions.Count > 0 ? questions[0].questionValues : null;
+        return list is { Count: > 0 } ? list : null;
+    }
+
+    private List<QuestionValuesPaternal>? PatternQuestions()
+    {
+        if (questions.Count == 0)
+        {
+            return null;
+        }
+
+        var list = questions[0].paternalValues;
+        return list.Count > 0 || _paternalValues.Count > 0 ? list : null;
+    }
+
+    private void PutGeneratedQuestion()
+    {
+        int i = World.Random.Range(0, generalQuestions.Count);
+        currentQuetion = generalQuestions[i];
+        questionOperator.Text = currentQuetion.operation;
+        firtsQuestionValue.Text = currentQuetion.firstValue.ToString(CultureInfo.InvariantCulture);
+        secondQuestionValue.Text = currentQuetion.secondValue.ToString(CultureInfo.InvariantCulture);
+        generalQuestions.RemoveAt(i);
+    }
+
+    private void PutWordQuestion()
+    {
+        var entries = questions[0].questionValues;
+        var entry = entries[World.Random.Range(0, entries.Count)];
+        questionText.Text = entry.QuestionText;
+        currentQuetion = new GeneralQuestions
+        {
+            result = entry.AnswersInt[0].value,
+            failAnswer_1 = entry.AnswersInt[1].value,
+            failAnswer_2 = entry.AnswersInt[2].value,
+        };
+    }
+
+    private void PutPatternQuestion()
+    {
+        var entries = questions[0].paternalValues;
+        if (entries.Count == 0)
+        {
+            entries.Clear();
+            entries.AddRange(_paternalValues);
+        }
+
+        var entry = entries[World.Random.Range(0, entries.Count)];
+        for (int k = 0; k < questionImages.Count; k++)
+        {
+            questionImages[k].Sprite = k < entry.spriteValues.Count ? entry.spriteValues[k].Sprite : null;
+        }
+
+        var pictures = new List<Sprite>(entry.failAnswer.Count + 1);
+        pictures.AddRange(entry.failAnswer);
+        pictures.Add(entry.answer);
+        currentQuetion.answers = pictures;
+    }
+}

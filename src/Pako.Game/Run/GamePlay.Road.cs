@@ -1,0 +1,29 @@
+using Pako.Engine;
+using Pako.Game.Questions;
+using QuestionKind = Pako.Game.Questions.Type;
+
+namespace Pako.Game.Run;
+
+public partial class GamePlay
+{
+    /// <summary>A "Road" zone brings the next chunk; it carries pictures while the questions are picture patterns.</summary>
+    private void SetNewRoad(BoxCollider zone)
+    {
+        if (!string.Equals(zone.Owner.Tag, "Road", StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        var manager = GameManager.instance;
+        manager.SetRoad(manager.questionsType() == QuestionKind.patetrn);
+    }
+
+    /// <summary>An "Answers" zone is the player's answer to the open question.</summary>
+    private void GiveAnswer(BoxCollider zone)
+    {
+        if (string.Equals(zone.Owner.Tag, "Answers", StringComparison.Ordinal))
+        {
+            GameManager.instance.CheckAsnwers(zone);
+        }
+    }
+}
