@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using Pako.Engine;
+
+namespace Pako.Game.Run;
+
+public sealed partial class GamePlay
+{
+    private const float JumpSpeed = 15f;
+    private const float FlapSpeed = 7f;
+    private const float TopHeight = 12f;
+    private const float BottomHeight = -1f;
+    private const float TopSpeed = 12f;
+    private const float BaseSpeed = 9f;
+
+    private int _shownDistance = int.MinValue;
+    private int _shownCoins = int.MinValue;
+
+    /// <summary>The on-screen jump control; also works while time stands still.</summary>
+    public void Jump()
+    {
+        if (TurtleMode)
+        {
+            ZIndex = 20f;
+            if (Owner.Position.Y < TopHeight)
+            {
+                BounceNumber = 2;
+                SetVerticalVelocity(FlapSpeed);
+            }
+
+            return;
+        }
+
+        if (BounceNumber == 0)
+        {
+            Sound.PlayPakoSound(1);
+            _lookAnimator.SetBool("Jump", true);
+            SetVerticalVelocity(JumpSpeed);
+            BounceNumber = 1;
+        }
+        else if (BounceNumber == 1)
+        {
+            Sound.PlayPakoSound(2);
+            _lookAnimator.SetBool("DoubleJump", true);
+            SetVerticalVelocity(JumpSpeed);
+            BounceNumber = 2;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Z))
+        {
+            MagnetMode = true;
+            if (MagnetCounter >= 0f)
+            {
+                MagnetCounter = 10f;
+            }
+        }
+
+        ShowDistance();
+        LimitTilt();
+
+        if (input.GetKeyDown(Key.Space) && World.Time.TimeScale == 1f)
+        {
+            Jump();
+        }
+
+        if (input.GetKeyDown(Key.Escape) && Passenger != null)
+        {
+            Passenger.SetParent(null, keepWorldPosition: true);
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        LimitHeight();
+        EaseTiltInAir();
+        _lookAnimator.Speed = Math.Clamp((int)(PlayerSpeed / 2.5f), 2, 4);
+        ShieldStep();
+        MagnetStep();
+        TurtleStep();
+        RocketAndSpeedBand();
+        PlayerSpeed += (BaseSpeed - PlayerSpeed) * 0.02f;
+        TimerFills();
+        TimerMarkers();
+        ShowCoins();
+        EnergyStep();
+    }
+
+    private void SetVerticalVelocity(float vy) => _body.Velocity = new Vector2(_body.Velocity.X, vy);
+
+    /// <summary>Sets the label only when the shown metre changes, so frames allocate nothing.</summary>
+    private void ShowDistance()
+    {
+        float x = Owner.Position.X;
+        int metres = x <= 0f ? 0 : (int)(x / 3f);
+        if (metres == _shownDistance)
+        {
+            return;
+        }
+
+        _shownDistance = metres;
+        ScoreText.Text = "Mesafe: " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+    }
+
+    private void LimitTilt()
+    {
+        float z = Owner.Angle;
+        Owner.Angle = z > 180f ? Math.Clamp(z, 320f, 359.9f) : Math.Clamp(z, 0.01f, 40f);
+    }
+
+    private void LimitHeight()
+    {
+        var p = Owner.Position;
+        float y = Math.Clamp(p.Y, BottomHeight, TopHeight);
+        if (y != p.Y)
+        {
+            Owner.Position = new Vector3(p.X, y, p.Z);
+        }
+    }
+
+    /// <summary>A plain linear step, no wrap-around: the per-frame limits keep it in range.</summary>
+    private void EaseTiltInAir()
+    {
+        if (BounceNumber != 1 && BounceNumber != 2)
+        {
+            return;
+        }
+
+        float z = Owner.Angle;
+        float target = z > 0f && z < 15f ? 0.1f : 359f;
+        Owner.Angle = z + ((target - z) * 0.1f);
+    }
+
+    private void TurtleStep()
+    {
+        TurtleTimerSprite.LocalScale = new Vector3(TurtleCounter / 10f, 1f, 1f);
+        if (TurtleCounter > 0f)
+        {
+            _body.GravityScale = 1f;
+            TurtleCounter -= 0.01f;
+            if (ZIndex > -20f)
+            {
+                ZIndex -= 10f * World.Time.FixedDeltaTime;
+            }
+
+            // Turn the shorter way toward the target angle.
+            float z = Owner.Angle;
+            float difference = ZIndex - z;
+            difference -= MathF.Floor(difference / 360f) * 360f;
+            if (difference > 180f)
+            {
+                difference -= 360f;
+            }
+
+            Owner.Angle = z + (difference * 0.1f);
+            _lookRenderer.Enabled = false;
+            PakoSprite.SetActive(false);
+            Turtle.SetActive(true);
+            TurtleMode = true;
+        }
+        else
+        {
+            _body.GravityScale = 3f;
+            TurtleCounter = 0f;
+            _collider.Size = new Vector2(_collider.Size.X, 1.5f);
+            _lookRenderer.Enabled = true;
+            Turtle.SetActive(false);
+            PakoSprite.SetActive(true);
+            TurtleMode = false;
+        }
+    }
+
+    private void RocketAndSpeedBand()
+    {
+        bool rocket = RocketCounter > 0f;
+        x2.SetActive(rocket);
+        coinRate = rocket ? 2 : 1;
+        _trail.Enabled = rocket;
+        float lower = rocket ? PlayerSpeed + 3f : PlayerSpeed;
+
+        var v = _body.Velocity;
+        float vx = v.X < lower ? lower : v.X > TopSpeed ? TopSpeed : v.X;
+        _body.Velocity = new Vector2(vx, v.Y);
+
+        if (rocket)
+        {
+            RocketCounter -= 0.01f;
+        }
+        else
+        {
+            RocketCounter = 0f;
+        }
+    }
+
+    private void ShowCoins()
+    {
+        if (CoinScore == _shownCoins)
+        {
+            return;
+        }
+
+        _shownCoins = CoinScore;
+        CoinScoreText.Text = CoinScore.ToString(CultureInfo.InvariantCulture);
+    }
+}
