@@ -198,12 +198,10 @@ public sealed partial class GameManager
         return text.AsSpan().SequenceEqual(digits[..length]);
     }
 
-    /// <summary>
-    /// The kind that can really be put: a used-up pool is generated anew, and a kind the scene
-    /// gives no questions for is skipped by moving the count on, so road, panel and judging agree.
-    /// </summary>
+    /// <summary>The kind that can really be put, so that a question always comes and the run goes on.</summary>
     private Type PlayableKind(Type kind)
     {
+        // A kind without questions is skipped by moving the count on, so road, panel and judging still agree on the kind.
         if (kind == Type.medium && MediumQuestions() == null)
         {
             World.Log.Info("GameManager: the scene gives no medium questions; going on with the picture questions");
@@ -226,6 +224,7 @@ public sealed partial class GameManager
             kind = Type.easy;
         }
 
+        // Sixty generated questions last two and a half easy stretches; a fresh pool keeps long runs going.
         if (kind == Type.easy && generalQuestions.Count == 0)
         {
             World.Log.Info("GameManager: the arithmetic questions are used up; making new ones");

@@ -31,6 +31,7 @@ public sealed partial class GameManager
             return;
         }
 
+        // Only a scene with fewer than two ordinary chunks gets here: the road stops growing, said once, rather than every trigger.
         if (roads.Count == 0)
         {
             if (!_reportedNoFreeRoad)

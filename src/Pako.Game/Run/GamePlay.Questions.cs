@@ -114,7 +114,7 @@ public partial class GamePlay
             CurrentOperation = drawn;
         }
 
-        // Nothing drawn yet: the panel is left as it is.
+        // Nothing was ever drawn: an empty line would show "?" alone, so the panel is left as it is.
         if (CurrentOperation == null)
         {
             return;
@@ -187,6 +187,7 @@ public partial class GamePlay
             CurrentQuestionText = drawn;
         }
 
+        // Nothing was ever drawn: the label keeps what it shows.
         if (CurrentQuestionText != null)
         {
             Question_Text.Text = CurrentQuestionText.getQuestion();
@@ -220,6 +221,7 @@ public partial class GamePlay
             list = OperationList(role);
         }
 
+        // The file holds no question of this role at all; reading it again would not help.
         if (list.Count == 0)
         {
             World.Log.Info("BasicQ: \"Numbers\" holds no question for this grade; the panel keeps its question");
