@@ -103,6 +103,26 @@ public class SetRoadTests
     }
 
     [Fact]
+    public void AnAnswerChunkPlacedAgainForTheSameQuestionGetsANewArrangement()
+    {
+        var f = QuestionFixture.Create(seed: 8);
+        f.Open(0);
+        var labels = f.Roads(f.AnswerChunks[0]).answersTexts.ToArray();
+        var arrangements = new HashSet<string>();
+
+        for (int i = 0; i < 20; i++)
+        {
+            f.Manager.SetRoad(false);
+            if (f.Manager.lastRoad == f.AnswerChunks[0])
+            {
+                arrangements.Add(string.Join(",", labels.Select(l => l.Text)));
+            }
+        }
+
+        Assert.True(arrangements.Count > 1, string.Join(" ", arrangements));
+    }
+
+    [Fact]
     public void APictureQuestionShowsItsThreePicturesAndNoLabels()
     {
         var f = QuestionFixture.Create();
