@@ -201,10 +201,12 @@ public sealed partial class GameManager
     /// <summary>The kind that can really be put, so that a question always comes and the run goes on.</summary>
     private Type PlayableKind(Type kind)
     {
-        // A kind without questions is skipped by moving the count on, so road, panel and judging still agree on the kind.
+        // A kind without questions is skipped by moving the count on, so road, panel and judging still agree on the kind;
+        // the skipped kind's hiding is done too, since each kind only hides what the kind before it left shown.
         if (kind == Type.medium && MediumQuestions() == null)
         {
             World.Log.Info("GameManager: the scene gives no medium questions; going on with the picture questions");
+            ActiveDeactiveQuestion(Type.medium, false);
             if (questionsType() == Type.medium)
             {
                 answeredQuestionCount = PatternStart;
@@ -216,6 +218,7 @@ public sealed partial class GameManager
         if (kind == Type.patetrn && PatternQuestions() == null)
         {
             World.Log.Info("GameManager: the scene gives no picture questions; going on with the arithmetic questions");
+            ActiveDeactiveQuestion(Type.patetrn, false);
             if (questionsType() == Type.patetrn)
             {
                 answeredQuestionCount = 0;

@@ -403,11 +403,15 @@ public class QuestionCycleTests
         var f = QuestionFixture.Create();
         var m = f.Manager;
         m.questions[0].questionValues.Clear();
+        f.Open(24);
+        m.isQuestionActive = false;
 
         f.Open(count);
 
         Assert.Equal(50, m.answeredQuestionCount);
         Assert.True(m.paternalPanel.ActiveSelf);
+        Assert.False(m.questionOperator.Owner.ActiveSelf);
+        Assert.False(m.firtsQuestionValue.Owner.ActiveSelf);
         Assert.NotNull(m.currentQuetion.answers);
         Assert.True(f.Test.LogLines.Contains("GameManager: the scene gives no medium questions; going on with the picture questions"));
     }
@@ -418,11 +422,14 @@ public class QuestionCycleTests
         var f = QuestionFixture.Create();
         var m = f.Manager;
         m.questions[0].paternalValues.Clear();
+        f.Open(49);
+        m.isQuestionActive = false;
 
         f.Open(55);
 
         Assert.Equal(0, m.answeredQuestionCount);
         Assert.True(m.questionOperator.Owner.ActiveSelf);
+        Assert.False(m.questionText.Owner.ActiveSelf);
         Assert.Equal(59, m.generalQuestions.Count);
         Assert.True(f.Test.LogLines.Contains("GameManager: the scene gives no picture questions; going on with the arithmetic questions"));
         m.CheckAsnwers(RightZone(f));
