@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using Pako.Engine;
+
+namespace Pako.Game.Content.Sounds;
+
+/// <summary>Every sound of the run, synthesised once per world: Pako's voice lines, the effects and the tunes.</summary>
+public sealed class RunSounds
+{
+    private static readonly ConditionalWeakTable<GameWorld, RunSounds> Cache = new();
+
+    private RunSounds(Log log)
+    {
+        Voices = PakoVoices.Build(log);
+        Effects = EffectSounds.Build(log);
+        RunMusic = RunTune.Build(log);
+        Theme = ThemeTune.Build(log);
+    }
+
+    /// <summary>Voice lines indexed by voice cue: wheee, hop, hop-hop, yaşasın, süper, giggle, hıh-ıh, hmm.</summary>
+    public AudioClip[] Voices { get; }
+
+    /// <summary>Effects indexed by effect cue: click, whoosh, pop, coin, game over, magnet, bonk, bubble, rocket, sparkle.</summary>
+    public AudioClip[] Effects { get; }
+
+    /// <summary>The run's looping tune.</summary>
+    public AudioClip RunMusic { get; }
+
+    /// <summary>A calmer looping tune for the menu screens.</summary>
+    public AudioClip Theme { get; }
+
+    public static RunSounds Get(GameWorld world) => Cache.GetValue(world, static w => new RunSounds(w.Log));
+}
