@@ -1,0 +1,8 @@
+namespace Pako.Engine;
+
+internal enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}
