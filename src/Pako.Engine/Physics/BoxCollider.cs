@@ -110,6 +110,12 @@ public sealed class BoxCollider : Component
     /// <summary>The RigidBody carrying this box, when it is part of one.</summary>
     internal RigidBody? Host => _host;
 
+    /// <summary>The Aether fixture while the box takes part in physics, otherwise null.</summary>
+    internal Fixture? LiveFixture => _fixture is { Body.Enabled: true } ? _fixture : null;
+
+    /// <summary>Where the box sits on its body, as last built.</summary>
+    internal BoxPlacement Placement => _placement;
+
     internal override void OnAttachedInternal()
     {
         _physics = Owner.World.Physics;
@@ -251,6 +257,13 @@ public sealed class BoxCollider : Component
             _fixture = body.CreateFixture(new PolygonShape(corners, 0f));
             _fixture.Tag = this;
             _fixture.IsSensor = placement.IsTrigger;
+            if (placement.IsTrigger)
+            {
+                // Aether's sensor contacts allocate every step; TriggerDetector finds trigger overlaps instead.
+                _fixture.CollisionCategories = Category.None;
+                _fixture.CollidesWith = Category.None;
+            }
+
             _placement = placement;
         }
 

@@ -4,10 +4,10 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace Pako.Engine;
 
 /// <summary>
-/// Turns Aether's list of touching fixtures into the game's contact events. After each step it
-/// compares the pairs touching now with those touching before: new pairs begin (or enter a
-/// trigger), kept pairs continue, missing pairs end. Pairs are keyed by collider, not by Aether
-/// contact, so a rebuilt fixture that still touches just continues.
+/// Turns the pairs touching in a step (Aether's solid contacts and the trigger overlaps) into the
+/// game's contact events. It compares the pairs touching now with those touching before: new
+/// pairs begin (or enter a trigger), kept pairs continue, missing pairs end. Pairs are keyed by
+/// collider, not by Aether contact, so a rebuilt fixture that still touches just continues.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -22,50 +22,69 @@ internal sealed class ContactTracker
         _game = game;
     }
 
+    /// <summary>Starts a step's count: pairs not noted again before delivery have ended.</summary>
+    public void BeginStep() => _stamp++;
+
+    /// <summary>Notes Aether's touching solid pairs.</summary>
     public void Collect(ContactListHead contacts)
     {
-        _stamp++;
-
         // The list is circular with the head as its end; walking it by hand avoids a boxed enumerator.
         for (var c = contacts.Next; c != contacts; c = c.Next)
         {
-            if (!c.IsTouching || c.FixtureA.Tag is not BoxCollider a || c.FixtureB.Tag is not BoxCollider b)
+            if (c.IsTouching && c.FixtureA.Tag is BoxCollider a && c.FixtureB.Tag is BoxCollider b)
             {
-                continue;
+                Note(a, b, trigger: false);
+            }
+        }
+    }
+
+    /// <summary>Two colliders touch (or overlap, for a trigger pair) in this step.</summary>
+    public void Note(BoxCollider a, BoxCollider b, bool trigger)
+    {
+        long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(_touches, key, out bool known);
+        if (known)
+        {
+            if (touch.Stamp == _stamp)
+            {
+                return;
             }
 
-            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
-            long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-            ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(_touches, key, out bool known);
-            if (known)
+            if (touch.IsTrigger == trigger)
             {
-                if (touch.Stamp == _stamp)
+                touch.Stamp = _stamp;
+                if (!trigger)
                 {
-                    continue;
+                    _events.Add(new Pending(touch, GameWorld.Hook.ContactContinue));
                 }
 
-                if (touch.IsTrigger == trigger)
-                {
-                    touch.Stamp = _stamp;
-                    if (!trigger)
-                    {
-                        _events.Add(new Pending(touch, GameWorld.Hook.ContactContinue));
-                    }
-
-                    continue;
-                }
-
-                // A solid pair that became a trigger pair (or back) ends and starts over.
-                if (!touch.IsTrigger)
-                {
-                    _ended.Add(new Pending(touch, GameWorld.Hook.ContactEnd));
-                }
+                return;
             }
 
-            touch = new Touch(a, b, BodyObjectOf(a), BodyObjectOf(b), _stamp, trigger);
-            _events.Add(new Pending(touch, trigger ? GameWorld.Hook.TriggerEntered : GameWorld.Hook.ContactBegin));
+            // A solid pair that became a trigger pair (or back) ends and starts over.
+            if (!touch.IsTrigger)
+            {
+                _ended.Add(new Pending(touch, GameWorld.Hook.ContactEnd));
+            }
         }
 
+        touch = new Touch(a, b, BodyObjectOf(a), BodyObjectOf(b), _stamp, trigger);
+        _events.Add(new Pending(touch, trigger ? GameWorld.Hook.TriggerEntered : GameWorld.Hook.ContactBegin));
+    }
+
+    /// <summary>Ends first, so a body leaving one thing and touching another hears it in that order.</summary>
+    public void Deliver()
+    {
+        Forget();
+        Send(_ended);
+        Send(_events);
+        _ended.Clear();
+        _events.Clear();
+    }
+
+    /// <summary>Drops the pairs not noted in this step; solid ones end, trigger ones go silently.</summary>
+    private void Forget()
+    {
         foreach (var entry in _touches)
         {
             if (entry.Value.Stamp != _stamp)
@@ -78,15 +97,6 @@ internal sealed class ContactTracker
                 _touches.Remove(entry.Key);
             }
         }
-    }
-
-    /// <summary>Ends first, so a body leaving one thing and touching another hears it in that order.</summary>
-    public void Deliver()
-    {
-        Send(_ended);
-        Send(_events);
-        _ended.Clear();
-        _events.Clear();
     }
 
     /// <summary>The RigidBody's object when the collider sits on a descendant of it; it hears the contacts too.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -7,7 +8,8 @@ namespace Pako.Engine;
 /// <summary>
 /// The game's physics over Aether. Each step: bring bodies and fixtures in line with the scene
 /// (hidden objects take no part, objects moved by code carry their colliders), apply gravity and
-/// forces, step Aether, write dynamic bodies back into their objects, then deliver the contacts.
+/// forces, step Aether, write dynamic bodies back into their objects, find the trigger overlaps,
+/// then deliver the contacts.
 /// Game code is never called from inside Aether.
 /// </summary>
 public sealed class PhysicsWorld
@@ -18,14 +20,18 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<ConstantForce> _forces = new();
     private readonly ContactTracker _contacts;
+    private readonly TriggerDetector _triggers;
     private Vector2 _gravity = new(0f, -9.81f);
     private int _lastColliderId;
     private bool _reportedBadStep;
 
     internal PhysicsWorld(GameWorld world)
     {
+        // Every body in this game moves well under its own size per step, and time-of-impact solving allocates.
+        Settings.ContinuousPhysics = false;
         _game = world;
         _contacts = new ContactTracker(world);
+        _triggers = new TriggerDetector(_world);
     }
 
     /// <summary>Acceleration of every body, scaled by its gravity scale.</summary>
@@ -122,7 +128,9 @@ public sealed class PhysicsWorld
             _bodies[i].WriteBack();
         }
 
+        _contacts.BeginStep();
         _contacts.Collect(_world.ContactList);
+        _triggers.Collect(_colliders, _contacts);
         _contacts.Deliver();
     }
 }
