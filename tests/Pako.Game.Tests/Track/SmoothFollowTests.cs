@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pako.Engine;
+using Pako.Game.Track;
+
+namespace Pako.Game.Tests.Track;
+
+public sealed class SmoothFollowTests
+{
+    private readonly TestWorld _world = new();
+
+    [Theory]
+    [InlineData(false, 0f, 0.1f, -0.7f)]
+    [InlineData(false, 0f, 0.25f, -1.75f)]
+    [InlineData(false, -8f, 0.1f, -7.9f)]
+    [InlineData(true, -7f, 0.1f, -7.8f)]
+    public void Offset_eases_toward_seven_ahead_or_fifteen_after_game_over(bool gameOver, float startX, float frame, float expected)
+    {
+        var follow = Camera(new Vector3(startX, 1, 0));
+        if (gameOver)
+        {
+            follow.GameOver();
+        }
+
+        _world.World.Tick(frame);
+
+        Assert.Equal(expected, follow.cameraOffset.X, 5);
+        Assert.Equal(new Vector2(1, 0), new Vector2(follow.cameraOffset.Y, follow.cameraOffset.Z));
+    }
+
+    [Fact]
+    public void Offset_never_passes_its_goal()
+    {
+        var follow = Camera(Vector3.Zero);
+        for (int i = 0; i < 600; i++)
+        {
+            _world.Frames(1);
+            Assert.InRange(follow.cameraOffset.X, -7f, 0f);
+        }
+
+        Assert.Equal(-7f, follow.cameraOffset.X, 3);
+    }
+
+    [Fact]
+    public void A_camera_too_far_back_is_pulled_in_a_step_a_frame()
+    {
+        var follow = Camera(new Vector3(3, 10, 15.02f));
+
+        _world.Frames(1);
+
+        Assert.Equal(-7f, follow.cameraOffset.X);
+        Assert.Equal(2f, follow.cameraOffset.Y, 5);
+        Assert.Equal(14.99f, follow.cameraOffset.Z, 4);
+    }
+
+    [Fact]
+    public void A_depth_of_fifteen_is_left_alone()
+    {
+        var follow = Camera(new Vector3(3, 10, 15f));
+
+        _world.World.Tick(0.1f);
+
+        Assert.Equal(2f, follow.cameraOffset.X, 5);
+        Assert.Equal(10f, follow.cameraOffset.Y);
+        Assert.Equal(15f, follow.cameraOffset.Z);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Camera_settles_ahead_of_the_player_at_half_its_height(bool fixedUpdate)
+    {
+        var follow = Camera(new Vector3(-7, 0, 0), player: new Vector3(0, 4, 0));
+        follow.useFixedUpdate = fixedUpdate;
+
+        _world.Frames(240);
+
+        var camera = follow.Owner.Position;
+        Assert.Equal(7f, camera.X, 2);
+        Assert.Equal(2f, camera.Y, 2);
+        Assert.Equal(-19f, camera.Z, 2);
+    }
+
+    [Fact]
+    public void Switched_off_it_neither_eases_nor_moves()
+    {
+        var follow = Camera(Vector3.Zero, player: new Vector3(0, 4, 0));
+        follow.Enabled = false;
+
+        _world.Frames(30);
+
+        Assert.Equal(0f, follow.cameraOffset.X);
+        Assert.Equal(new Vector3(50, 50, -10), follow.Owner.Position);
+    }
+
+    private SmoothFollow Camera(Vector3 offset, Vector3 player = default) => _world.World.Build(() =>
+    {
+        var world = _world.World;
+        var pako = world.CreateObject("Player");
+        pako.Position = player;
+        var camera = world.CreateObject("Main Camera");
+        camera.Position = new Vector3(50, 50, -10);
+        var follow = camera.AddComponent<SmoothFollow>();
+        follow.target = pako;
+        follow.cameraOffset = offset;
+        return follow;
+    });
+}
