@@ -63,7 +63,7 @@ public sealed class RoutineRunner
         _started.Clear();
     }
 
-    private static bool OwnerAlive(Behaviour owner) => !owner.Destroyed && owner.Owner.ActiveInHierarchy;
+    private static bool OwnerAlive(Behaviour owner) => !owner.Destroyed && !owner.Owner.DestroyQueued && owner.Owner.ActiveInHierarchy;
 
     /// <summary>Runs the routine up to its next wait; false when it has finished or failed.</summary>
     private bool Advance(Routine routine)

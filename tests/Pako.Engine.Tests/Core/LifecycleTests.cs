@@ -89,10 +89,9 @@ public sealed class LifecycleTests
     [Fact]
     public void ObjectsMadeAtRunTimeRunTheirCreatedHookAtOnce()
     {
-        var calls = new List<string>();
         var (world, _) = Worlds.WithScene(_ => { });
-        world.CreateObject("Late").Record(calls, "L");
-        Assert.Equal(new[] { "L:created", "L:activated" }, calls);
+        var late = world.CreateObject("Late").AddComponent<Recorder>();
+        Assert.Equal(new[] { "?:created", "?:activated" }, late.Calls);
     }
 
     [Fact]
