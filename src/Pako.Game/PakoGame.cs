@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Content.Scenes;
 
 namespace Pako.Game;
 
@@ -8,6 +9,8 @@ public static class PakoGame
     public static void Configure(GameWorld world, GameOptions options)
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
+        Templates.Register(world);
+        world.Scenes.Add("Scene_1", RunScene.Build);
         _ = options;
     }
 }

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pako.Engine;
+using Pako.Game.Questions;
+
+namespace Pako.Game.Content.Scenes;
+
+/// <summary>
+/// Answer roads: three answer zones stacked at one x, before the chunk's "Road" zone. Running on
+/// reaches the low one, one jump the middle one, a double jump the high one. With gravity 3 × 9.81
+/// and jumps of 15, the player's centre peaks about 4.6 high after one jump and 8.4 after a
+/// double jump; the gaps between the zones (1.8) are taller than the player (1.5), so one pass
+/// never touches two of them.
+/// </summary>
+internal static class AnswerChunks
+{
+    /// <summary>Where the answers stand on the chunk, well before the "Road" zone at 30.</summary>
+    public const float AnswerX = 24f;
+
+    /// <summary>Bottom and top of the three answer zones: run on, one jump, a double jump.</summary>
+    public static readonly (float Bottom, float Top)[] Zones = [(-1f, 1.8f), (3.6f, 5f), (6.8f, 10f)];
+
+    /// <summary>Board heights: the low board stands on the road, the high one a little under the zone's middle.</summary>
+    private static readonly float[] BoardY = [0.95f, 4.3f, 8f];
+
+    private static readonly string[] ZoneNames = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
+
+    public static SceneObject Build(RoadChunks c, string name, Vector3 position)
+    {
+        var chunk = c.Chunk(name, position);
+        c.CoinRow(chunk, 4f, 5);
+        c.Flowers(chunk, 16f);
+        c.Bush(chunk, 36f);
+        c.Tree(chunk, 46f, 1);
+        c.CoinRow(chunk, 40f, 6);
+        c.Fence(chunk, 58f);
+
+        var roads = chunk.AddComponent<QuestionRoads>();
+        roads.answersText = TextAnswers(c, chunk, roads.answersTexts);
+        roads.answerSprite = PictureAnswers(c, chunk, roads.answerSprites);
+        return chunk;
+    }
+
+    private static SceneObject TextAnswers(RoadChunks c, SceneObject chunk, List<WorldText> labels)
+    {
+        var group = SceneParts.Group(c.World, "AnswersText", chunk, new Vector3(AnswerX, 0f, 0f));
+        for (int i = 0; i < Zones.Length; i++)
+        {
+            var zone = Zone(c.World, group, i);
+            var label = SceneParts.Group(c.World, "Label", zone, new Vector3(0f, BoardY[i] - ZoneCentre(i), 0f)).AddComponent<WorldText>();
+            label.Text = "0";
+            label.FontSize = 1.1f;
+            label.Colour = RunColours.SignText;
+            label.OutlineColour = RunColours.LabelLight;
+            label.OutlineWidth = 0.08f;
+            label.SortingOrder = 9;
+            labels.Add(label);
+            SceneParts.Picture(c.World, "Board", zone, c.Art.SignBoard, new Vector3(0f, BoardY[i] - ZoneCentre(i) - 0.05f, 0f), 7);
+        }
+
+        Hints(c, group);
+        group.SetActive(false);
+        return group;
+    }
+
+    private static SceneObject PictureAnswers(RoadChunks c, SceneObject chunk, List<SpriteRenderer> pictures)
+    {
+        var group = SceneParts.Group(c.World, "AnswerSprites", chunk, new Vector3(AnswerX, 0f, 0f));
+        for (int i = 0; i < Zones.Length; i++)
+        {
+            var zone = Zone(c.World, group, i);
+
+            // Child 0, so the zone's first picture is the answer and not its frame.
+            var place = new Vector3(0f, BoardY[i] - ZoneCentre(i) + 0.2f, 0f);
+            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.3f, 1.3f)));
+            SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
+
+            // An empty label, so even a number judge finds a text here and calls it wrong.
+            SceneParts.Group(c.World, "Label", zone, place).AddComponent<WorldText>();
+        }
+
+        Hints(c, group);
+        group.SetActive(false);
+        return group;
+    }
+
+    private static SceneObject Zone(GameWorld world, SceneObject group, int i)
+    {
+        var (bottom, top) = Zones[i];
+        var zone = SceneParts.Group(world, ZoneNames[i], group, new Vector3(0f, ZoneCentre(i), 0f));
+        zone.Tag = "Answers";
+        SceneParts.Box(zone, new Vector2(0.6f, top - bottom), trigger: true);
+        return zone;
+    }
+
+    private static float ZoneCentre(int i) => (Zones[i].Bottom + Zones[i].Top) / 2f;
+
+    /// <summary>Arrows before the boards: straight on for the low answer, one arrow up per jump above it.</summary>
+    private static void Hints(RoadChunks c, SceneObject group)
+    {
+        var size = new Vector2(0.8f, 0.8f);
+        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(-2f, BoardY[0], 0f), 8, size);
+        ahead.Owner.LocalAngle = -90f;
+        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[1], 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[2] - 0.35f, 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[2] + 0.35f, 0f), 8, size);
+    }
+}
