@@ -68,28 +68,27 @@ internal static class BackgroundPictures
         Hills(p, 1600, 860, Palette.HillFar, [(4, 170, 2.1f), (9, 60, 0.9f), (13, 25, 2.5f)]);
     }
 
-    /// <summary>8000 × 1200: greener hills with round trees, repeating sideways.</summary>
+    /// <summary>8000 × 1200: greener hills with round trees and bushes on top, repeating sideways.</summary>
     public static void HillsNear(VectorPicture p)
     {
         (int, float, float)[] shape = [(3, 130, 1.1f), (6, 70, 0.3f), (10, 25, 2.0f)];
-        var trees = new Random(9);
-        for (int i = 0; i < 9; i++)
+        Hills(p, 1200, 500, Palette.HillNear, shape);
+        Hills(p, 1200, 900, Palette.Tint(Palette.HillNear, 0.12f), [(2, 50, 0.7f), (5, 30, 2.2f)]);
+        var random = new Random(9);
+        for (int i = 0; i < 16; i++)
         {
-            float x = (i + 0.2f + (trees.NextSingle() * 0.6f)) * HillsWidth / 9;
-            float ground = 480 + Tiling.Wave(HillsWidth, x, shape);
-            float size = 70 + (trees.NextSingle() * 40);
-            var leaves = i % 3 == 1 ? Palette.Lime : Palette.Green;
-            Tiling.Wrap(HillsWidth, x, size + 10, tx => HillTree(p, tx, ground + 30, size, leaves));
-        }
-
-        Hills(p, 1200, 480, Palette.HillNear, shape);
-        var bushes = new Random(4);
-        for (int i = 0; i < 14; i++)
-        {
-            float x = (i + bushes.NextSingle()) * HillsWidth / 14;
-            float ground = 480 + Tiling.Wave(HillsWidth, x, shape);
-            float r = 40 + (bushes.NextSingle() * 30);
-            Tiling.Wrap(HillsWidth, x, r + 10, bx => Brush.Ball(p, bx, ground + 60, r, r * 0.7f, Palette.Shade(Palette.HillNear, 0.1f), 8));
+            float x = (i + 0.2f + (random.NextSingle() * 0.6f)) * HillsWidth / 16;
+            float ground = 500 + Tiling.Wave(HillsWidth, x, shape);
+            float size = 90 + (random.NextSingle() * 70);
+            if (i % 3 == 2)
+            {
+                Tiling.Wrap(HillsWidth, x, size + 10, bx => Brush.Ball(p, bx, ground + (size * 0.15f), size * 0.75f, size * 0.6f, Palette.Shade(Palette.Leaf, 0.05f), 8));
+            }
+            else
+            {
+                var leaves = i % 3 == 1 ? Palette.Lime : Palette.Green;
+                Tiling.Wrap(HillsWidth, x, size + 10, tx => HillTree(p, tx, ground + 20, size, leaves));
+            }
         }
     }
 
@@ -114,7 +113,7 @@ internal static class BackgroundPictures
 
     private static void HillTree(VectorPicture p, float x, float ground, float size, Colour leaves)
     {
-        p.RoundedRect(x - (size * 0.12f), ground - (size * 1.2f), size * 0.24f, size * 1.2f, size * 0.1f, Brush.Down(Palette.Wood, ground - size, ground), Brush.Edge(Palette.Wood, 7));
-        Brush.Ball(p, x, ground - (size * 1.5f), size * 0.75f, size * 0.8f, leaves, 8);
+        p.RoundedRect(x - (size * 0.1f), ground - (size * 1.1f), size * 0.2f, size * 1.1f, size * 0.08f, Palette.Wood, Brush.Edge(Palette.Wood, 7));
+        Brush.Ball(p, x, ground - (size * 1.3f), size * 0.6f, size * 0.65f, leaves, 8);
     }
 }

@@ -13,16 +13,18 @@ internal static class PakoPictures
     public static void Run(VectorPicture p, int frame)
     {
         float t = MathF.Tau * frame / 6;
-        float s = MathF.Sin(t);
+
+        // A second harmonic makes the swing forward quicker than the push back, so no two frames match.
+        float s = MathF.Sin(t) + (0.35f * MathF.Sin(2 * t));
         float c = MathF.Cos(t);
         Draw(p, new Pose
         {
-            BackLeg = -42 * s,
-            FrontLeg = 42 * s,
-            BackLift = 9 * MathF.Max(0, -c),
-            FrontLift = 9 * MathF.Max(0, c),
-            BackArm = 55 * s,
-            FrontArm = -55 * s,
+            BackLeg = -36 * s,
+            FrontLeg = 36 * s,
+            BackLift = 13 * MathF.Max(0, -c),
+            FrontLift = 13 * MathF.Max(0, c),
+            BackArm = 48 * s,
+            FrontArm = -48 * s,
             Bob = -4 * MathF.Cos(2 * t),
             Lean = 6,
             Stretch = 1 + (0.03f * MathF.Cos(2 * t)),

@@ -23,7 +23,8 @@ internal static class PatternIcons
     public static void Banana(VectorPicture p)
     {
         var yellow = Colour.FromHex(0xFFE04A);
-        p.Rotated(-18, 60, 60, q =>
+        var fit = Matrix3x2.CreateScale(0.85f, new Vector2(60, 60)) * Matrix3x2.CreateRotation(-18 * MathF.PI / 180, new Vector2(60, 60)) * Matrix3x2.CreateTranslation(0, 6);
+        p.Transformed(fit, q =>
         {
             var outer = Shapes.Arc(60, 24, 60, 15, 165, 30);
             var inner = Shapes.Arc(60, 4, 56, 158, 22, 30);

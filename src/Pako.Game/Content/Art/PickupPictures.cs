@@ -42,7 +42,7 @@ internal static class PickupPictures
         }
 
         p.Circle(x, y, r * 0.7f, Paint.Radial(x, y, r * 0.7f, (0f, colour.WithAlpha(0.6f)), (1f, colour.WithAlpha(0))));
-        p.Polygon(colour, star);
+        p.Polygon(Paint.Radial(x, y, r, (0f, Colour.White), (0.3f, colour), (1f, Palette.Shade(colour, 0.15f))), star);
     }
 
     private static void CoinFace(VectorPicture p, float cx, float cy, float r, float squeeze, float sweep, float side)

@@ -83,9 +83,14 @@ internal static class UiPictures
 
     public static void RestartIcon(VectorPicture p) => Candy(p, 96, Palette.Blue, (q, c, s, ink) =>
     {
-        q.Arc(c, c, s * 0.2f, -50, 235, s * 0.1f, ink);
-        var tip = new Vector2(c + (s * 0.2f * MathF.Cos(-50 * MathF.PI / 180)), c + (s * 0.2f * MathF.Sin(-50 * MathF.PI / 180)));
-        q.Polygon(ink, Shapes.Rounded(s * 0.02f, tip + new Vector2(-s * 0.16f, -s * 0.04f), tip + new Vector2(s * 0.1f, -s * 0.14f), tip + new Vector2(s * 0.06f, s * 0.14f)));
+        // A circle arrow going round clockwise, its head at the open end.
+        const float end = 300 * MathF.PI / 180;
+        float r = s * 0.2f;
+        q.Arc(c, c, r, 20, 300, s * 0.1f, ink);
+        var tip = new Vector2(c + (r * MathF.Cos(end)), c + (r * MathF.Sin(end)));
+        var ahead = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+        var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+        q.Polygon(ink, Shapes.Rounded(s * 0.02f, tip + (ahead * s * 0.15f), tip + (outward * s * 0.13f), tip - (outward * s * 0.13f)));
     });
 
     public static void HomeIcon(VectorPicture p) => Candy(p, 96, Palette.Pink, (q, c, s, ink) =>
