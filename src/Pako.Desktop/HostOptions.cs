@@ -1,0 +1,33 @@
+namespace Pako.Desktop;
+
+/// <summary>How the host runs the game, as chosen on the command line.</summary>
+public sealed record HostOptions
+{
+    /// <summary>The scene to start in; the first of the scene list when null.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Seed of the game's random generator; taken from the clock when null.</summary>
+    public int? Seed { get; init; }
+
+    public string? PrefsFile { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before stopping; no limit when null.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>PNG file the last drawn frame is saved to.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool Stats { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Verbose { get; init; }
+}

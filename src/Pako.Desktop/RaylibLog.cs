@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Pako.Engine;
+using Raylib_cs;
+
+namespace Pako.Desktop;
+
+/// <summary>Sends raylib's own messages to the game's log instead of the terminal. raylib has one log for the process, so this does too.</summary>
+internal static class RaylibLog
+{
+    private static Log? _target;
+
+    public static unsafe void Attach(Log log)
+    {
+        _target = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogCallback(&Write);
+    }
+
+    public static void Detach() => _target = null;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Write(int level, sbyte* text, sbyte* args)
+    {
+        try
+        {
+            var log = _target;
+            if (log == null)
+            {
+                return;
+            }
+
+            string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+            var kind = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Info;
+            log.Write(kind, $"raylib: {message}");
+        }
+        catch (Exception)
+        {
+            // An exception must not cross back into native code; losing one raylib line is harmless.
+        }
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Pako.Engine;
+using Raylib_cs;
+
+namespace Pako.Desktop;
+
+/// <summary>
+/// Draws the scene through the camera: sprites, world labels, trails and particles that are not
+/// on a canvas, far to near (larger z first), then by sorting order, then in hierarchy order.
+/// Sizes shrink with depth, so far layers scroll more slowly.
+/// </summary>
+internal sealed class WorldDrawer
+{
+    private static readonly Comparison<Item> FarToNear = static (a, b) =>
+        a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
+    private readonly TextureCache _textures;
+    private readonly TextPainter _text;
+    private readonly List<Item> _items = new();
+    private readonly Vector2[] _trailPoints = new Vector2[64];
+    private readonly float[] _trailWidths = new float[64];
+    private readonly Color[] _trailColours = new Color[64];
+    private Camera _camera = null!;
+    private Letterbox _box;
+
+    public WorldDrawer(TextureCache textures, TextPainter text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    /// <summary>Things drawn in the last frame.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>The camera the world is seen through: the active "Main Camera" if there is one, else the first active camera.</summary>
+    public static Camera? FindCamera(GameWorld world)
+    {
+        if (world.Find("Main Camera")?.GetComponent<Camera>() is { IsActiveAndEnabled: true } main)
+        {
+            return main;
+        }
+
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = roots[i].GetComponentInChildren<Camera>();
+            if (found is { IsActiveAndEnabled: true })
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void Draw(GameWorld world, Camera camera, Letterbox box)
+    {
+        _camera = camera;
+        _box = box;
+        _items.Clear();
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i]);
+        }
+
+        _items.Sort(FarToNear);
+        DrawnCount = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            switch (_items[i].Component)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite);
+                    break;
+                case WorldText text:
+                    DrawText(text);
+                    break;
+                case TrailRenderer trail:
+                    DrawTrail(trail);
+                    break;
+                case ParticleEffect particles:
+                    DrawParticles(particles);
+                    break;
+            }
+        }
+    }
+
+    private static AnimationPose PoseOf(SceneObject obj) =>
+        obj.GetComponent<Animator>() is { Enabled: true } animator ? animator.Pose : AnimationPose.Identity;
+
+    private void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null)
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            int? order = c switch
+            {
+                SpriteRenderer { Enabled: true, Sprite: not null } s => s.SortingOrder,
+                WorldText { Enabled: true, Text.Length: > 0 } t => t.SortingOrder,
+                TrailRenderer { Enabled: true, PointCount: > 1 } => 0,
+                ParticleEffect { Enabled: true, AliveCount: > 0 } p => p.SortingOrder,
+                _ => null,
+            };
+            if (order is int o)
+            {
+                _items.Add(new Item(c, obj.Position.Z, o, _items.Count));
+            }
+        }
+
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    /// <summary>Window pixel of a world point and the pixels per world unit at its depth; false behind the camera or beyond its range.</summary>
+    private bool Project(Vector3 world, out Vector2 screen, out float pixelsPerUnit)
+    {
+        var v = _camera.WorldToViewportPoint(world);
+        if (!(v.Z >= _camera.NearClip && v.Z <= _camera.FarClip))
+        {
+            screen = default;
+            pixelsPerUnit = 0f;
+            return false;
+        }
+
+        screen = _box.FromViewport(v.X, v.Y);
+        pixelsPerUnit = _box.Height * 0.5f / (v.Z * _camera.HalfHeightAtUnitDistance);
+        return true;
+    }
+
+    private bool Visible(Vector2 centre, float radius) =>
+        centre.X + radius >= _box.X && centre.X - radius <= _box.X + _box.Width
+        && centre.Y + radius >= _box.Y && centre.Y - radius <= _box.Y + _box.Height;
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var obj = renderer.Owner;
+        var pose = PoseOf(obj);
+        var colour = Tints.Multiply(renderer.Colour, pose.Tint);
+        if (colour.A <= 0f || !Project(obj.Position + new Vector3(pose.Offset, 0f), out var at, out float ppu))
+        {
+            return;
+        }
+
+        var scale = obj.LossyScale;
+        var size = renderer.DrawSize;
+        float w = size.X * scale.X * pose.Scale.X * ppu;
+        float h = size.Y * scale.Y * pose.Scale.Y * ppu;
+        bool flipX = renderer.FlipX ^ (w < 0f);
+        bool flipY = h < 0f;
+        w = MathF.Abs(w);
+        h = MathF.Abs(h);
+        if (w < 0.25f || h < 0.25f || !Visible(at, w + h))
+        {
+            return;
+        }
+
+        var texture = _textures.Get(renderer.Sprite!.Image);
+        var pivot = renderer.Sprite.Pivot;
+
+        // A flip mirrors the picture about its pivot, so the pivot stays on the object.
+        float pivotX = flipX ? 1f - pivot.X : pivot.X;
+        float pivotY = flipY ? 1f - pivot.Y : pivot.Y;
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, -(obj.Angle + pose.Tilt), Tints.Premultiplied(colour));
+        DrawnCount++;
+    }
+
+    private void DrawText(WorldText label)
+    {
+        var obj = label.Owner;
+        var pose = PoseOf(obj);
+        var colour = Tints.Multiply(label.Colour, pose.Tint);
+        if (colour.A <= 0f || !Project(obj.Position + new Vector3(pose.Offset, 0f), out var at, out float ppu))
+        {
+            return;
+        }
+
+        float size = label.FontSize * MathF.Abs(obj.LossyScale.Y * pose.Scale.Y) * ppu;
+        if (!Visible(at, size * label.Text.Length))
+        {
+            return;
+        }
+
+        var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
+        _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
+        DrawnCount++;
+    }
+
+    private void DrawTrail(TrailRenderer trail)
+    {
+        int n = 0;
+        for (int i = 0; i < trail.PointCount && n < _trailPoints.Length; i++)
+        {
+            var (position, age) = trail.GetPoint(i);
+            if (!Project(position, out var at, out float ppu))
+            {
+                continue;
+            }
+
+            _trailPoints[n] = at;
+            _trailWidths[n] = (trail.StartWidth + ((trail.EndWidth - trail.StartWidth) * age)) * ppu * 0.5f;
+            _trailColours[n] = Tints.Premultiplied(Colour.Lerp(trail.StartColour, trail.EndColour, age));
+            n++;
+        }
+
+        if (n < 2)
+        {
+            return;
+        }
+
+        // Quads, like raylib's own textured drawing, so the batch never mixes primitive kinds.
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        var normal = Vector2.UnitY;
+        Vector2 left = default, right = default;
+        for (int i = 0; i < n; i++)
+        {
+            var along = _trailPoints[Math.Min(i + 1, n - 1)] - _trailPoints[Math.Max(i - 1, 0)];
+            if (along.LengthSquared() > 1e-6f)
+            {
+                along = Vector2.Normalize(along);
+                normal = new Vector2(-along.Y, along.X);
+            }
+
+            var nextLeft = _trailPoints[i] + (normal * _trailWidths[i]);
+            var nextRight = _trailPoints[i] - (normal * _trailWidths[i]);
+            if (i > 0)
+            {
+                Vertex(left, _trailColours[i - 1]);
+                Vertex(right, _trailColours[i - 1]);
+                Vertex(nextRight, _trailColours[i]);
+                Vertex(nextLeft, _trailColours[i]);
+            }
+
+            left = nextLeft;
+            right = nextRight;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        DrawnCount++;
+    }
+
+    private static void Vertex(Vector2 at, Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    private void DrawParticles(ParticleEffect effect)
+    {
+        var texture = effect.Sprite != null ? _textures.Get(effect.Sprite.Image) : _textures.Dot;
+        float aspect = texture.Width / (float)texture.Height;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var alive = effect.Alive;
+        for (int i = 0; i < alive.Length; i++)
+        {
+            ref readonly var p = ref alive[i];
+            if (!Project(p.Position, out var at, out float ppu))
+            {
+                continue;
+            }
+
+            float h = p.Size * ppu;
+            float w = h * aspect;
+            var colour = effect.ColourOf(p);
+            if (h < 0.25f || colour.A <= 0f || !Visible(at, w + h))
+            {
+                continue;
+            }
+
+            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Angle, Tints.Premultiplied(colour));
+        }
+
+        DrawnCount++;
+    }
+
+    private readonly record struct Item(Component Component, float Z, int Order, int Sequence);
+}
