@@ -25,7 +25,7 @@ internal static class GroundPictures
             float y = 95 + (random.NextSingle() * 180);
             float r = 6 + (random.NextSingle() * 10);
             var stone = Colour.Lerp(Palette.Stone, Palette.DirtDark, random.NextSingle() * 0.6f);
-            p.Ellipse(x, y, r * 1.2f, r * 0.8f, Brush.Down(stone, y - r, y + r, 0.45f, 0.3f), new Stroke(Palette.Shade(Palette.Dirt, 0.4f), 2.5f));
+            Brush.Oval(p, x, y, r * 1.2f, r * 0.8f, Brush.Down(stone, y - r, y + r, 0.45f, 0.3f), Palette.Shade(Palette.Dirt, 0.4f), 2.5f);
         }
 
         Grass(p, RoadWidth, 0, GrassDepth, 110);
@@ -46,20 +46,21 @@ internal static class GroundPictures
         for (int i = 0; i < bushes.Length; i++)
         {
             float x = (i * step / 2) + (random.NextSingle() * step * 0.3f);
-            bool back = i % 2 == 1;
-            float r = back ? 58 + (random.NextSingle() * 22) : 46 + (random.NextSingle() * 18);
-            var c = back ? Palette.Shade(Palette.Leaf, 0.18f) : Colour.Lerp(Palette.Leaf, Palette.Lime, random.NextSingle() * 0.4f);
-            bushes[i] = (x, 150 - (r * 0.7f) - (back ? 10 : 0), r, c);
+            bool behind = i % 2 == 1;
+            float r = behind ? 58 + (random.NextSingle() * 22) : 46 + (random.NextSingle() * 18);
+            var c = Colour.Lerp(Palette.Leaf, Palette.Lime, random.NextSingle() * 0.4f);
+            bushes[i] = (x, 150 - (r * 0.7f) - (behind ? 10 : 0), r, c);
         }
 
-        p.Rect(-20, 110, RoadWidth + 40, 60, Palette.Shade(Palette.Leaf, 0.3f));
-        foreach (bool back in new[] { true, false })
+        // The back row is one outline, the union of its bushes: far cheaper than a shape per bush.
+        var back = Palette.Shade(Palette.Leaf, 0.18f);
+        var row = BackRow(bushes);
+        p.Polygon(Palette.Shade(back, 0.62f), Shapes.Move(row, 0, -5));
+        p.Polygon(Paint.Linear(0, 40, 0, 150, (0f, Palette.Tint(back, 0.2f)), (1f, Palette.Shade(back, 0.25f))), row);
+        for (int i = 0; i < bushes.Length; i += 2)
         {
-            for (int i = back ? 1 : 0; i < bushes.Length; i += 2)
-            {
-                var (x, y, r, c) = bushes[i];
-                Tiling.Wrap(RoadWidth, x, r + 6, bx => Brush.Ball(p, bx, y, r, r * 0.85f, c, 5));
-            }
+            var (x, y, r, c) = bushes[i];
+            Tiling.Wrap(RoadWidth, x, r + 6, bx => Brush.Ball(p, bx, y, r, r * 0.85f, c, 5));
         }
 
         for (int i = 0; i < 40; i++)
@@ -67,6 +68,31 @@ internal static class GroundPictures
             float x = 40 + (random.NextSingle() * (RoadWidth - 80));
             Flower(p, x, 80 + (random.NextSingle() * 50), 8, FlowerColour(random.Next(4)));
         }
+    }
+
+    private static Vector2[] BackRow((float X, float Y, float R, Colour C)[] bushes)
+    {
+        var outline = new List<Vector2> { new(RoadWidth + 20, 160), new(-20, 160) };
+        for (float x = -20; x <= RoadWidth + 20; x += 6)
+        {
+            float top = 150;
+            for (int i = 1; i < bushes.Length; i += 2)
+            {
+                var (bx, by, r, _) = bushes[i];
+                foreach (float shift in new[] { -RoadWidth, 0, RoadWidth })
+                {
+                    float dx = (x - bx - shift) / r;
+                    if (dx * dx < 1)
+                    {
+                        top = MathF.Min(top, by - (r * 0.85f * MathF.Sqrt(1 - (dx * dx))));
+                    }
+                }
+            }
+
+            outline.Add(new Vector2(x, top));
+        }
+
+        return outline.ToArray();
     }
 
     /// <summary>500 × 80: a floating grassy island with little hanging roots.</summary>
@@ -150,19 +176,26 @@ internal static class GroundPictures
         p.Blob(Palette.Grass, Brush.Edge(Palette.Grass, 2.5f), [new(0, 60), new(20, 48), new(40, 56), new(75, 46), new(110, 56), new(135, 48), new(150, 60)]);
     }
 
-    /// <summary>A flower of five round petals with a sunny middle, as one outline so it stays cheap to draw.</summary>
+    /// <summary>A flower of five round petals with a sunny middle; outlines are darker shapes beneath, cheaper than strokes.</summary>
     public static void Flower(VectorPicture p, float x, float y, float r, Colour colour)
+    {
+        p.Polygon(Palette.Shade(colour, 0.55f), Petals(x, y, r * 1.12f));
+        p.Polygon(colour, Petals(x, y, r));
+        p.Circle(x, y, r * 0.4f, Palette.Orange);
+        p.Circle(x, y, r * 0.3f, Palette.Yellow);
+    }
+
+    private static Vector2[] Petals(float x, float y, float r)
     {
         var petals = new Vector2[40];
         for (int i = 0; i < petals.Length; i++)
         {
-            float a = (MathF.Tau * i / petals.Length) - (MathF.PI / 2);
-            float d = r * (0.55f + (0.45f * MathF.Abs(MathF.Cos(2.5f * (a + (MathF.PI / 2))))));
-            petals[i] = new Vector2(x + (d * MathF.Cos(a)), y + (d * MathF.Sin(a)));
+            float a = MathF.Tau * i / petals.Length;
+            float d = r * (0.55f + (0.45f * MathF.Abs(MathF.Cos(2.5f * a))));
+            petals[i] = new Vector2(x + (d * MathF.Sin(a)), y - (d * MathF.Cos(a)));
         }
 
-        p.Polygon(colour, new Stroke(Palette.Shade(colour, 0.55f), r * 0.14f), petals);
-        p.Circle(x, y, r * 0.34f, Palette.Yellow, new Stroke(Palette.Orange, r * 0.1f));
+        return petals;
     }
 
     /// <summary>A grass strip from the top down with a scalloped lower edge of whole scallops, so it tiles.</summary>

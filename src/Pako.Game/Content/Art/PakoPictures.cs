@@ -86,7 +86,7 @@ internal static class PakoPictures
             Brush.Shine(q, cx - 20, cy - (ry * 0.62f), 15, 7, -30, 0.7f);
 
             Face(q, cx + 14, cy - 6, pose);
-            Arm(q, cx + (rx * 0.74f), cy + (ry * 0.36f), pose.FrontArm, Limb);
+            Arm(q, cx + (rx * 0.78f), cy + (ry * 0.5f), pose.FrontArm, Limb);
         });
     }
 
