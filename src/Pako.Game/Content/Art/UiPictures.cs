@@ -33,7 +33,7 @@ internal static class UiPictures
     {
         var border = Colour.FromHex(0xF0A85A);
         p.RoundedRect(0, 0, 600, 400, 44, Palette.Shade(border, 0.45f));
-        p.RoundedRect(5, 5, 590, 390, 40, Brush.Down(border, 5, 395, 0.3f, 0.1f));
+        p.RoundedRect(5, 5, 590, 390, 40, border);
         p.RoundedRect(18, 18, 564, 364, 30, Palette.Shade(border, 0.2f));
         p.RoundedRect(21, 21, 558, 358, 28, Paint.Linear(0, 21, 0, 379, (0f, Colour.White), (0.25f, Palette.Cream), (1f, Colour.FromHex(0xFCE8C2))));
         p.RoundedRect(40, 30, 520, 40, 20, Colour.White.WithAlpha(0.55f));
@@ -45,7 +45,7 @@ internal static class UiPictures
     {
         var border = Palette.Blue;
         p.RoundedRect(0, 0, 760, 150, 40, Palette.Shade(border, 0.5f));
-        p.RoundedRect(4, 4, 752, 142, 36, Brush.Down(border, 4, 146, 0.3f, 0.1f));
+        p.RoundedRect(4, 4, 752, 142, 36, border);
         p.RoundedRect(14, 14, 732, 122, 28, Paint.Linear(0, 14, 0, 136, (0f, Colour.White), (0.6f, Colour.FromHex(0xFFFDF2)), (1f, Colour.FromHex(0xFFF1C7))));
         p.RoundedRect(34, 22, 692, 24, 12, Colour.White.WithAlpha(0.7f));
         foreach (float x in new[] { 30f, 730f })
