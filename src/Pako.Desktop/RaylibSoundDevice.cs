@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pako.Engine;
 using Raylib_cs;
 
@@ -10,25 +11,28 @@ internal sealed class RaylibSoundDevice : ISoundDevice
     private readonly List<Sound> _voices = new();
     private readonly Stack<int> _freeVoices = new();
 
-    public static short[] ToPcm16(float[] samples)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            pcm[i] = (short)MathF.Round(s * short.MaxValue);
-        }
+    /// <summary>16-bit samples of a clip; out-of-range and broken samples are clipped to silence or full scale.</summary>
+    public static short ToPcm16(float sample) =>
+        (short)MathF.Round((float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f) * short.MaxValue);
 
-        return pcm;
-    }
-
+    /// <summary>Converts in native memory, so a clip first played mid-run costs the game no garbage.</summary>
     public unsafe int LoadSound(AudioClip clip)
     {
-        var pcm = ToPcm16(clip.Samples);
-        fixed (short* data = pcm)
+        var samples = clip.Samples;
+        short* pcm = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
+        try
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            for (int i = 0; i < samples.Length; i++)
+            {
+                pcm[i] = ToPcm16(samples[i]);
+            }
+
+            var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
             _sounds.Add(Raylib.LoadSoundFromWave(wave));
+        }
+        finally
+        {
+            NativeMemory.Free(pcm);
         }
 
         return _sounds.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineImage = Pako.Engine.Image;
 
@@ -55,23 +56,28 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Uploads straight RGBA as premultiplied; the copy lives in native memory, so a late first use costs the game no garbage.</summary>
     private static unsafe Texture2D Upload(byte[] straight, int width, int height)
     {
-        var pixels = new byte[straight.Length];
-        for (int i = 0; i < straight.Length; i += 4)
-        {
-            int a = straight[i + 3];
-            pixels[i] = (byte)(((straight[i] * a) + 127) / 255);
-            pixels[i + 1] = (byte)(((straight[i + 1] * a) + 127) / 255);
-            pixels[i + 2] = (byte)(((straight[i + 2] * a) + 127) / 255);
-            pixels[i + 3] = (byte)a;
-        }
-
+        byte* pixels = (byte*)NativeMemory.Alloc((nuint)straight.Length);
         Texture2D texture;
-        fixed (byte* data = pixels)
+        try
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            for (int i = 0; i < straight.Length; i += 4)
+            {
+                int a = straight[i + 3];
+                pixels[i] = (byte)(((straight[i] * a) + 127) / 255);
+                pixels[i + 1] = (byte)(((straight[i + 1] * a) + 127) / 255);
+                pixels[i + 2] = (byte)(((straight[i + 2] * a) + 127) / 255);
+                pixels[i + 3] = (byte)a;
+            }
+
+            var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
         }
 
         Raylib.GenTextureMipmaps(ref texture);
