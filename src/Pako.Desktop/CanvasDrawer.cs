@@ -25,13 +25,9 @@ internal sealed class CanvasDrawer
         _text = text;
     }
 
-    /// <summary>Graphics drawn in the last frame.</summary>
-    public int DrawnCount { get; private set; }
-
     public void Draw(GameWorld world, Letterbox box)
     {
         _box = box;
-        DrawnCount = 0;
         _canvases.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -149,8 +145,6 @@ internal sealed class CanvasDrawer
                 DrawCropped(texture, centre, size, new Vector4(0f, 0f, 1f, 1f), angle, tint);
                 break;
         }
-
-        DrawnCount++;
     }
 
     private void DrawRaw(RawImage raw, Place place)
@@ -164,7 +158,6 @@ internal sealed class CanvasDrawer
         var (centre, size) = Frame(raw, place);
         var texture = raw.Texture != null ? _textures.Get(raw.Texture) : TextureCache.White;
         DrawCropped(texture, centre, size, new Vector4(0f, 0f, 1f, 1f), raw.Owner.Angle, Tints.Premultiplied(colour));
-        DrawnCount++;
     }
 
     private void DrawText(UiText label, Place place)
@@ -182,7 +175,6 @@ internal sealed class CanvasDrawer
         var outlineColour = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         float half = size.X * 0.5f;
         _text.Draw(label.Text, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
-        DrawnCount++;
     }
 
     /// <summary>

@@ -16,8 +16,6 @@ internal sealed class TextureCache : IDisposable
     private readonly List<(EngineImage Image, Texture2D Texture)> _slots = new();
     private Texture2D? _dot;
 
-    public int Count => _slots.Count;
-
     /// <summary>A 1×1 white texture (raylib's own), for plain blocks drawn through textured paths.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 

@@ -29,9 +29,6 @@ internal sealed class WorldDrawer
         _text = text;
     }
 
-    /// <summary>Things drawn in the last frame.</summary>
-    public int DrawnCount { get; private set; }
-
     /// <summary>The camera the world is seen through: the active "Main Camera" if there is one, else the first active camera.</summary>
     public static Camera? FindCamera(GameWorld world)
     {
@@ -65,7 +62,6 @@ internal sealed class WorldDrawer
         }
 
         _items.Sort(FarToNear);
-        DrawnCount = 0;
         for (int i = 0; i < _items.Count; i++)
         {
             switch (_items[i].Component)
@@ -173,7 +169,6 @@ internal sealed class WorldDrawer
         var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
         Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, -(obj.Angle + pose.Tilt), Tints.Premultiplied(colour));
-        DrawnCount++;
     }
 
     private void DrawText(WorldText label)
@@ -194,7 +189,6 @@ internal sealed class WorldDrawer
 
         var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
-        DrawnCount++;
     }
 
     private void DrawTrail(TrailRenderer trail)
@@ -250,7 +244,6 @@ internal sealed class WorldDrawer
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        DrawnCount++;
     }
 
     private static void Vertex(Vector2 at, Color colour)
@@ -284,8 +277,6 @@ internal sealed class WorldDrawer
 
             Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Angle, Tints.Premultiplied(colour));
         }
-
-        DrawnCount++;
     }
 
     private readonly record struct Item(Component Component, float Z, int Order, int Sequence);
