@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pako.Engine;
 
@@ -46,6 +47,8 @@ internal readonly struct PaintSampler
     private Color32[] Straight { get; }
 
     /// <summary>Paints a run of pixels in a row, each covered by the same fraction of the shape.</summary>
+    // Every picture is rasterised once at start-up, before tiered compilation would optimise these loops.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Paint(Span<Color32> run, int x, float y, float coverage)
     {
         switch (_kind)
@@ -81,6 +84,7 @@ internal readonly struct PaintSampler
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Constant(Span<Color32> run, int k, float coverage)
     {
         if (coverage >= 0.999f && Colours[k].W >= 1)
@@ -96,6 +100,7 @@ internal readonly struct PaintSampler
     }
 
     /// <summary>Source-over onto a straight pixel, done premultiplied; byte casts saturate.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Color32 Blend(Color32 dst, int k, float coverage)
     {
         var src = Colours[k];

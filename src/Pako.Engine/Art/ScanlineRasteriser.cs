@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pako.Engine;
 
@@ -57,6 +58,8 @@ internal sealed class ScanlineRasteriser
     }
 
     /// <summary>Paints the shape over the image's straight RGBA pixels.</summary>
+    // Every picture is rasterised once at start-up, before tiered compilation would optimise these loops.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Span<Color32> image, in PaintSampler paint)
     {
         if (_edgeCount == 0)
@@ -126,6 +129,7 @@ internal sealed class ScanlineRasteriser
     }
 
     /// <summary>Drops edges that ended above y and collects the x of the rest, sorted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Crossings(float y, int activeCount, out int crossingCount)
     {
         int kept = 0;
@@ -160,6 +164,7 @@ internal sealed class ScanlineRasteriser
         return kept;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Spans(int crossingCount, ref int spanMin, ref int spanMax)
     {
         int winding = 0;
@@ -180,6 +185,7 @@ internal sealed class ScanlineRasteriser
     }
 
     /// <summary>Adds the span to the row as differences; a running sum later gives each pixel its cover.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSpan(float x0, float x1, ref int spanMin, ref int spanMax)
     {
         x0 = Math.Clamp(x0, 0, _width);
@@ -201,6 +207,7 @@ internal sealed class ScanlineRasteriser
         spanMax = Math.Max(spanMax, i1 + 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(Span<Color32> pixels, int row, int spanMin, int spanMax, in PaintSampler paint)
     {
         float y = row + 0.5f;
