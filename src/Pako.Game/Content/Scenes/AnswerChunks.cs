@@ -8,7 +8,7 @@ namespace Pako.Game.Content.Scenes;
 /// Answer roads: three answer zones stacked at one x, before the chunk's "Road" zone. Running on
 /// reaches the low one, one jump the middle one, a double jump the high one. With gravity 3 × 9.81
 /// and jumps of 15, the player's centre peaks about 4.6 high after one jump and 8.4 after a
-/// double jump; the gaps between the zones (1.8) are taller than the player (1.5), so one pass
+/// double jump; the gaps between the zones (1.8 and 1.7) are taller than the player (1.5), so one pass
 /// never touches two of them.
 /// </summary>
 internal static class AnswerChunks
@@ -17,10 +17,16 @@ internal static class AnswerChunks
     public const float AnswerX = 24f;
 
     /// <summary>Bottom and top of the three answer zones: run on, one jump, a double jump.</summary>
-    public static readonly (float Bottom, float Top)[] Zones = [(-1f, 1.8f), (3.6f, 5f), (6.8f, 10f)];
+    public static readonly (float Bottom, float Top)[] Zones = [(-1f, 1.8f), (3.6f, 5f), (6.7f, 10f)];
 
-    /// <summary>Board heights: the low board stands on the road, the high one a little under the zone's middle.</summary>
-    private static readonly float[] BoardY = [0.95f, 4.3f, 8f];
+    /// <summary>
+    /// Board heights: the low board stands on the road, the high one in the lower part of its zone,
+    /// so it shows under the question panel.
+    /// </summary>
+    private static readonly float[] BoardY = [1f, 4.3f, 7.15f];
+
+    /// <summary>Boards a little larger than drawn, so the numbers read well from afar.</summary>
+    private const float BoardScale = 1.2f;
 
     private static readonly string[] ZoneNames = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
 
@@ -48,13 +54,14 @@ internal static class AnswerChunks
             var zone = Zone(c.World, group, i);
             var label = SceneParts.Group(c.World, "Label", zone, new Vector3(0f, BoardY[i] - ZoneCentre(i), 0f)).AddComponent<WorldText>();
             label.Text = "0";
-            label.FontSize = 1.1f;
+            label.FontSize = 1.25f;
             label.Colour = RunColours.SignText;
             label.OutlineColour = RunColours.LabelLight;
             label.OutlineWidth = 0.08f;
             label.SortingOrder = 9;
             labels.Add(label);
-            SceneParts.Picture(c.World, "Board", zone, c.Art.SignBoard, new Vector3(0f, BoardY[i] - ZoneCentre(i) - 0.05f, 0f), 7);
+            var board = SceneParts.Picture(c.World, "Board", zone, c.Art.SignBoard, new Vector3(0f, BoardY[i] - ZoneCentre(i) - 0.05f, 0f), 7);
+            board.Owner.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
         }
 
         Hints(c, group);
@@ -71,8 +78,9 @@ internal static class AnswerChunks
 
             // Child 0, so the zone's first picture is the answer and not its frame.
             var place = new Vector3(0f, BoardY[i] - ZoneCentre(i) + 0.2f, 0f);
-            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.3f, 1.3f)));
-            SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
+            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.5f, 1.5f)));
+            var frame = SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
+            frame.Owner.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
 
             // An empty label, so even a number judge finds a text here and calls it wrong.
             SceneParts.Group(c.World, "Label", zone, place).AddComponent<WorldText>();
@@ -97,11 +105,11 @@ internal static class AnswerChunks
     /// <summary>Arrows before the boards: straight on for the low answer, one arrow up per jump above it.</summary>
     private static void Hints(RoadChunks c, SceneObject group)
     {
-        var size = new Vector2(0.8f, 0.8f);
-        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(-2f, BoardY[0], 0f), 8, size);
+        var size = new Vector2(1f, 1f);
+        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[0], 0f), 8, size);
         ahead.Owner.LocalAngle = -90f;
-        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[1], 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[2] - 0.35f, 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2f, BoardY[2] + 0.35f, 0f), 8, size);
+        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[1], 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[2] - 0.4f, 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[2] + 0.4f, 0f), 8, size);
     }
 }

@@ -12,11 +12,13 @@ namespace Pako.Game.Content.Scenes;
 internal static class RunCamera
 {
     /// <summary>
-    /// Settled offset: 7 ahead of Pako (x = -7), the camera 16 in front of the road (z = -3, since
-    /// depth = -19 - z) and 5.5 above half of Pako's height, so the road's top sits low in the picture
-    /// and the highest answer board (about y = 9) still shows with room above it.
+    /// Settled offset: 7 ahead of Pako (x = -7), the camera 16.5 in front of the road (z = -2.5, since
+    /// depth = -19 - z) and 4.25 above half of Pako's height. Pako then runs at about 375 pixels from
+    /// the left, clear of the stock buttons in the lower corner; the road's top lies just above those
+    /// buttons, 24 units of road ahead are in view, and the highest answer board (top near y = 8)
+    /// stays under the question panel.
     /// </summary>
-    public static readonly Vector3 Offset = new(-7f, -5.5f, -3f);
+    public static readonly Vector3 Offset = new(-7f, -4.25f, -2.5f);
 
     private const float SkyDistance = 400f;
 
@@ -29,7 +31,7 @@ internal static class RunCamera
 
         // Half the view at 400 ahead is 231 high and 410 wide; the sky covers it with a margin.
         SceneParts.Picture(world, "Sky", obj, art.Sky, new Vector3(0f, 0f, SkyDistance), -100, new Vector2(900f, 520f));
-        SceneParts.Picture(world, "Sun", obj, art.Sun, new Vector3(240f, 125f, SkyDistance - 1f), -99, new Vector2(54f, 54f));
+        SceneParts.Picture(world, "Sun", obj, art.Sun, new Vector3(285f, 80f, SkyDistance - 1f), -99, new Vector2(54f, 54f));
         return camera;
     }
 

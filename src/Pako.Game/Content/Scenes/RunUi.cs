@@ -128,14 +128,14 @@ internal sealed class RunUi
     /// </summary>
     private static void OldQuestionPanel(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
     {
-        var panel = SceneParts.Image(world, "QuestionPanel", canvas, art.QuestionPanel, new Vector2(0, 190), new Vector2(760, 150));
+        var panel = SceneParts.Image(world, "QuestionPanel", canvas, art.QuestionPanel, new Vector2(0, 214), new Vector2(760, 124));
         var ink = RunColours.InkDark;
         play.Num1_Text = SceneParts.Label(world, "Num1_Text", panel.Owner, "", new Vector2(-240, 0), new Vector2(110, 90), 64f, ink);
         play.Operation_Text = SceneParts.Label(world, "Operation_Text", panel.Owner, "", new Vector2(-120, 0), new Vector2(110, 90), 64f, ink);
         play.Num2_Text = SceneParts.Label(world, "Num2_Text", panel.Owner, "", new Vector2(0, 0), new Vector2(110, 90), 64f, ink);
         SceneParts.Label(world, "Equals", panel.Owner, "=", new Vector2(120, 0), new Vector2(110, 90), 64f, ink);
         play.TrueNum_Text = SceneParts.Label(world, "TrueNum_Text", panel.Owner, "", new Vector2(240, 0), new Vector2(110, 90), 64f, ink);
-        play.Question_Text = SceneParts.Label(world, "Question_Text", panel.Owner, "", Vector2.Zero, new Vector2(680, 130), 34f, ink);
+        play.Question_Text = SceneParts.Label(world, "Question_Text", panel.Owner, "", Vector2.Zero, new Vector2(680, 116), 34f, ink);
         play.Question_Text.Wrap = true;
         SceneParts.Image(world, "Figure", panel.Owner, art.QuestionFigures[0], new Vector2(-470, 0), new Vector2(150, 150));
         panel.Owner.SetActive(false);
@@ -144,7 +144,7 @@ internal sealed class RunUi
 
     private static void QuestionPanel(GameWorld world, RunArt art, SceneObject canvas, GameManager manager)
     {
-        var panel = SceneParts.Image(world, "Question", canvas, art.QuestionPanel, new Vector2(0, 190), new Vector2(760, 150));
+        var panel = SceneParts.Image(world, "Question", canvas, art.QuestionPanel, new Vector2(0, 214), new Vector2(760, 124));
         panel.PreserveAspect = false;
         manager.questionImage = panel;
         manager.questionPanel = panel.Owner;
@@ -157,7 +157,7 @@ internal sealed class RunUi
         manager.questionMark = SceneParts.Label(world, "QuestionMark", panel.Owner, "?", new Vector2(240, 0), line, 76f, RunColours.LabelGold);
 
         // A word problem wraps over two or three lines of the panel; hidden until one is asked.
-        manager.questionText = Light(SceneParts.Label(world, "QuestionText", panel.Owner, "", Vector2.Zero, new Vector2(690, 134), 34f, ink));
+        manager.questionText = Light(SceneParts.Label(world, "QuestionText", panel.Owner, "", Vector2.Zero, new Vector2(690, 116), 34f, ink));
         manager.questionText.Wrap = true;
         manager.questionText.Owner.SetActive(false);
 
@@ -201,12 +201,12 @@ internal sealed class RunUi
     }
 
     /// <summary>
-    /// Rocket, shield and magnet stock buttons. The hand-side layout puts them 92 to 101 units apart,
-    /// so they are 84 across. Timer discs and badges are children, so they move with their buttons.
+    /// Rocket, shield and magnet stock buttons, low in the corner on the soil under the road. The
+    /// hand-side layout puts them 92 to 101 units apart, so they are 84 across. Timer discs and badges are children, so they move with their buttons.
     /// </summary>
     private static void StockButtons(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
     {
-        var group = SceneParts.Group(world, "Buttons", canvas, new Vector3(0, -330, 0));
+        var group = SceneParts.Group(world, "Buttons", canvas, new Vector3(0, -365, 0));
         play.Buttons = group;
         var size = new Vector2(84, 84);
 
@@ -223,30 +223,41 @@ internal sealed class RunUi
         var ring = SceneParts.Image(world, "RocketRing", rocketTimer.Owner, art.TimerDisc, Vector2.Zero, new Vector2(100, 100));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
+        Ghost(world, ring.Owner, art.RocketButton);
         ring.Owner.SetActive(false);
         SceneParts.Image(world, "RocketMarker", rocketTimer.Owner, art.Marker, new Vector2(0, 48), new Vector2(24, 24)).Owner.SetActive(false);
         play.RocketTimer = rocketTimer;
 
         play.ShieldBT = SceneParts.Button(world, "ShieldBT", group, art.ShieldButton, new Vector2(-268.9f, 75.5f), size, play.UseShield);
         play.shieldButton = play.ShieldBT.Owner.RequireComponent<UiImage>();
-        play.ShieldTimer = TimerDisc(world, art, play.ShieldBT.Owner, "ShieldTimer");
+        play.ShieldTimer = TimerDisc(world, art, play.ShieldBT.Owner, "ShieldTimer", art.ShieldButton);
         play.shieldCount = Badge(world, art, play.ShieldBT.Owner, "shieldCount").Parent!;
 
         play.MagnetBT = SceneParts.Button(world, "MagnetBT", group, art.MagnetButton, new Vector2(-181.6f, 49f), size, play.UseMagnet);
         play.MagnetButton = play.MagnetBT.Owner.RequireComponent<UiImage>();
-        play.MagnetTimer = TimerDisc(world, art, play.MagnetBT.Owner, "MagnetTimer");
+        play.MagnetTimer = TimerDisc(world, art, play.MagnetBT.Owner, "MagnetTimer", art.MagnetButton);
         play.magnetCount = Badge(world, art, play.MagnetBT.Owner, "magnetCount").Parent!;
     }
 
     /// <summary>A radial timer ring over a button, with its marker as child 0 (hidden until a power runs on an empty stock).</summary>
-    private static UiImage TimerDisc(GameWorld world, RunArt art, SceneObject button, string name)
+    private static UiImage TimerDisc(GameWorld world, RunArt art, SceneObject button, string name, Sprite icon)
     {
         var disc = SceneParts.Image(world, name, button, art.TimerDisc, Vector2.Zero, new Vector2(100, 100));
         disc.FillMethod = FillMethod.Radial360;
         disc.FillAmount = 0f;
-        SceneParts.Image(world, name + "Marker", disc.Owner, art.Marker, new Vector2(0, 48), new Vector2(24, 24)).Owner.SetActive(false);
+        var marker = SceneParts.Group(world, name + "Marker", disc.Owner, Vector3.Zero);
+        Ghost(world, marker, icon);
+        SceneParts.Image(world, "Dot", marker, art.Marker, new Vector2(0, 48), new Vector2(24, 24));
+        marker.SetActive(false);
         return disc;
     }
+
+    /// <summary>
+    /// A faded copy of the power's icon inside its timer ring. It shows only with the ring's marker,
+    /// that is while a power taken on the road runs with an empty stock and the button itself is gone.
+    /// </summary>
+    private static void Ghost(GameWorld world, SceneObject parent, Sprite icon) =>
+        SceneParts.Image(world, "Icon", parent, icon, Vector2.Zero, new Vector2(70, 70)).Colour = Colour.White.WithAlpha(0.75f);
 
     /// <summary>A red count badge at a button's upper right; returns the badge's label object.</summary>
     private static SceneObject Badge(GameWorld world, RunArt art, SceneObject parent, string name)

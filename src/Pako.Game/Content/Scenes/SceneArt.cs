@@ -12,7 +12,7 @@ internal sealed class SceneArt
 {
     private const float SoilWidth = 66.2f;
     private const float SoilHeight = 14f;
-    private const float SoilPixelsPerUnit = 6f;
+    private const float SoilPixelsPerUnit = 10f;
     private static readonly ConditionalWeakTable<GameWorld, SceneArt> Cache = new();
 
     private SceneArt(Log log)
@@ -31,20 +31,20 @@ internal sealed class SceneArt
 
     private static Sprite DrawSoil(Log log)
     {
+        // Starts with the colour the road picture ends with, and darkens with depth.
+        var top = Palette.Shade(Palette.Dirt, 0.3f);
         var p = new VectorPicture(SoilWidth, SoilHeight, log);
-        p.Rect(0, 0, SoilWidth, SoilHeight, Paint.Linear(0, 0, 0, SoilHeight, (0f, Palette.DirtDark), (0.35f, Palette.Shade(Palette.DirtDark, 0.25f)), (1f, Palette.Shade(Palette.DirtDark, 0.6f))));
+        p.Rect(-0.2f, 0, SoilWidth + 0.4f, SoilHeight, Paint.Linear(0, 0, 0, SoilHeight, (0f, top), (0.5f, Palette.Shade(Palette.Dirt, 0.45f)), (1f, Palette.Shade(Palette.Dirt, 0.62f))));
 
-        // Pebbles and roots at fixed spots, kept clear of both edges so chunks meet without a seam.
-        uint seed = 7;
-        for (int i = 0; i < 70; i++)
+        // Pebbles at fixed spots, kept clear of both edges so chunks meet without a seam.
+        var random = new Random(23);
+        for (int i = 0; i < 60; i++)
         {
-            seed = (seed * 1664525u) + 1013904223u;
-            float x = 1.5f + ((seed >> 8) % 6320 / 100f);
-            seed = (seed * 1664525u) + 1013904223u;
-            float y = 0.8f + ((seed >> 8) % 1200 / 100f);
-            float r = 0.12f + ((seed >> 20) % 30 / 100f);
-            var stone = i % 3 == 0 ? Palette.Stone : Palette.Tint(Palette.DirtDark, 0.25f);
-            p.Ellipse(x, y, r * 1.4f, r, stone.WithAlpha(0.8f - (y / SoilHeight * 0.4f)));
+            float x = 1f + (random.NextSingle() * (SoilWidth - 2f));
+            float y = 0.6f + (random.NextSingle() * (SoilHeight - 1.2f));
+            float r = 0.08f + (random.NextSingle() * 0.14f);
+            var stone = Colour.Lerp(Palette.Stone, Palette.DirtDark, 0.3f + (random.NextSingle() * 0.5f));
+            Brush.Oval(p, x, y, r * 1.3f, r * 0.85f, Brush.Down(stone, y - r, y + r, 0.4f, 0.3f), Palette.Shade(Palette.Dirt, 0.55f), 0.03f);
         }
 
         var image = p.Rasterise("Soil", (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit));
