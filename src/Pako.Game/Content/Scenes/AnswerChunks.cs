@@ -77,10 +77,9 @@ internal static class AnswerChunks
             var zone = Zone(c.World, group, i);
 
             // Child 0, so the zone's first picture is the answer and not its frame.
-            var place = new Vector3(0f, BoardY[i] - ZoneCentre(i) + 0.2f, 0f);
-            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.5f, 1.5f)));
-            var frame = SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
-            frame.Owner.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+            var place = new Vector3(0f, BoardY[i] - ZoneCentre(i), 0f);
+            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.35f, 1.35f)));
+            SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
 
             // An empty label, so even a number judge finds a text here and calls it wrong.
             SceneParts.Group(c.World, "Label", zone, place).AddComponent<WorldText>();

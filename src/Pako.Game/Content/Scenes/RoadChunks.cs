@@ -27,6 +27,13 @@ internal sealed class RoadChunks
     private const int PickupOrder = 13;
     private const int FriendOrder = 10;
 
+    /// <summary>
+    /// The road is the one surface with grip (see the player's box): friction is what brings Pako's
+    /// speed down to the lowered base speed after a hit. Roofs, platforms, blocks and turtles have
+    /// none, so Pako slides off their sides instead of clinging to them.
+    /// </summary>
+    private const float RoadFriction = 0.3f;
+
     private readonly GameWorld _world;
     private readonly RunArt _art;
     private readonly SceneArt _filler;
@@ -48,7 +55,7 @@ internal sealed class RoadChunks
         var chunk = SceneParts.Group(_world, name, null, position);
         var ground = SceneParts.Picture(_world, "RoadGround", chunk, _art.Road, new Vector3(Length / 2f, -1.5f, 0f), RoadOrder);
         var box = SceneParts.Box(ground.Owner, new Vector2(Length, 3f), trigger: false);
-        box.Friction = 0f;
+        box.Friction = RoadFriction;
         SceneParts.Picture(_world, "Soil", ground.Owner, _filler.Soil, new Vector3(0f, -8.5f, 0.01f), SoilOrder);
         SceneParts.Picture(_world, "RoadSide", chunk, _art.RoadSide, new Vector3(Length / 2f, 0.55f, 0.3f), -1);
 
@@ -87,13 +94,15 @@ internal sealed class RoadChunks
     }
 
     /// <summary>
-    /// An obstacle: the trigger zone is wider than the solid block inside it, so the hit is felt before
-    /// the block is touched. <paramref name="damage"/> becomes the player's slowed base speed.
+    /// An obstacle: the trigger zone is 0.1 larger all round than the solid block inside it, so it is
+    /// entered before the block can hold Pako back (a block touched first would keep him out of the
+    /// zone for good). Clearing the zone's top (1.25) is a clean jump. <paramref name="damage"/>
+    /// becomes the slowed base speed.
     /// </summary>
     public void Obstacle(SceneObject chunk, float x, int kind, float damage)
     {
         var obstacle = SceneParts.Picture(_world, "Obstacle" + kind, chunk, _art.Obstacles[kind], new Vector3(x, 0.6f, 0f), ObstacleOrder);
-        SceneParts.Box(obstacle.Owner, new Vector2(2f, 1.8f), trigger: true);
+        SceneParts.Box(obstacle.Owner, new Vector2(1.5f, 1.3f), trigger: true);
         obstacle.Owner.AddComponent<Obstacle>().Damage = damage;
 
         // The block the enemy knocks away, and a top to land on.

@@ -6,10 +6,11 @@ using Pako.Game.Track;
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>
-/// The two chasers, both named "Enemy" so touching either ends the run. An enemy runs at 8.9 (12
-/// when more than 30 behind) while Pako runs at 9, so it drifts back to about 30 behind and waits
-/// there (its bursts of 12 fade, see the damping below); each obstacle hit costs Pako about 6 units (speed 3 easing back to 9), which the chaser
-/// wins back, and it takes a minute of clean running to lose them again.
+/// The two chasers, both named "Enemy" so touching either ends the run. A chaser's speed is held at
+/// 8.9 or more (12 when more than 30 behind); with its damping it averages about 8.7, while Pako,
+/// with the road's grip, runs at about 8.8, so a chaser slowly falls back. Each obstacle hit slows
+/// Pako to 3 and costs him about 4 units, which the chaser keeps for half a minute: a child who runs
+/// into obstacle after obstacle is caught after eight or nine of them, in about a minute and a half.
 /// </summary>
 internal static class RunEnemies
 {
@@ -31,8 +32,8 @@ internal static class RunEnemies
 
     /// <summary>
     /// The walking tree: kept 20 to 22 behind (brought back 20 behind when more than 22 away), so it
-    /// is the nearer danger; after two or three quick hits it is close enough for its warning to show
-    /// at the left edge of the screen, and a third or fourth catches Pako.
+    /// is the nearer danger; once hits have brought it within 8, its warning grows at the left edge
+    /// of the screen.
     /// </summary>
     public static SceneObject Tree(GameWorld world, RunArt art, SceneObject player, UiImage alert)
     {
@@ -57,9 +58,9 @@ internal static class RunEnemies
         body.FixedRotation = true;
         body.GravityScale = 3f;
 
-        // The pace rule only raises a chaser's speed; with a frictionless road it would keep a burst
-        // of 12 for ever and run Pako down. Damping lets a burst fade back to the pace within a second or two.
-        body.LinearDamping = 1f;
+        // The pace rule only raises a chaser's speed, and a chaser has no grip on the road, so without
+        // damping a burst of 12 would last for ever and run Pako down; damped, it fades within a second.
+        body.LinearDamping = 1.2f;
         SceneParts.Box(look.Owner, box, trigger: false, offset).Friction = 0f;
         return look.Owner;
     }

@@ -31,8 +31,11 @@ internal static class RunPlayer
         body.Mass = Mass;
         body.FixedRotation = true;
         body.GravityScale = 3f;
+        // Grip only where the other side has some too (the road: the two mix as the root of their
+        // product). Without it nothing would slow Pako after a hit, since the speed band only ever
+        // raises the speed; the grip costs about 0.18 units per second of the running speed.
         var box = SceneParts.Box(player, new Vector2(1.2f, 1.5f), trigger: false);
-        box.Friction = 0f;
+        box.Friction = 0.3f;
 
         var shadow = SceneParts.Picture(world, "PakoSprite", player, filler.Shadow, new Vector3(0f, -0.72f, 0f), 5, new Vector2(1.3f, 0.34f));
         shadow.Colour = RunColours.Shadow;
