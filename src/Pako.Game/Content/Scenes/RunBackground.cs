@@ -11,16 +11,13 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 internal sealed class RunBackground
 {
-    private RunBackground(SceneObject parallax, SceneObject clouds, SpriteRenderer[] renderers)
+    private RunBackground(SceneObject parallax, SpriteRenderer[] renderers)
     {
         Parallax = parallax;
-        Clouds = clouds;
         Renderers = renderers;
     }
 
     public SceneObject Parallax { get; }
-
-    public SceneObject Clouds { get; }
 
     /// <summary>One tile of each layer (far hills, near hills, clouds) and the sky, for the intro's picture slots.</summary>
     public SpriteRenderer[] Renderers { get; }
@@ -51,7 +48,7 @@ internal sealed class RunBackground
             }
         }
 
-        return new RunBackground(parallax, clouds, [far, near, firstCloud!, sky]);
+        return new RunBackground(parallax, [far, near, firstCloud!, sky]);
     }
 
     private static SpriteRenderer Layer(GameWorld world, SceneObject parent, string name, SceneObject camera, Vector3 position, float tileWidth, Sprite sprite, Vector2 size, int order)
