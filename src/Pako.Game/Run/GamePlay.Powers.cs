@@ -100,7 +100,8 @@ public sealed partial class GamePlay
 
         button.Enabled = true;
         button.Owner.RequireComponent<Button>().Interactable = true;
-        var label = badge.GetComponentInChildren<UiText>()
+        // The badge may have been hidden by an earlier empty stock; its label still takes the count.
+        var label = badge.GetComponentInChildren<UiText>(includeInactive: true)
             ?? throw new InvalidOperationException($"\"{badge.Name}\" has no text label for its stock.");
         label.Text = stock.ToString(CultureInfo.InvariantCulture);
     }
