@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Content.Bot;
 using Pako.Game.Content.Scenes;
 
 namespace Pako.Game;
@@ -10,7 +11,13 @@ public static class PakoGame
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
         Templates.Register(world);
-        world.Scenes.Add("Scene_1", RunScene.Build);
-        _ = options;
+        world.Scenes.Add("Scene_1", w =>
+        {
+            RunScene.Build(w);
+            if (options.Autoplay)
+            {
+                AutoPlayer.AddTo(w);
+            }
+        });
     }
 }

@@ -8,17 +8,22 @@ public sealed class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public TestWorld(int seed = 1, Preferences? preferences = null)
+    /// <param name="seed">Seed of the world's random generator.</param>
+    /// <param name="preferences">Stored preferences; fresh in-memory ones by default.</param>
+    /// <param name="options">Command-line choices of the game; none by default.</param>
+    /// <param name="logLines">How many of the latest log lines are kept; long runs keep few, as every line beyond costs a shift.</param>
+    public TestWorld(int seed = 1, Preferences? preferences = null, GameOptions? options = null, int logLines = 100_000)
     {
+        LogLines = new MemoryLogSink(logLines);
         var log = new Log();
         log.AddSink(LogLines);
         World = new GameWorld(log, preferences ?? Preferences.InMemory(), seed);
-        PakoGame.Configure(World, new GameOptions());
+        PakoGame.Configure(World, options ?? new GameOptions());
     }
 
     public GameWorld World { get; }
 
-    public MemoryLogSink LogLines { get; } = new();
+    public MemoryLogSink LogLines { get; }
 
     public Preferences Preferences => World.Preferences;
 

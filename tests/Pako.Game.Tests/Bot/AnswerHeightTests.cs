@@ -1,0 +1,42 @@
+using Pako.Engine;
+using Pako.Game;
+using Pako.Game.Content.Bot;
+using Pako.Game.Run;
+
+namespace Pako.Game.Tests.Bot;
+
+/// <summary>On the real run scene the bot runs through the answer it aims for, at each of the three heights.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class AnswerHeightTests
+{
+    private const int MostFrames = 60 * 60 * 12;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void TheZoneEnteredIsTheOneAimedForAtEveryHeight(int seed)
+    {
+        var world = new TestWorld(seed, options: new GameOptions { Autoplay = true }, logLines: 1000).Load("Scene_1");
+        var bot = world.Find(AutoPlayer.ObjectName).RequireComponent<AutoPlayer>();
+        var entries = ZoneWatch.OnEveryZone(world.World, bot);
+
+        for (int f = 0; f < MostFrames && !EachHeightTwice(entries); f++)
+        {
+            world.Frames(1);
+        }
+
+        Assert.True(EachHeightTwice(entries), $"heights reached: {string.Join(", ", entries.Select(e => e.Entered.Name))}");
+        Assert.All(entries, e => Assert.Same(e.Aimed, e.Entered));
+
+        // Every zone aimed for was the right answer.
+        Assert.Equal(entries.Count, GamePlay.instance.QuestionScore);
+        Assert.Equal(0, world.World.Log.ErrorCount);
+    }
+
+    private static bool EachHeightTwice(List<(SceneObject Entered, SceneObject? Aimed)> entries)
+    {
+        string[] heights = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
+        return heights.All(h => entries.Count(e => e.Entered.Name == h) >= 2);
+    }
+}
