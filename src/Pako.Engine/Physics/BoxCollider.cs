@@ -105,7 +105,7 @@ public sealed class BoxCollider : Component
     internal int Id { get; set; }
 
     /// <summary>World area of the box as last built.</summary>
-    internal float Area => _placement.HalfSize.X * _placement.HalfSize.Y * 4f;
+    internal float Area => _fixture?.Shape is PolygonShape polygon ? polygon.Vertices.GetArea() : _placement.HalfSize.X * _placement.HalfSize.Y * 4f;
 
     /// <summary>The RigidBody carrying this box, when it is part of one.</summary>
     internal RigidBody? Host => _host;
@@ -249,11 +249,13 @@ public sealed class BoxCollider : Component
         if (rebuild)
         {
             DropFixture();
-            var corners = PolygonTools.CreateRectangle(
-                placement.HalfSize.X,
-                placement.HalfSize.Y,
-                PhysicsUnits.ToAether(placement.Center),
-                PhysicsUnits.ToRadians(placement.Angle));
+            var corners = body.BodyType == BodyType.Dynamic && !placement.IsTrigger
+                ? BevelledBox(placement)
+                : PolygonTools.CreateRectangle(
+                    placement.HalfSize.X,
+                    placement.HalfSize.Y,
+                    PhysicsUnits.ToAether(placement.Center),
+                    PhysicsUnits.ToRadians(placement.Angle));
             _fixture = body.CreateFixture(new PolygonShape(corners, 0f));
             _fixture.Tag = this;
             _fixture.IsSensor = placement.IsTrigger;
@@ -271,6 +273,26 @@ public sealed class BoxCollider : Component
         fixture.Friction = _friction;
         fixture.Restitution = _restitution;
         return rebuild;
+    }
+
+    /// <summary>
+    /// A moving box with its corners cut a little: a sharp corner catches on the seam between two
+    /// ground boxes laid end to end and stops the body dead; a bevelled one slides over it.
+    /// </summary>
+    private static Vertices BevelledBox(BoxPlacement placement)
+    {
+        float hx = placement.HalfSize.X;
+        float hy = placement.HalfSize.Y;
+        float b = MathF.Min(0.08f, 0.15f * MathF.Min(hx, hy));
+        var corners = new Vertices(8)
+        {
+            new(-hx + b, -hy), new(hx - b, -hy), new(hx, -hy + b), new(hx, hy - b),
+            new(hx - b, hy), new(-hx + b, hy), new(-hx, hy - b), new(-hx, -hy + b),
+        };
+        corners.Rotate(PhysicsUnits.ToRadians(placement.Angle));
+        var centre = PhysicsUnits.ToAether(placement.Center);
+        corners.Translate(ref centre);
+        return corners;
     }
 
     private void DropFixture()
