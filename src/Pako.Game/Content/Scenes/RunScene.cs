@@ -61,6 +61,7 @@ public static class RunScene
         play.turtleParticle = effects.Turtle;
         play.ParticleCoin = effects.Coin;
         play.SoundAndMusic = sound.Owner;
+        manager.Owner.AddComponent<PauseKey>().Run = play;
 
         // The first chunk is in neither list: it is the ground under the intro and is laid only once.
         manager.roads = roads;
