@@ -163,7 +163,7 @@ internal sealed class CanvasDrawer
     private void DrawText(UiText label, Place place)
     {
         var colour = TintOf(label, place);
-        if (colour.A <= 0f || label.Text.Length == 0)
+        if (colour.A <= 0f || label.Chars.Length == 0)
         {
             return;
         }
@@ -174,7 +174,7 @@ internal sealed class CanvasDrawer
         float outline = label.OutlineWidth * MathF.Abs(scale.Y * place.Scale.Y) * _box.Scale;
         var outlineColour = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         float half = size.X * 0.5f;
-        _text.Draw(label.Text, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
+        _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
     }
 
     /// <summary>

@@ -71,7 +71,7 @@ internal sealed class TextPainter : IDisposable
     /// Draws text in a box given in window pixels: aligned between <paramref name="left"/> and
     /// <paramref name="right"/> (equal for text anchored at a point), centred on <paramref name="centreY"/>.
     /// </summary>
-    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, Color fill, float outline, Color outlineColour)
+    public void Draw(ReadOnlySpan<char> text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, Color fill, float outline, Color outlineColour)
     {
         if (text.Length == 0 || size < 1f)
         {
@@ -136,7 +136,7 @@ internal sealed class TextPainter : IDisposable
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
     }
 
-    private static int CodepointAt(string text, int i, out int length)
+    private static int CodepointAt(ReadOnlySpan<char> text, int i, out int length)
     {
         if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
         {
@@ -150,7 +150,7 @@ internal sealed class TextPainter : IDisposable
 
     private int Glyph(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallback;
 
-    private void Layout(string text, float scale, float wrapWidth)
+    private void Layout(ReadOnlySpan<char> text, float scale, float wrapWidth)
     {
         _lines.Clear();
         int start = 0;
@@ -208,7 +208,7 @@ internal sealed class TextPainter : IDisposable
         _lines.Add((start, text.Length, width));
     }
 
-    private void DrawLines(string text, float left, float right, float top, float lineHeight, float scale, TextAlignment alignment, Vector2 shift, Color tint)
+    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float lineHeight, float scale, TextAlignment alignment, Vector2 shift, Color tint)
     {
         float pad = _font.GlyphPadding;
         for (int k = 0; k < _lines.Count; k++)

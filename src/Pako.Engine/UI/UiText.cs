@@ -8,7 +8,36 @@ public sealed class UiText : UiGraphic
         RaycastTarget = false;
     }
 
-    public string Text { get; set; } = string.Empty;
+    private char[] _chars = new char[32];
+    private int _length;
+    private string? _text = string.Empty;
+
+    /// <summary>The label's text. Labels whose numbers change often write it with <see cref="SetText"/> instead.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            _text = value ?? string.Empty;
+            _length = 0;
+        }
+    }
+
+    /// <summary>The text as characters, for drawing without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Copies the text in without allocating (a string is made only if someone asks for <see cref="Text"/>).</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.Length > _chars.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
 
     /// <summary>Letter height in canvas units.</summary>
     public float FontSize { get; set; } = 32f;

@@ -91,7 +91,7 @@ public sealed partial class GamePlay
 
     private void SetVerticalVelocity(float vy) => _body.Velocity = new Vector2(_body.Velocity.X, vy);
 
-    /// <summary>Sets the label only when the shown metre changes, so frames allocate nothing.</summary>
+    /// <summary>Sets the label only when the shown metre changes, formatted in place so frames allocate nothing.</summary>
     private void ShowDistance()
     {
         float x = Owner.Position.X;
@@ -102,7 +102,11 @@ public sealed partial class GamePlay
         }
 
         _shownDistance = metres;
-        ScoreText.Text = "Mesafe: " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+        Span<char> text = stackalloc char[32];
+        "Mesafe: ".AsSpan().CopyTo(text);
+        metres.TryFormat(text[8..], out int digits, default, CultureInfo.InvariantCulture);
+        " m".AsSpan().CopyTo(text[(8 + digits)..]);
+        ScoreText.SetText(text[..(10 + digits)]);
     }
 
     private void LimitTilt()
@@ -203,6 +207,8 @@ public sealed partial class GamePlay
         }
 
         _shownCoins = CoinScore;
-        CoinScoreText.Text = CoinScore.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[12];
+        CoinScore.TryFormat(text, out int digits, default, CultureInfo.InvariantCulture);
+        CoinScoreText.SetText(text[..digits]);
     }
 }

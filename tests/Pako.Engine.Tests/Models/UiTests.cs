@@ -17,6 +17,22 @@ public sealed class UiTests
         Assert.Equal(read, image.FillAmount);
     }
 
+    [Fact]
+    public void ALabelTakesTextAsCharactersOrAsAString()
+    {
+        var label = new UiText();
+        label.SetText("Mesafe: 12 m".AsSpan());
+        Assert.Equal("Mesafe: 12 m", label.Chars.ToString());
+        Assert.Equal("Mesafe: 12 m", label.Text);
+
+        label.SetText("Mesafe: 7 m".AsSpan());
+        Assert.Equal("Mesafe: 7 m", label.Text);
+        label.Text = "Rekor: 0";
+        Assert.Equal("Rekor: 0", label.Chars.ToString());
+        label.SetText(new string('ş', 100).AsSpan());
+        Assert.Equal(100, label.Text.Length);
+    }
+
     private static (GameWorld World, Button Low, Button High, List<string> Clicks) TwoButtons()
     {
         var clicks = new List<string>();
