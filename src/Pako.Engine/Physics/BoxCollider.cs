@@ -21,6 +21,7 @@ public sealed class BoxCollider : Component
     private bool _dirty = true;
     private Body? _ownBody;
     private RigidBody? _host;
+    private bool _prepared;
     private Fixture? _fixture;
     private BoxPlacement _placement;
     private int _syncedVersion = -1;
@@ -142,6 +143,7 @@ public sealed class BoxCollider : Component
     {
         if (!IsActiveAndEnabled)
         {
+            PrepareHidden(physics);
             Withdraw();
             return;
         }
@@ -162,6 +164,30 @@ public sealed class BoxCollider : Component
             JoinBody(physics.Aether, host, obj);
         }
 
+        _dirty = false;
+        _syncedVersion = obj.WorldVersion;
+        _syncedEpoch = physics.BodyEpoch;
+    }
+
+    /// <summary>
+    /// A hidden fixed collider gets its body once, switched off, so that showing it later (a pooled
+    /// road chunk laid mid-run) makes no garbage.
+    /// </summary>
+    private void PrepareHidden(PhysicsWorld physics)
+    {
+        if (_prepared || _ownBody != null || _fixture != null || Owner.IsDestroyed)
+        {
+            return;
+        }
+
+        _prepared = true;
+        var obj = Owner;
+        if (obj.GetComponentInParent<RigidBody>() != null)
+        {
+            return;
+        }
+
+        StandAlone(physics.Aether, obj);
         _dirty = false;
         _syncedVersion = obj.WorldVersion;
         _syncedEpoch = physics.BodyEpoch;
