@@ -150,7 +150,8 @@ public sealed class SoundNMusic : Behaviour
     private void StartUp()
     {
         CheckSoundAndMusic();
-        if (MusicActive == 1 && Source(MusicsArray, 0, "music") is { } music)
+        // Both start-up hooks come here; the second must not restart a tune already playing.
+        if (MusicActive == 1 && Source(MusicsArray, 0, "music") is { IsPlaying: false } music)
         {
             music.Play();
         }
