@@ -5,8 +5,8 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        var stream = level == LogLevel.Error ? Console.Error : Console.Out;
-        stream.Write(level == LogLevel.Error ? "ERROR " : "INFO  ");
+        var stream = level >= LogLevel.Warning ? Console.Error : Console.Out;
+        stream.Write(LogLevelNames.Tag(level));
         stream.WriteLine(line);
     }
 

@@ -20,7 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        _writer.Write(level == LogLevel.Error ? "ERROR " : "INFO  ");
+        _writer.Write(LogLevelNames.Tag(level));
         _writer.Write(line);
         _writer.Write('\n');
     }

@@ -18,17 +18,29 @@ public sealed class Log : IDisposable
 
     public int ErrorCount { get; private set; }
 
+    /// <summary>Whether debug lines reach the sinks; off by default, so per-frame diagnostics cost nothing.</summary>
+    public bool DebugEnabled { get; set; }
+
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Debug(string line) => Write(LogLevel.Debug, line.AsSpan());
 
     public void Info(string line) => Write(LogLevel.Info, line.AsSpan());
 
+    public void Warning(string line) => Write(LogLevel.Warning, line.AsSpan());
+
     public void Error(string line) => Write(LogLevel.Error, line.AsSpan());
 
-    /// <summary>Starts a line built from parts without allocating; finish it with Info() or Error().</summary>
+    /// <summary>Starts a line built from parts without allocating; finish it with Debug(), Info() or Error().</summary>
     public LogLine Begin() => _line.Reset();
 
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
+        if (level == LogLevel.Debug && !DebugEnabled)
+        {
+            return;
+        }
+
         if (level == LogLevel.Error)
         {
             ErrorCount++;
@@ -39,7 +51,7 @@ public sealed class Log : IDisposable
             _sinks[i].Write(level, line);
         }
 
-        if (level == LogLevel.Error)
+        if (level >= LogLevel.Warning)
         {
             Flush();
         }
@@ -105,6 +117,8 @@ public sealed class Log : IDisposable
             _length += written;
             return this;
         }
+
+        public void Debug() => _log.Write(LogLevel.Debug, _buffer.AsSpan(0, _length));
 
         public void Info() => _log.Write(LogLevel.Info, _buffer.AsSpan(0, _length));
 

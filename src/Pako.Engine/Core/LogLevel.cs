@@ -1,8 +1,10 @@
 namespace Pako.Engine;
 
-/// <summary>The two levels of the game's log.</summary>
+/// <summary>The levels of the game's log. Debug lines (per-frame diagnostics) are dropped unless the log asks for them.</summary>
 public enum LogLevel
 {
+    Debug,
     Info,
+    Warning,
     Error,
 }

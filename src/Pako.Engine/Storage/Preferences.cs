@@ -3,14 +3,18 @@ using System.Globalization;
 namespace Pako.Engine;
 
 /// <summary>
-/// The player's stored settings and progress: a flat store of int and float values by name.
-/// Every change is written through to disk at once, so killing the game loses nothing.
+/// The player's stored settings and progress: a flat store of int, float and text values by name.
+/// Every change is written through to disk at once, so killing the game loses nothing; changes
+/// made inside a <see cref="Batch"/> reach the disk together, in one replacement of the file.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private int _batchDepth;
+    private bool _batchDirty;
 
     private Preferences(string? filePath, Log log)
     {
@@ -21,8 +25,8 @@ public sealed class Preferences
     /// <summary>The file behind the store; null for an in-memory store.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Every stored name once, whether it holds an int, a float or both.</summary>
-    public IReadOnlyCollection<string> Keys => _ints.Keys.Union(_floats.Keys, StringComparer.Ordinal).ToArray();
+    /// <summary>Every stored name once, whatever kinds of value it holds.</summary>
+    public IReadOnlyCollection<string> Keys => _ints.Keys.Union(_floats.Keys, StringComparer.Ordinal).Union(_strings.Keys, StringComparer.Ordinal).ToArray();
 
     /// <summary>Loads the file if it exists; an unreadable file is moved aside and the store starts empty.</summary>
     public static Preferences Open(string path, Log log) => Open(path, log, TimeProvider.System);
@@ -41,7 +45,17 @@ public sealed class Preferences
 
     public float GetFloat(string key) => _floats.GetValueOrDefault(key);
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    /// <summary>A stored text; empty when the key was never written.</summary>
+    public string GetString(string key) => _strings.GetValueOrDefault(key) ?? string.Empty;
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+
+    /// <summary>Holds back the disk write until the returned scope ends, then writes every change made meanwhile at once.</summary>
+    public IDisposable Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
 
     public void SetInt(string key, int value)
     {
@@ -62,6 +76,13 @@ public sealed class Preferences
         Save();
     }
 
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _strings[key] = value;
+        Save();
+    }
+
     private void Load(TimeProvider clock)
     {
         string path = FilePath!;
@@ -74,7 +95,7 @@ public sealed class Preferences
         string? problem;
         try
         {
-            problem = PreferencesFile.Read(File.ReadAllBytes(path), _ints, _floats);
+            problem = PreferencesFile.Read(File.ReadAllBytes(path), _ints, _floats, _strings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,6 +106,7 @@ public sealed class Preferences
         {
             _ints.Clear();
             _floats.Clear();
+            _strings.Clear();
             MoveAside(path, problem, clock);
         }
     }
@@ -118,6 +140,12 @@ public sealed class Preferences
             return;
         }
 
+        if (_batchDepth > 0)
+        {
+            _batchDirty = true;
+            return;
+        }
+
         string temporary = FilePath + ".tmp";
         try
         {
@@ -129,7 +157,7 @@ public sealed class Preferences
 
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                PreferencesFile.Write(stream, _ints, _floats);
+                PreferencesFile.Write(stream, _ints, _floats, _strings);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -150,6 +178,30 @@ public sealed class Preferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The next write replaces it anyway.
+        }
+    }
+
+    private void EndBatch()
+    {
+        _batchDepth--;
+        if (_batchDepth == 0 && _batchDirty)
+        {
+            _batchDirty = false;
+            Save();
+        }
+    }
+
+    private sealed class BatchScope(Preferences owner) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (!_ended)
+            {
+                _ended = true;
+                owner.EndBatch();
+            }
         }
     }
 }

@@ -2,20 +2,21 @@ using System.Text.Json;
 
 namespace Pako.Engine;
 
-/// <summary>The JSON form of the preferences: {"ints":{...},"floats":{...}}.</summary>
+/// <summary>The JSON form of the preferences: {"ints":{...},"floats":{...},"strings":{...}}.</summary>
 internal static class PreferencesFile
 {
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
+    private const string StringsName = "strings";
 
     /// <summary>Fills the maps from the file's bytes; returns what is wrong with them, or null when nothing is.</summary>
-    public static string? Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    public static string? Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {
         // Bad UTF-8 or a lone surrogate surfaces only when a name is read, as InvalidOperationException.
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes);
-            return ReadRoot(document.RootElement, ints, floats);
+            return ReadRoot(document.RootElement, ints, floats, strings);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
@@ -23,7 +24,7 @@ internal static class PreferencesFile
         }
     }
 
-    public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
@@ -41,10 +42,21 @@ internal static class PreferencesFile
         }
 
         json.WriteEndObject();
+        if (strings.Count > 0)
+        {
+            json.WriteStartObject(StringsName);
+            foreach (var (key, value) in strings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteString(key, value);
+            }
+
+            json.WriteEndObject();
+        }
+
         json.WriteEndObject();
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats)
+    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -57,6 +69,7 @@ internal static class PreferencesFile
             {
                 IntsName => ReadInts(section.Value, ints),
                 FloatsName => ReadFloats(section.Value, floats),
+                StringsName => ReadStrings(section.Value, strings),
                 _ => $"unknown entry \"{section.Name}\"",
             };
             if (problem is not null)
@@ -103,6 +116,26 @@ internal static class PreferencesFile
             }
 
             floats[entry.Name] = value;
+        }
+
+        return null;
+    }
+
+    private static string? ReadStrings(JsonElement section, Dictionary<string, string> strings)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            return $"\"{StringsName}\" is not an object";
+        }
+
+        foreach (JsonProperty entry in section.EnumerateObject())
+        {
+            if (entry.Value.ValueKind != JsonValueKind.String)
+            {
+                return $"the value of \"{entry.Name}\" is not a text";
+            }
+
+            strings[entry.Name] = entry.Value.GetString()!;
         }
 
         return null;

@@ -28,7 +28,7 @@ public sealed class PreferencesDamageTests : IDisposable
         { "top level array", Utf8("[{\"ints\":{}}]") },
         { "ints not an object", Utf8("{\"ints\":250}") },
         { "floats null", Utf8("{\"floats\":null}") },
-        { "unknown section", Utf8("{\"ints\":{},\"strings\":{\"Name\":\"Pako\"}}") },
+        { "unknown section", Utf8("{\"ints\":{},\"colours\":{\"Name\":\"Pako\"}}") },
         { "fractional int", Utf8("{\"ints\":{\"Coins\":2.5}}") },
         { "int too large", Utf8("{\"ints\":{\"Coins\":3000000000}}") },
         { "int as string", Utf8("{\"ints\":{\"Coins\":\"250\"}}") },

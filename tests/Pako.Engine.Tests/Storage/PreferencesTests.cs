@@ -208,4 +208,45 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(preferences.Keys);
         Assert.Empty(_sink.Errors);
     }
+
+    [Fact]
+    public void TextsSurviveAReopenAndReadEmptyWhenNeverWritten()
+    {
+        string path = _folder.File("prefs.json");
+        var preferences = Preferences.Open(path, _log);
+        Assert.Equal(string.Empty, preferences.GetString("BrokerAddress"));
+
+        preferences.SetString("BrokerAddress", "mqtt://127.0.0.1:1883 \"çağrı\"");
+        preferences.SetInt("Coins", 5);
+
+        var reopened = Preferences.Open(path, _log);
+        Assert.Equal("mqtt://127.0.0.1:1883 \"çağrı\"", reopened.GetString("BrokerAddress"));
+        Assert.Equal(5, reopened.GetInt("Coins"));
+        Assert.Empty(_sink.Errors);
+    }
+
+    [Fact]
+    public void ABatchReachesTheDiskOnceWhenItEnds()
+    {
+        string path = _folder.File("prefs.json");
+        var preferences = Preferences.Open(path, _log);
+        preferences.SetInt("Coins", 1);
+
+        using (preferences.Batch())
+        {
+            preferences.SetInt("Coins", 255);
+            using (preferences.Batch())
+            {
+                preferences.SetInt("TotalCoin", 215);
+            }
+
+            Assert.Equal(255, preferences.GetInt("Coins"));
+            Assert.Equal(1, Preferences.Open(path, _log).GetInt("Coins"));
+            Assert.False(Preferences.Open(path, _log).HasKey("TotalCoin"));
+        }
+
+        var reopened = Preferences.Open(path, _log);
+        Assert.Equal(255, reopened.GetInt("Coins"));
+        Assert.Equal(215, reopened.GetInt("TotalCoin"));
+    }
 }
