@@ -19,5 +19,6 @@ public static class PakoGame
                 AutoPlayer.AddTo(w);
             }
         });
+        world.Scenes.Add("Store", StoreScene.Build);
     }
 }

@@ -1,0 +1,34 @@
+using System.Runtime.CompilerServices;
+using Pako.Engine;
+
+namespace Pako.Game.Content.Art;
+
+/// <summary>The pictures every screen around the run shares, rasterised once per world.</summary>
+public sealed class ScreenArt
+{
+    private static readonly ConditionalWeakTable<GameWorld, ScreenArt> Cache = new();
+
+    private ScreenArt(Log log)
+    {
+        var bake = new ArtBaker(log);
+
+        // One pixel per canvas unit: soft sky and hills need no more, and a full-screen picture
+        // at the canvas's two pixels per unit would cost four times the work.
+        Backdrop = bake.World("ScreenBackdrop", ScreenPictures.Width / ArtBaker.PerUnit, ScreenPictures.Height / ArtBaker.PerUnit, ArtBaker.PerUnit, ScreenPictures.Backdrop);
+        Ribbon = bake.Canvas("ScreenRibbon", 420, 90, UiPictures.Ribbon);
+        BackIcon = bake.Canvas("BackIcon", 96, 96, ScreenPictures.BackIcon);
+        CoinIcon = bake.Canvas("ScreenCoinIcon", 56, 56, PickupPictures.CoinIcon);
+    }
+
+    /// <summary>1280 × 720: sky, sun, clouds, hills and a meadow.</summary>
+    public Sprite Backdrop { get; }
+
+    /// <summary>420 × 90: the pink title ribbon.</summary>
+    public Sprite Ribbon { get; }
+
+    public Sprite BackIcon { get; }
+
+    public Sprite CoinIcon { get; }
+
+    public static ScreenArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScreenArt(w.Log));
+}
