@@ -20,5 +20,6 @@ public static class PakoGame
             }
         });
         world.Scenes.Add("Store", StoreScene.Build);
+        world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
     }
 }

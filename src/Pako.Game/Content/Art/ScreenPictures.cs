@@ -12,6 +12,8 @@ internal static class ScreenPictures
     public const float Width = 1280;
     public const float Height = 720;
 
+    private static readonly Colour PlateColour = Colour.FromHex(0x3B2D63);
+
     /// <summary>1280 × 720: the run's sky, sun, clouds and hills seen from a meadow.</summary>
     public static void Backdrop(VectorPicture p)
     {
@@ -46,6 +48,16 @@ internal static class ScreenPictures
         p.RoundedRect(1, 1, w - 2, body, r, Palette.Shade(colour, 0.35f));
         p.RoundedRect(4, 4, w - 8, body - 6, r - 3, Brush.Down(colour, 4, body - 2, 0.35f, 0.12f));
         p.RoundedRect(r * 0.7f, 8, w - (r * 1.4f), body * 0.3f, body * 0.15f, Colour.White.WithAlpha(0.4f));
+    }
+
+    /// <summary>A dark plate with a gold rim, for numbers standing out on a board or the backdrop.</summary>
+    public static void Plate(VectorPicture p, float w, float h)
+    {
+        float r = h / 2;
+        p.RoundedRect(0, 2, w, h - 2, r, Palette.Shade(Palette.Gold, 0.55f));
+        p.RoundedRect(3, 4, w - 6, h - 8, r - 3, Palette.GoldLight);
+        p.RoundedRect(8, 9, w - 16, h - 18, r - 8, Brush.Down(PlateColour, 9, h - 9, 0.15f, 0.1f));
+        p.RoundedRect(r * 0.8f, 13, w - (r * 1.6f), 12, 6, Colour.White.WithAlpha(0.12f));
     }
 
     /// <summary>96 × 96: a purple candy button with an arrow pointing back.</summary>

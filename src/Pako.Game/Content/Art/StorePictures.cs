@@ -3,11 +3,10 @@ using Pako.Engine;
 
 namespace Pako.Game.Content.Art;
 
-/// <summary>The store's own pictures: a striped shop awning, the dark balance plate and the price tag's tail.</summary>
+/// <summary>The store's own pictures: a striped shop awning, the balance plate, the cards and the buy button.</summary>
 internal static class StorePictures
 {
     private const float StripeWidth = 80;
-    private static readonly Colour Plate = Colour.FromHex(0x3B2D63);
 
     /// <summary>1280 × 130: red and cream stripes under a wooden rail, scalloped along the bottom.</summary>
     public static void Awning(VectorPicture p)
@@ -33,13 +32,7 @@ internal static class StorePictures
     }
 
     /// <summary>280 × 76: a dark plate for the balance, a coin sits at its left end.</summary>
-    public static void BalancePlate(VectorPicture p)
-    {
-        p.RoundedRect(0, 2, 280, 74, 37, Palette.Shade(Palette.Gold, 0.55f));
-        p.RoundedRect(3, 4, 274, 68, 34, Palette.GoldLight);
-        p.RoundedRect(8, 9, 264, 58, 29, Brush.Down(Plate, 9, 67, 0.15f, 0.1f));
-        p.RoundedRect(30, 13, 220, 12, 6, Colour.White.WithAlpha(0.12f));
-    }
+    public static void BalancePlate(VectorPicture p) => ScreenPictures.Plate(p, 280, 76);
 
     /// <summary>250 × 84: the green buy button.</summary>
     public static void BuyButton(VectorPicture p) => ScreenPictures.Pill(p, 250, 84, Palette.Green);
