@@ -21,5 +21,6 @@ public static class PakoGame
         });
         world.Scenes.Add("Store", StoreScene.Build);
         world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
+        world.Scenes.Add("ParentZone", ParentZoneScene.Build);
     }
 }

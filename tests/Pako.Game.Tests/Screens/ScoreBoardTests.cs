@@ -1,3 +1,4 @@
+using Pako.Engine;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Tests.Screens;
@@ -13,10 +14,10 @@ public sealed class ScoreBoardTests
     public void TheFourRecordsShowAsTheyAreStored(int? totalTime, int? totalCoin, int? bestTime, int? answers, string timeText, string coinText, string bestText, string answerText)
     {
         var test = new TestWorld();
-        Store(test, "TotalTime", totalTime);
-        Store(test, "TotalCoin", totalCoin);
-        Store(test, "BestTime", bestTime);
-        Store(test, "TotalAnswers", answers);
+        Stored.Set(test.Preferences, "TotalTime", totalTime);
+        Stored.Set(test.Preferences, "TotalCoin", totalCoin);
+        Stored.Set(test.Preferences, "BestTime", bestTime);
+        Stored.Set(test.Preferences, "TotalAnswers", answers);
         var keys = test.Preferences.Keys.Order().ToList();
 
         test.Load("ScoreBoard").Frames(2);
@@ -24,13 +25,5 @@ public sealed class ScoreBoardTests
 
         Assert.Equal((timeText, coinText, bestText, answerText), (board.TotalTime.Text, board.TotalCoin.Text, board.BestTime.Text, board.TotalAnswers.Text));
         Assert.Equal(keys, test.Preferences.Keys.Order().ToList());
-    }
-
-    private static void Store(TestWorld test, string key, int? value)
-    {
-        if (value is int v)
-        {
-            test.Preferences.SetInt(key, v);
-        }
     }
 }

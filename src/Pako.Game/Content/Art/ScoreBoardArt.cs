@@ -13,10 +13,6 @@ public sealed class ScoreBoardArt
         var bake = new ArtBaker(log);
         Board = bake.Canvas("RecordsBoard", 880, 470, p => ScreenPictures.Board(p, 880, 470, Palette.Blue));
         Plate = bake.Canvas("RecordPlate", 300, 70, p => ScreenPictures.Plate(p, 300, 70));
-        Clock = bake.Canvas("RecordClock", 96, 96, RecordIcons.Clock);
-        Trophy = bake.Canvas("RecordTrophy", 96, 96, RecordIcons.Trophy);
-        Tick = bake.Canvas("RecordTick", 96, 96, RecordIcons.Tick);
-        Coin = bake.Canvas("RecordCoin", 56, 56, PickupPictures.CoinIcon);
         Pako = bake.Canvas("RecordPako", 160, 160, p => PakoPictures.Jump(p, 0));
         Cup = bake.Canvas("RecordCup", 160, 160, ScoreBoardPictures.Cup);
     }
@@ -24,14 +20,6 @@ public sealed class ScoreBoardArt
     public Sprite Board { get; }
 
     public Sprite Plate { get; }
-
-    public Sprite Clock { get; }
-
-    public Sprite Trophy { get; }
-
-    public Sprite Tick { get; }
-
-    public Sprite Coin { get; }
 
     /// <summary>Pako jumping for joy beside the board.</summary>
     public Sprite Pako { get; }

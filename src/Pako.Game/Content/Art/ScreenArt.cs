@@ -18,6 +18,9 @@ public sealed class ScreenArt
         Ribbon = bake.Canvas("ScreenRibbon", 420, 90, UiPictures.Ribbon);
         BackIcon = bake.Canvas("BackIcon", 96, 96, ScreenPictures.BackIcon);
         CoinIcon = bake.Canvas("ScreenCoinIcon", 56, 56, PickupPictures.CoinIcon);
+        Clock = bake.Canvas("RecordClock", 96, 96, RecordIcons.Clock);
+        Trophy = bake.Canvas("RecordTrophy", 96, 96, RecordIcons.Trophy);
+        Tick = bake.Canvas("RecordTick", 96, 96, RecordIcons.Tick);
     }
 
     /// <summary>1280 × 720: sky, sun, clouds, hills and a meadow.</summary>
@@ -29,6 +32,13 @@ public sealed class ScreenArt
     public Sprite BackIcon { get; }
 
     public Sprite CoinIcon { get; }
+
+    /// <summary>The icons of the lifetime records, on the score board and in the parent zone: time, best time, right answers.</summary>
+    public Sprite Clock { get; }
+
+    public Sprite Trophy { get; }
+
+    public Sprite Tick { get; }
 
     public static ScreenArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScreenArt(w.Log));
 }

@@ -26,10 +26,10 @@ public static class ScoreBoardScene
         SceneParts.Image(world, "Cup", canvas, art.Cup, new Vector2(552, -238), new Vector2(150, 150));
 
         var panel = SceneParts.Image(world, "Records", canvas, art.Board, new Vector2(0, -40), new Vector2(880, 470)).Owner;
-        board.TotalTime = Row(world, art, panel, 0, art.Clock, "Toplam Süre", "TotalTime");
-        board.TotalCoin = Row(world, art, panel, 1, art.Coin, "Toplam Altın", "TotalCoin");
-        board.BestTime = Row(world, art, panel, 2, art.Trophy, "En İyi Süre", "BestTime");
-        board.TotalAnswers = Row(world, art, panel, 3, art.Tick, "Doğru Cevap", "TotalAnswers");
+        board.TotalTime = Row(world, art, panel, 0, screen.Clock, "Toplam Süre", "TotalTime");
+        board.TotalCoin = Row(world, art, panel, 1, screen.CoinIcon, "Toplam Altın", "TotalCoin");
+        board.BestTime = Row(world, art, panel, 2, screen.Trophy, "En İyi Süre", "BestTime");
+        board.TotalAnswers = Row(world, art, panel, 3, screen.Tick, "Doğru Cevap", "TotalAnswers");
     }
 
     /// <summary>One record: icon, caption, and the value label on its plate (returned).</summary>
