@@ -105,7 +105,7 @@ internal sealed class GameWindow
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
         bool saved = _options.Screenshot == null;
-        while (meter.Frames < limit && !stop.Requested && !Raylib.WindowShouldClose())
+        while (meter.Frames < limit && !stop.Requested && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {

@@ -70,6 +70,9 @@ public sealed class GameWorld
 
     public int ActiveSceneIndex { get; private set; } = -1;
 
+    /// <summary>True once something asked the game to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Raised after a scene has been built and its created hooks have run.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -164,28 +167,44 @@ public sealed class GameWorld
         _destroyQueue.Add(obj);
     }
 
-    /// <summary>Loads a scene by name at the end of the frame; an unknown name is logged and the current scene goes on.</summary>
-    public void LoadScene(string name)
+    /// <summary>
+    /// Loads a scene by name at the end of the frame. An unknown name is logged and the current
+    /// scene goes on; the result says whether the load was queued, so a caller can keep its state.
+    /// </summary>
+    public bool LoadScene(string name)
     {
         int index = Scenes.IndexOf(name);
         if (index < 0)
         {
             Log.Error($"Scene \"{name}\" is not in the scene list; staying in \"{ActiveSceneName}\".");
-            return;
+            return false;
         }
 
         _pendingSceneIndex = index;
+        return true;
     }
 
-    public void LoadScene(int index)
+    /// <summary>Loads the scene at a position of the scene list at the end of the frame; false (and a log line) when there is none.</summary>
+    public bool LoadScene(int index)
     {
         if (index < 0 || index >= Scenes.Count)
         {
             Log.Error($"There is no scene at position {index} of the scene list; staying in \"{ActiveSceneName}\".");
-            return;
+            return false;
         }
 
         _pendingSceneIndex = index;
+        return true;
+    }
+
+    /// <summary>Asks the host to end the game after this frame (the menu's quit question).</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested)
+        {
+            QuitRequested = true;
+            Log.Info("Quit requested.");
+        }
     }
 
     /// <summary>Loads a scene at once (start-up and tests).</summary>
@@ -484,6 +503,7 @@ public sealed class GameWorld
         _physicsAccumulator = 0;
         ActiveSceneIndex = index;
         ActiveSceneName = Scenes.NameAt(index);
+        Log.Info($"Scene \"{ActiveSceneName}\" loaded (position {index} of the scene list).");
         var build = Scenes.BuilderAt(index);
         Build(() =>
         {
