@@ -68,10 +68,17 @@ public sealed class DesktopHost
         }
 
         var log = world.Log;
+        var startup = new StartupPhases();
+        if (!options.Headless)
+        {
+            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder();
+        }
+
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
         world.LoadSceneNow(scene);
+        startup.Mark("scene built");
         using var stop = new StopSignal();
-        return options.Headless ? RunHeadless(world, options, stop) : RunWindow(world, options, stop);
+        return options.Headless ? RunHeadless(world, options, stop) : RunWindow(world, options, stop, startup);
     }
 
     /// <summary>Why no window can be opened here before trying, or null when a display seems to be there.</summary>
@@ -117,13 +124,13 @@ public sealed class DesktopHost
     private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop)
     {
         var stats = HeadlessRunner.Run(world, options.Frames ?? long.MaxValue, stop: stop.Token);
-        Finish(world, options, stats, 0);
+        Finish(world, options, stats);
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop)
+    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup)
     {
-        var window = new GameWindow(world, options);
+        var window = new GameWindow(world, options, startup);
         long stepsBefore = world.Time.PhysicsStepCount;
         if (!window.Run(stop, out string? screenshotProblem))
         {
@@ -132,7 +139,7 @@ public sealed class DesktopHost
         }
 
         var meter = window.Meter!;
-        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore), meter.DrawMsPerFrame);
+        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore));
         if (screenshotProblem != null)
         {
             _errors.WriteLine($"pako: {screenshotProblem}");
@@ -142,9 +149,9 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void Finish(GameWorld world, HostOptions options, FrameStats stats, double drawMs)
+    private void Finish(GameWorld world, HostOptions options, FrameStats stats)
     {
-        string line = stats.ToStatsLine(drawMs);
+        string line = stats.ToStatsLine();
         world.Log.Info($"Pako: stopped after {stats.Frames} frames; {line}");
         world.Log.Flush();
         if (options.Stats)
