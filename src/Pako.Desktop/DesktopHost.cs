@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pako.Engine;
 using Pako.Game;
 
@@ -75,10 +76,21 @@ public sealed class DesktopHost
         }
 
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
-        world.LoadSceneNow(scene);
-        startup.Mark("scene built");
         using var stop = new StopSignal();
-        return options.Headless ? RunHeadless(world, options, stop) : RunWindow(world, options, stop, startup);
+        if (options.Headless)
+        {
+            world.LoadSceneNow(scene);
+            return RunHeadless(world, options, stop);
+        }
+
+        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
+        double from = startup.Now;
+        var built = Task.Run(() =>
+        {
+            world.LoadSceneNow(scene);
+            startup.Done("scene built", from);
+        });
+        return RunWindow(world, options, stop, startup, built);
     }
 
     /// <summary>Why no window can be opened here before trying, or null when a display seems to be there.</summary>
@@ -128,18 +140,24 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup)
+    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, Task built)
     {
         var window = new GameWindow(world, options, startup);
         long stepsBefore = world.Time.PhysicsStepCount;
-        if (!window.Run(stop, out string? screenshotProblem))
+        if (!window.Run(stop, built, out string? screenshotProblem))
         {
+            built.Wait();
             world.Log.Error("Window: raylib could not open a window.");
             return NoDisplay("no window could be opened (see the log for raylib's reason)");
         }
 
         var meter = window.Meter!;
         Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore));
+        if (options.Stats && startup.FirstFrameMs is double firstFrame)
+        {
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={firstFrame:F0}"));
+        }
+
         if (screenshotProblem != null)
         {
             _errors.WriteLine($"pako: {screenshotProblem}");

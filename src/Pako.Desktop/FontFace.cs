@@ -29,19 +29,22 @@ internal sealed class FontFace
     public Glyph[] Glyphs { get; }
 
     /// <summary>Reads the font file; null and the reason when it is missing or not a font.</summary>
-    public static unsafe FontFace? Load(string file, out string? problem)
+    public static FontFace? Load(string file, out string? problem)
     {
-        byte[] data;
         try
         {
-            data = System.IO.File.ReadAllBytes(file);
+            return Load(file, System.IO.File.ReadAllBytes(file), out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"{file} cannot be read ({e.Message})";
             return null;
         }
+    }
 
+    /// <summary>Rasterises the glyphs of a font file's bytes; null and the reason when they are not a font.</summary>
+    public static FontFace? Load(string file, byte[] data, out string? problem)
+    {
         var codepoints = GlyphSet.Codepoints.ToArray();
         var glyphs = new Glyph[codepoints.Length];
         int size = (codepoints.Length + Chunks - 1) / Chunks;

@@ -25,6 +25,7 @@ internal sealed class GameWindow
     private CanvasDrawer _canvasDrawer = null!;
     private AudioMirror? _audio;
     private bool _audioOpen;
+    private double _drawingFrom;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -36,18 +37,39 @@ internal sealed class GameWindow
 
     public FrameMeter? Meter { get; private set; }
 
-    /// <summary>Opens the window and runs until the frames are done, the window is closed or a stop is signalled; false when no window could be opened.</summary>
-    public bool Run(StopSignal stop, out string? screenshotProblem)
+    /// <summary>
+    /// Opens the window while the scene is being <paramref name="built"/> and runs until the frames are done, the
+    /// window is closed or a stop is signalled; false when no window could be opened.
+    /// </summary>
+    public bool Run(StopSignal stop, Task built, out string? screenshotProblem)
     {
         screenshotProblem = null;
-        if (!OpenWindow())
+        double from = _startup.Now;
+        string? cache = _world.Pictures.CacheFolder;
+        var font = Task.Run(() =>
+        {
+            var problems = new List<string>();
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
+            _startup.Done("font", from);
+            return (baked, problems);
+        });
+        var packed = Task.Run(async () =>
+        {
+            await built;
+            double packing = _startup.Now;
+            var pages = TextureCache.PackQueued(_world);
+            _startup.Done("pictures packed", packing, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+            return pages;
+        });
+        JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
+        if (!OpenWindow(from))
         {
             return false;
         }
 
         try
         {
-            PrepareDrawing();
+            PrepareDrawing(font, packed);
             OpenAudio();
             screenshotProblem = Loop(stop);
         }
@@ -59,7 +81,7 @@ internal sealed class GameWindow
         return true;
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(double from)
     {
         RaylibLog.Attach(_log);
 
@@ -80,20 +102,28 @@ internal sealed class GameWindow
             Raylib.ToggleBorderlessWindowed();
         }
 
-        _startup.Mark("window");
+        _startup.Done("window", from);
         return true;
     }
 
-    private void PrepareDrawing()
+    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<AtlasPages> packed)
     {
+        double from = _startup.Now;
+        var (baked, problems) = font.GetAwaiter().GetResult();
+        problems.ForEach(_log.Warning);
+        _text = TextPainter.Load(_log, baked);
+        _startup.Done("font upload", from);
         _textures = new TextureCache();
-        _text = TextPainter.Load(_log, FontFace.GameFontFile);
         _worldDrawer = new WorldDrawer(_textures, _text);
         _canvasDrawer = new CanvasDrawer(_textures, _text);
-        _startup.Mark("font");
-        UploadPictures();
-        var (pictures, pages) = _textures.Counts;
-        _startup.Mark("pictures", $"{pictures} in {pages} pages, {_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+        using (var pages = packed.GetAwaiter().GetResult())
+        {
+            from = _startup.Now;
+            _textures.Upload(pages);
+        }
+
+        _startup.Done("pictures uploaded", from, _textures.Summary);
+        _drawingFrom = _startup.Now;
     }
 
     private void OpenAudio()
@@ -180,8 +210,7 @@ internal sealed class GameWindow
 
     private void FirstFrameShown()
     {
-        _startup.Mark("first frame");
-        _log.Info(_startup.Line());
+        _log.Info(_startup.FirstFrameShown(_drawingFrom));
     }
 
     /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn.</summary>

@@ -40,4 +40,39 @@ internal static class ShelfPacker
 
         return places;
     }
+
+    /// <summary>Packs onto pages no larger than <paramref name="largest"/>, trying a few page widths and keeping the one with the least area.</summary>
+    public static (int Page, int X, int Y)[] PackTight(IReadOnlyList<(int Width, int Height)> sizes, int largest, out List<(int Width, int Height)> pages)
+    {
+        int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
+        (int Page, int X, int Y)[]? best = null;
+        pages = new List<(int Width, int Height)>();
+        long bestArea = long.MaxValue;
+        for (int width = Math.Min(largest, Math.Max(widest, 512)); ; width = Math.Min(largest, width + 512))
+        {
+            var places = Pack(sizes, width, largest, out var heights);
+            var used = new List<(int Width, int Height)>();
+            for (int page = 0; page < heights.Count; page++)
+            {
+                int w = 0;
+                for (int i = 0; i < sizes.Count; i++)
+                {
+                    w = places[i].Page == page ? Math.Max(w, places[i].X + sizes[i].Width) : w;
+                }
+
+                used.Add((Math.Max(w, 1), Math.Max(heights[page], 1)));
+            }
+
+            long area = used.Sum(p => (long)p.Width * p.Height);
+            if (area < bestArea)
+            {
+                (best, pages, bestArea) = (places, used, area);
+            }
+
+            if (width == largest)
+            {
+                return best!;
+            }
+        }
+    }
 }

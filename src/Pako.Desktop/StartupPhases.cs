@@ -4,43 +4,59 @@ using System.Text;
 
 namespace Pako.Desktop;
 
-/// <summary>How long each start-up phase took, from the process's start to the first frame on screen, for one line in the log.</summary>
+/// <summary>
+/// When each start-up phase ran, in milliseconds from the process's start, for one line in the
+/// log at the first frame. Phases may overlap (the scene is built while the window opens), so
+/// each is kept as its own span; safe to use from several threads.
+/// </summary>
 internal sealed class StartupPhases
 {
-    private readonly List<(string Phase, double Ms)> _phases = new();
+    private readonly List<(string Phase, double From, double To)> _phases = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly double _beforeFirstMark;
-    private double _last;
+    private readonly double _atClockStart;
+    private readonly Lock _gate = new();
 
     public StartupPhases()
     {
         // The runtime's own start and what ran before the host: measured against the process's start time.
         using var process = Process.GetCurrentProcess();
-        _beforeFirstMark = Math.Max(0, (DateTime.Now - process.StartTime).TotalMilliseconds);
-        _phases.Add(("runtime and set-up", _beforeFirstMark));
+        _atClockStart = Math.Max(0, (DateTime.Now - process.StartTime).TotalMilliseconds);
+        Add("runtime and set-up", 0, _atClockStart);
     }
+
+    /// <summary>Milliseconds from the process's start to the first frame on screen; null before it.</summary>
+    public double? FirstFrameMs { get; private set; }
 
     /// <summary>Milliseconds from the process's start until now.</summary>
-    public double SinceProcessStart => _beforeFirstMark + _clock.Elapsed.TotalMilliseconds;
+    public double Now => _atClockStart + _clock.Elapsed.TotalMilliseconds;
 
-    /// <summary>Ends a phase: the time since the last mark goes under its name.</summary>
-    public void Mark(string phase, string? detail = null)
-    {
-        double now = _clock.Elapsed.TotalMilliseconds;
-        _phases.Add((detail == null ? phase : $"{phase} ({detail})", now - _last));
-        _last = now;
-    }
+    /// <summary>Keeps a phase that began at <paramref name="from"/> (a value of <see cref="Now"/>) and ends now.</summary>
+    public void Done(string phase, double from, string? detail = null) => Add(detail == null ? phase : $"{phase} ({detail})", from, Now);
 
-    public string Line()
+    /// <summary>The first frame is on screen: gives the log line of every phase.</summary>
+    public string FirstFrameShown(double drawingFrom)
     {
+        Done("first frame", drawingFrom);
+        FirstFrameMs = Now;
         var line = new StringBuilder();
-        line.Append(CultureInfo.InvariantCulture, $"Start-up: first frame shown {SinceProcessStart:F0} ms after the process started;");
-        foreach (var (phase, ms) in _phases)
+        line.Append(CultureInfo.InvariantCulture, $"Start-up: first frame shown {FirstFrameMs:F0} ms after the process started;");
+        lock (_gate)
         {
-            line.Append(CultureInfo.InvariantCulture, $" {phase} {ms:F0} ms,");
+            foreach (var (phase, from, to) in _phases.OrderBy(p => p.From))
+            {
+                line.Append(CultureInfo.InvariantCulture, $" {phase} {to - from:F0} ms ({from:F0}-{to:F0}),");
+            }
         }
 
         line.Length--;
         return line.Append('.').ToString();
+    }
+
+    private void Add(string phase, double from, double to)
+    {
+        lock (_gate)
+        {
+            _phases.Add((phase, from, to));
+        }
     }
 }

@@ -14,6 +14,7 @@ internal sealed class TextLayout
 
     private readonly Dictionary<int, int> _index = new();
     private readonly float[] _advances;
+    private readonly int[] _codepoints;
     private readonly int _fallback;
     private readonly List<(int Start, int End, float Width)> _lines = new();
 
@@ -21,9 +22,11 @@ internal sealed class TextLayout
     {
         BakeSize = bakeSize;
         _advances = new float[glyphs.Count];
+        _codepoints = new int[glyphs.Count];
         for (int i = 0; i < glyphs.Count; i++)
         {
             _advances[i] = glyphs[i].Advance;
+            _codepoints[i] = glyphs[i].Codepoint;
             _index.TryAdd(glyphs[i].Codepoint, i);
         }
 
@@ -51,6 +54,8 @@ internal sealed class TextLayout
     public int Glyph(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallback;
 
     public float Advance(int glyph) => _advances[glyph];
+
+    public int CodepointOf(int glyph) => _codepoints[glyph];
 
     /// <summary>Lays the text out at a letter size; a wrap width of 0 breaks only at line breaks.</summary>
     public void Layout(ReadOnlySpan<char> text, float size, float wrapWidth)

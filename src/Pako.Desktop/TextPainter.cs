@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pako.Engine;
 using Raylib_cs;
 
@@ -13,12 +12,6 @@ namespace Pako.Desktop;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    /// <summary>Outline thicknesses baked, in pixels at the bake size; a label takes the nearest.</summary>
-    private static readonly int[] HaloRadii = [4, 8];
-
-    private const int Padding = 1;
-    private const int AtlasWidth = 2048;
-
     private readonly Texture2D _atlas;
     private readonly bool _owned;
     private readonly TextLayout _layout;
@@ -36,18 +29,16 @@ internal sealed class TextPainter : IDisposable
         _offsets = offsets;
     }
 
-    /// <summary>Loads the game's font; without it, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
-    public static TextPainter Load(Log log, string fontFile)
+    /// <summary>Uploads the glyphs baked from the game's font; without them, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
+    public static TextPainter Load(Log log, GlyphAtlas? baked)
     {
-        var face = FontFace.Load(fontFile, out string? problem);
-        if (face != null)
+        if (baked != null)
         {
-            var painter = FromFace(face);
-            log.Info($"Font: {fontFile} ({face.Glyphs.Length} glyphs baked at {FontFace.BakeSize} px with outlines of {string.Join(" and ", HaloRadii)} px, atlas {painter._atlas.Width}x{painter._atlas.Height}).");
-            return painter;
+            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {FontFace.BakeSize} px with outlines of {string.Join(" and ", GlyphAtlas.HaloRadii)} px, atlas {baked.Width}x{baked.Height}).");
+            return FromAtlas(baked);
         }
 
-        log.Error($"Font: {problem}; using raylib's built-in font, so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
+        log.Error("Font: the game's font could not be loaded; using raylib's built-in font, so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
         return FromRaylibDefault();
     }
 
@@ -85,9 +76,10 @@ internal sealed class TextPainter : IDisposable
     private static int HaloFor(float thickness)
     {
         int best = 0;
-        for (int i = 1; i < HaloRadii.Length; i++)
+        var radii = GlyphAtlas.HaloRadii;
+        for (int i = 1; i < radii.Length; i++)
         {
-            if (MathF.Abs(HaloRadii[i] - thickness) < MathF.Abs(HaloRadii[best] - thickness))
+            if (MathF.Abs(radii[i] - thickness) < MathF.Abs(radii[best] - thickness))
             {
                 best = i;
             }
@@ -96,71 +88,18 @@ internal sealed class TextPainter : IDisposable
         return best + 1;
     }
 
-    private static unsafe TextPainter FromFace(FontFace face)
+    private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
     {
-        var glyphs = face.Glyphs;
-        int layers = 1 + HaloRadii.Length;
-        var bitmaps = new (byte[] Coverage, int Width, int Height, int Grow)[glyphs.Length * layers];
-        Parallel.For(0, glyphs.Length, i =>
-        {
-            var g = glyphs[i];
-            bitmaps[i * layers] = (g.Coverage, g.Width, g.Height, 0);
-            for (int k = 0; k < HaloRadii.Length; k++)
-            {
-                int r = HaloRadii[k];
-                var halo = g.Width > 0 && g.Height > 0 ? GlyphHalo.Grow(g.Coverage, g.Width, g.Height, r) : [];
-                bitmaps[(i * layers) + 1 + k] = (halo, halo.Length > 0 ? g.Width + (2 * r) : 0, halo.Length > 0 ? g.Height + (2 * r) : 0, r);
-            }
-        });
-
-        var sizes = bitmaps.Select(b => (b.Width + (2 * Padding), b.Height + (2 * Padding))).ToList();
-        var places = ShelfPacker.Pack(sizes, AtlasWidth, int.MaxValue, out var heights);
-        int height = Math.Max(1, heights[0]);
-
-        // White letters premultiplied: grey and alpha both carry the coverage.
-        nuint bytes = (nuint)AtlasWidth * (nuint)height * 2;
-        byte* pixels = (byte*)NativeMemory.AllocZeroed(bytes);
         Texture2D atlas;
-        try
+        fixed (byte* pixels = baked.Pixels)
         {
-            for (int i = 0; i < bitmaps.Length; i++)
-            {
-                var (coverage, w, h, _) = bitmaps[i];
-                for (int y = 0; y < h; y++)
-                {
-                    byte* row = pixels + ((((places[i].Y + Padding + y) * AtlasWidth) + places[i].X + Padding) * 2);
-                    for (int x = 0; x < w; x++)
-                    {
-                        row[2 * x] = row[(2 * x) + 1] = coverage[(y * w) + x];
-                    }
-                }
-            }
-
-            var image = new Raylib_cs.Image { Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Raylib_cs.Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             atlas = Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
         }
 
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-        var sources = new Rectangle[glyphs.Length, layers];
-        var offsets = new Vector2[glyphs.Length, layers];
-        for (int i = 0; i < glyphs.Length; i++)
-        {
-            for (int k = 0; k < layers; k++)
-            {
-                int b = (i * layers) + k;
-                var (_, w, h, grow) = bitmaps[b];
-                sources[i, k] = new Rectangle(places[b].X + Padding, places[b].Y + Padding, w, h);
-                offsets[i, k] = new Vector2(glyphs[i].OffsetX - grow, glyphs[i].OffsetY - grow);
-            }
-        }
-
-        var layout = new TextLayout(glyphs.Select(g => (g.Codepoint, (float)g.Advance)).ToList(), FontFace.BakeSize);
-        return new TextPainter(atlas, owned: true, layout, sources, offsets);
+        return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);
     }
 
     private static unsafe TextPainter FromRaylibDefault()

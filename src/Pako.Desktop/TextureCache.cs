@@ -17,14 +17,12 @@ internal sealed class TextureCache : IDisposable
 {
     private const int DotSize = 64;
 
-    // Each picture keeps two pixels of its own edge around it, so filtering never reaches a neighbour.
-    private const int Padding = 2;
-    private const int PageSize = 4096;
-
     private readonly List<(EngineImage Image, TexturePart Part)> _slots = new();
     private readonly List<Texture2D> _textures = new();
     private readonly List<EngineImage> _waiting = new();
     private TexturePart? _dot;
+    private long _texels;
+    private long _used;
 
     /// <summary>A 1×1 white texture (raylib's own), for plain blocks drawn through textured paths.</summary>
     public static TexturePart White => TexturePart.Whole(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -32,8 +30,17 @@ internal sealed class TextureCache : IDisposable
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
     public TexturePart Dot => _dot ??= TexturePart.Whole(Keep(MakeDot()));
 
-    /// <summary>Pictures uploaded so far and the atlas pages they went into.</summary>
-    public (int Pictures, int Pages) Counts => (_slots.Count, _textures.Count);
+    /// <summary>Pictures uploaded so far and the textures they went into, for the log.</summary>
+    public string Summary => $"{_slots.Count} pictures in {_textures.Count} textures of {_texels / 1_000_000.0:F1} Mpx, {_used / 1_000_000.0:F1} Mpx of them pictures";
+
+    /// <summary>Takes the pictures the game has queued, waiting for those still being baked (any thread; the world must be idle).</summary>
+    public static AtlasPages PackQueued(GameWorld world)
+    {
+        var images = new List<EngineImage>();
+        world.Uploads.TakeImages(images);
+        world.Pictures.WaitAll();
+        return AtlasPages.Pack(images.Where(i => i.HostHandle == 0).Distinct().ToList());
+    }
 
     public TexturePart Get(EngineImage image)
     {
@@ -46,7 +53,7 @@ internal sealed class TextureCache : IDisposable
         return Add(image, TexturePart.Whole(texture));
     }
 
-    /// <summary>Packs and uploads every picture the game has queued since the last call; waits for those still being baked.</summary>
+    /// <summary>Packs and uploads every picture the game has queued since the last call.</summary>
     public void UploadQueued(GameWorld world)
     {
         world.Uploads.TakeImages(_waiting);
@@ -58,11 +65,26 @@ internal sealed class TextureCache : IDisposable
         world.Pictures.WaitAll();
         var fresh = _waiting.Where(i => Find(i) == null).Distinct().ToList();
         _waiting.Clear();
-        var sizes = fresh.Select(i => (i.Visible.Width + (2 * Padding), i.Visible.Height + (2 * Padding))).ToList();
-        var places = ShelfPacker.Pack(sizes, PageSize, PageSize, out var heights);
-        for (int page = 0; page < heights.Count; page++)
+        using var pages = AtlasPages.Pack(fresh);
+        Upload(pages);
+    }
+
+    /// <summary>Uploads packed pages and hands each picture its part of them.</summary>
+    public unsafe void Upload(AtlasPages atlas)
+    {
+        var textures = atlas.Pages.Select(page => Keep(Send((byte*)page.Pixels, page.Width, page.Height))).ToList();
+        for (int i = 0; i < atlas.Images.Count; i++)
         {
-            UploadPage(fresh, sizes, places, page, heights[page]);
+            var image = atlas.Images[i];
+            if (Find(image) != null)
+            {
+                continue;
+            }
+
+            var visible = image.Visible;
+            var (page, x, y) = atlas.Places[i];
+            _used += (long)visible.Width * visible.Height;
+            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height));
         }
     }
 
@@ -102,70 +124,9 @@ internal sealed class TextureCache : IDisposable
     private Texture2D Keep(Texture2D texture)
     {
         _textures.Add(texture);
+        _texels += (long)texture.Width * texture.Height;
         return texture;
     }
-
-    private unsafe void UploadPage(List<EngineImage> images, List<(int Width, int Height)> sizes, (int Page, int X, int Y)[] places, int page, int height)
-    {
-        int width = 0;
-        for (int i = 0; i < images.Count; i++)
-        {
-            if (places[i].Page == page)
-            {
-                width = Math.Max(width, places[i].X + sizes[i].Width);
-            }
-        }
-
-        nuint bytes = (nuint)width * (nuint)height * 4;
-        byte* pixels = (byte*)NativeMemory.AllocZeroed(bytes);
-        Texture2D texture;
-        try
-        {
-            for (int i = 0; i < images.Count; i++)
-            {
-                if (places[i].Page == page)
-                {
-                    Blit(images[i], pixels, width, places[i].X + Padding, places[i].Y + Padding);
-                }
-            }
-
-            texture = Keep(Send(pixels, width, height));
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
-
-        for (int i = 0; i < images.Count; i++)
-        {
-            if (places[i].Page == page)
-            {
-                var visible = images[i].Visible;
-                var source = new Rectangle(places[i].X + Padding, places[i].Y + Padding, visible.Width, visible.Height);
-                Add(images[i], new TexturePart(texture, source, new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), images[i].Width, images[i].Height));
-            }
-        }
-    }
-
-    /// <summary>Copies the visible part premultiplied to (x, y) of the page, its edge pixels repeated into the padding.</summary>
-    private static unsafe void Blit(EngineImage image, byte* page, int pageWidth, int x, int y)
-    {
-        var visible = image.Visible;
-        var rgba = image.Rgba;
-        for (int row = -Padding; row < visible.Height + Padding; row++)
-        {
-            int sourceRow = visible.Y + Math.Clamp(row, 0, visible.Height - 1);
-            uint* target = (uint*)(page + ((((y + row) * pageWidth) + x - Padding) * 4));
-            for (int column = -Padding; column < visible.Width + Padding; column++)
-            {
-                int i = ((sourceRow * image.Width) + visible.X + Math.Clamp(column, 0, visible.Width - 1)) * 4;
-                *target++ = Premultiplied(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
-            }
-        }
-    }
-
-    private static uint Premultiplied(int r, int g, int b, int a) =>
-        (uint)(((r * a) + 127) / 255) | ((uint)(((g * a) + 127) / 255) << 8) | ((uint)(((b * a) + 127) / 255) << 16) | ((uint)a << 24);
 
     private static unsafe Texture2D Send(byte* pixels, int width, int height)
     {
@@ -184,7 +145,7 @@ internal sealed class TextureCache : IDisposable
         {
             for (int i = 0, p = 0; i < straight.Length; i += 4, p++)
             {
-                pixels[p] = Premultiplied(straight[i], straight[i + 1], straight[i + 2], straight[i + 3]);
+                pixels[p] = AtlasPages.Premultiplied(straight[i], straight[i + 1], straight[i + 2], straight[i + 3]);
             }
 
             return Send((byte*)pixels, width, height);

@@ -4,10 +4,11 @@ using System.Security.Cryptography;
 namespace Pako.Engine;
 
 /// <summary>
-/// Turns vector pictures into images on every core: each picture is drawn on the thread pool
-/// while the scene goes on being built, or read from the art cache when a file there was made
-/// by exactly the same drawing and rasteriser. Every image made is queued for the host to upload.
-/// Problems met on the pool are logged on the main thread, the next time the baker is used.
+/// Turns vector pictures into images on every core: each picture is described and drawn on the
+/// thread pool while the scene goes on being built, or read from the art cache when a file
+/// there was made by exactly the same drawing and rasteriser. Every image made is queued for the
+/// host to upload. Cache problems met on the pool are logged on the main thread, the next time
+/// the baker is used; a drawing that throws is logged and leaves its picture clear.
 /// </summary>
 public sealed class PictureBaker
 {
@@ -36,11 +37,11 @@ public sealed class PictureBaker
     public int Drawn => Volatile.Read(ref _drawn);
 
     /// <summary>
-    /// An image of the picture stretched over that many pixels, made on the pool. With
-    /// <paramref name="trim"/> the image knows its visible part, so the host uploads only that.
-    /// The picture must not change after this call.
+    /// An image of the picture <paramref name="draw"/> makes on a <paramref name="width"/> × <paramref name="height"/>
+    /// canvas, stretched over that many pixels, made on the pool: the drawing must only draw (it may run on any
+    /// thread, and again later). With <paramref name="trim"/> the image knows its visible part, so the host uploads only that.
     /// </summary>
-    public Image Bake(string name, VectorPicture picture, int pixelWidth, int pixelHeight, bool trim)
+    public Image Bake(string name, float width, float height, Action<VectorPicture> draw, int pixelWidth, int pixelHeight, bool trim)
     {
         ReportProblems();
         if (pixelWidth is <= 0 or > VectorPicture.MaxPixels || pixelHeight is <= 0 or > VectorPicture.MaxPixels)
@@ -50,7 +51,12 @@ public sealed class PictureBaker
             pixelHeight = Math.Clamp(pixelHeight, 1, VectorPicture.MaxPixels);
         }
 
-        var job = new Job(this, name, picture, pixelWidth, pixelHeight, trim, CacheFolder);
+        var job = new Job(this, name, () =>
+        {
+            var picture = new VectorPicture(width, height, _log);
+            draw(picture);
+            return picture;
+        }, pixelWidth, pixelHeight, trim, CacheFolder);
         var making = Task.Run(job.Make);
         _pending.Add(making);
         var image = new Image(name, pixelWidth, pixelHeight, making, job.Make);
@@ -125,10 +131,21 @@ public sealed class PictureBaker
     }
 
     /// <summary>One picture's making: from the cache when it holds a sound copy, else drawn and then kept there.</summary>
-    private sealed class Job(PictureBaker baker, string name, VectorPicture picture, int width, int height, bool trim, string? folder)
+    private sealed class Job(PictureBaker baker, string name, Func<VectorPicture> describe, int width, int height, bool trim, string? folder)
     {
         public (byte[] Rgba, PixelRect Visible) Make()
         {
+            VectorPicture picture;
+            try
+            {
+                picture = describe();
+            }
+            catch (Exception e)
+            {
+                baker._log.Error($"Picture: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); it stays clear.{Environment.NewLine}{e.StackTrace}");
+                return (new byte[width * height * 4], new PixelRect(0, 0, 1, 1));
+            }
+
             string key = Key(picture, width, height, trim);
             var cache = folder != null ? new PictureCache(folder) : null;
             if (cache != null)

@@ -1,67 +1,35 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 
 namespace Pako.Engine;
 
 /// <summary>
-/// Baked pictures on disk, one file a picture, named by the hash of what made it, so a changed
-/// drawing or rasteriser never finds an old file. A file holds a header, the visible pixels and a
-/// checksum of both; one that does not check out is reported and drawn again, never used.
-/// Files are written to a temporary name and renamed, so a crash leaves no half file behind.
+/// Baked pictures in the art cache, one file a picture: its size, its visible part and the
+/// visible pixels. A file whose size or visible part does not fit the picture is not used.
 /// </summary>
 internal sealed class PictureCache(string folder)
 {
-    private const int HeaderSize = 8 + (6 * 4);
-    private const int ChecksumSize = 32;
-    private static ReadOnlySpan<byte> Magic => "PAKOPIC1"u8;
+    private const int HeaderSize = 6 * 4;
 
     /// <summary>The picture's pixels (whole image) and visible part, or the problem with its file; neither when there is no file.</summary>
     public ((byte[] Rgba, PixelRect Visible)? Pixels, string? Problem) Read(string key, int width, int height)
     {
-        string path = PathOf(key);
-        byte[] file;
-        try
+        var (payload, problem) = ArtCacheFile.Read(folder, key);
+        if (payload == null)
         {
-            if (!File.Exists(path))
-            {
-                return (null, null);
-            }
-
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, $"{path} cannot be read ({e.Message})");
+            return (null, problem);
         }
 
-        return Decode(file, width, height) is { } pixels ? (pixels, null) : (null, $"{path} is damaged or does not match its picture");
+        return Decode(payload, width, height) is { } pixels ? (pixels, null) : (null, $"the cached picture {key} does not fit its picture");
     }
 
     /// <summary>Keeps the visible part of the pixels; gives the problem when the file could not be written.</summary>
-    public string? Write(string key, byte[] rgba, int width, int height, PixelRect visible)
-    {
-        string path = PathOf(key);
-        string temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(temporary, Encode(rgba, width, height, visible));
-            File.Move(temporary, path, overwrite: true);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            TryDelete(temporary);
-            return $"{path} cannot be written ({e.Message})";
-        }
-    }
+    public string? Write(string key, byte[] rgba, int width, int height, PixelRect visible) =>
+        ArtCacheFile.Write(folder, key, Encode(rgba, width, height, visible));
 
     internal static byte[] Encode(byte[] rgba, int width, int height, PixelRect visible)
     {
-        int payload = visible.Width * visible.Height * 4;
-        var file = new byte[HeaderSize + payload + ChecksumSize];
-        Magic.CopyTo(file);
-        var header = file.AsSpan(8);
+        var payload = new byte[HeaderSize + (visible.Width * visible.Height * 4)];
+        var header = payload.AsSpan();
         BinaryPrimitives.WriteInt32LittleEndian(header, width);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], height);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], visible.X);
@@ -71,37 +39,29 @@ internal sealed class PictureCache(string folder)
         int rowBytes = visible.Width * 4;
         for (int y = 0; y < visible.Height; y++)
         {
-            rgba.AsSpan((((visible.Y + y) * width) + visible.X) * 4, rowBytes).CopyTo(file.AsSpan(HeaderSize + (y * rowBytes)));
+            rgba.AsSpan((((visible.Y + y) * width) + visible.X) * 4, rowBytes).CopyTo(payload.AsSpan(HeaderSize + (y * rowBytes)));
         }
 
-        SHA256.HashData(file.AsSpan(0, HeaderSize + payload), file.AsSpan(HeaderSize + payload));
-        return file;
+        return payload;
     }
 
-    internal static (byte[] Rgba, PixelRect Visible)? Decode(byte[] file, int width, int height)
+    internal static (byte[] Rgba, PixelRect Visible)? Decode(byte[] payload, int width, int height)
     {
-        if (file.Length < HeaderSize + ChecksumSize || !file.AsSpan(0, 8).SequenceEqual(Magic))
+        if (payload.Length < HeaderSize)
         {
             return null;
         }
 
-        var header = file.AsSpan(8);
+        var header = payload.AsSpan();
         var visible = new PixelRect(
             BinaryPrimitives.ReadInt32LittleEndian(header[8..]),
             BinaryPrimitives.ReadInt32LittleEndian(header[12..]),
             BinaryPrimitives.ReadInt32LittleEndian(header[16..]),
             BinaryPrimitives.ReadInt32LittleEndian(header[20..]));
         bool fits = BinaryPrimitives.ReadInt32LittleEndian(header) == width && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == height
-            && visible is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } && visible.Right <= width && visible.Bottom <= height;
-        if (!fits || file.Length != HeaderSize + (visible.Width * visible.Height * 4) + ChecksumSize)
-        {
-            return null;
-        }
-
-        int payload = file.Length - ChecksumSize;
-        Span<byte> checksum = stackalloc byte[ChecksumSize];
-        SHA256.HashData(file.AsSpan(0, payload), checksum);
-        if (!checksum.SequenceEqual(file.AsSpan(payload)))
+            && visible is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } && visible.Right <= width && visible.Bottom <= height
+            && payload.Length == HeaderSize + (visible.Width * visible.Height * 4);
+        if (!fits)
         {
             return null;
         }
@@ -110,23 +70,9 @@ internal sealed class PictureCache(string folder)
         int rowBytes = visible.Width * 4;
         for (int y = 0; y < visible.Height; y++)
         {
-            file.AsSpan(HeaderSize + (y * rowBytes), rowBytes).CopyTo(rgba.AsSpan((((visible.Y + y) * width) + visible.X) * 4));
+            payload.AsSpan(HeaderSize + (y * rowBytes), rowBytes).CopyTo(rgba.AsSpan((((visible.Y + y) * width) + visible.X) * 4));
         }
 
         return (rgba, visible);
     }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: a stray temporary file is harmless and never read.
-        }
-    }
-
-    private string PathOf(string key) => Path.Combine(folder, key + ".pic");
 }

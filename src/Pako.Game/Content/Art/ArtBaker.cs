@@ -4,8 +4,8 @@ namespace Pako.Game.Content.Art;
 
 /// <summary>
 /// Bakes a scene's pictures into sprites of a given size through the world's picture baker: on
-/// every core, from the art cache when it holds them, queued for upload before the scene's first
-/// frame. World pictures are drawn in hundredths of a world unit and trimmed to their visible
+/// every core (so a drawing must only draw: it runs on any thread), from the art cache when it
+/// holds them, queued for upload before the scene's first frame. World pictures are drawn in hundredths of a world unit and trimmed to their visible
 /// part; canvas pictures in canvas units at two pixels each, for crisp buttons, and kept whole
 /// (fills cut them by share of the whole picture).
 /// </summary>
@@ -37,10 +37,8 @@ internal sealed class ArtBaker(GameWorld world)
 
     private Sprite Bake(string name, float width, float height, float designWidth, float designHeight, float pixelsPerUnit, bool trim, Action<VectorPicture> draw)
     {
-        var picture = new VectorPicture(designWidth, designHeight, world.Log);
-        draw(picture);
         int pixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int pixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        return new Sprite(world.Pictures.Bake(name, picture, pixelWidth, pixelHeight, trim), pixelWidth / width);
+        return new Sprite(world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim), pixelWidth / width);
     }
 }
