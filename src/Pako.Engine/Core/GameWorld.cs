@@ -11,8 +11,6 @@ namespace Pako.Engine;
 /// </summary>
 public sealed class GameWorld
 {
-    private const int MaxPhysicsStepsPerFrame = 20;
-
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingStart = new();
@@ -37,6 +35,8 @@ public sealed class GameWorld
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Tweens = new Tweener(this);
+        Uploads = new UploadQueue();
+        Pictures = new PictureBaker(log, Uploads);
     }
 
     public Log Log { get; }
@@ -63,7 +63,16 @@ public sealed class GameWorld
 
     public Tweener Tweens { get; }
 
+    /// <summary>Pictures and sounds made for the host to take.</summary>
+    public UploadQueue Uploads { get; }
+
+    /// <summary>Bakes vector pictures on every core, through the art cache.</summary>
+    public PictureBaker Pictures { get; }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The camera marked <see cref="Camera.IsMain"/>, until it is destroyed or unmarked.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>Name of the loaded scene; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = string.Empty;
@@ -438,11 +447,10 @@ public sealed class GameWorld
     {
         float step = Time.FixedDeltaTime;
         _physicsAccumulator += Time.DeltaTime;
-        int steps = 0;
-        while (_physicsAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        // The clock caps a frame's time, so the steps owed here are bounded too.
+        while (_physicsAccumulator >= step - 1e-7)
         {
             _physicsAccumulator -= step;
-            steps++;
             for (int i = 0, n = _behaviours.Count; i < n; i++)
             {
                 var b = _behaviours[i];
@@ -461,11 +469,6 @@ public sealed class GameWorld
                 _physicsAccumulator = 0;
                 break;
             }
-        }
-
-        if (steps == MaxPhysicsStepsPerFrame)
-        {
-            _physicsAccumulator = 0;
         }
     }
 

@@ -20,6 +20,7 @@ public static class HeadlessRunner
             world.Tick(FrameSeconds);
             meter.EndSimulation();
             meter.EndFrame();
+            meter.Shown();
         }
 
         return meter.Stats(world.Time.PhysicsStepCount - stepsBefore);
