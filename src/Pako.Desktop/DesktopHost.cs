@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pako.Engine;
 using Pako.Game;
 
@@ -68,10 +69,28 @@ public sealed class DesktopHost
         }
 
         var log = world.Log;
+        var startup = new StartupPhases();
+        if (!options.Headless)
+        {
+            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder();
+        }
+
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
-        world.LoadSceneNow(scene);
         using var stop = new StopSignal();
-        return options.Headless ? RunHeadless(world, options, stop) : RunWindow(world, options, stop);
+        if (options.Headless)
+        {
+            world.LoadSceneNow(scene);
+            return RunHeadless(world, options, stop);
+        }
+
+        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
+        double from = startup.Now;
+        var built = Task.Run(() =>
+        {
+            world.LoadSceneNow(scene);
+            startup.Done("scene built", from);
+        });
+        return RunWindow(world, options, stop, startup, built);
     }
 
     /// <summary>Why no window can be opened here before trying, or null when a display seems to be there.</summary>
@@ -117,22 +136,28 @@ public sealed class DesktopHost
     private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop)
     {
         var stats = HeadlessRunner.Run(world, options.Frames ?? long.MaxValue, stop: stop.Token);
-        Finish(world, options, stats, 0);
+        Finish(world, options, stats);
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop)
+    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, Task built)
     {
-        var window = new GameWindow(world, options);
+        var window = new GameWindow(world, options, startup);
         long stepsBefore = world.Time.PhysicsStepCount;
-        if (!window.Run(stop, out string? screenshotProblem))
+        if (!window.Run(stop, built, out string? screenshotProblem))
         {
+            built.Wait();
             world.Log.Error("Window: raylib could not open a window.");
             return NoDisplay("no window could be opened (see the log for raylib's reason)");
         }
 
         var meter = window.Meter!;
-        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore), meter.DrawMsPerFrame);
+        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore));
+        if (options.Stats && startup.FirstFrameMs is double firstFrame)
+        {
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={firstFrame:F0}"));
+        }
+
         if (screenshotProblem != null)
         {
             _errors.WriteLine($"pako: {screenshotProblem}");
@@ -142,9 +167,9 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private void Finish(GameWorld world, HostOptions options, FrameStats stats, double drawMs)
+    private void Finish(GameWorld world, HostOptions options, FrameStats stats)
     {
-        string line = stats.ToStatsLine(drawMs);
+        string line = stats.ToStatsLine();
         world.Log.Info($"Pako: stopped after {stats.Frames} frames; {line}");
         world.Log.Flush();
         if (options.Stats)
