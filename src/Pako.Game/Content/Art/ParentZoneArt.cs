@@ -11,9 +11,9 @@ public sealed class ParentZoneArt
 
     private static readonly ConditionalWeakTable<GameWorld, ParentZoneArt> Cache = new();
 
-    private ParentZoneArt(Log log)
+    private ParentZoneArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         ProgressBoard = bake.Canvas("ProgressBoard", BoardWidth, BoardHeight, p => ScreenPictures.Board(p, BoardWidth, BoardHeight, Palette.Teal));
         LevelBoard = bake.Canvas("LevelBoard", BoardWidth, BoardHeight, p => ScreenPictures.Board(p, BoardWidth, BoardHeight, Palette.Purple));
         ChoiceCard = bake.Canvas("ChoiceCard", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChoiceCard);
@@ -31,5 +31,5 @@ public sealed class ParentZoneArt
 
     public Sprite ChosenMark { get; }
 
-    public static ParentZoneArt Get(GameWorld world) => Cache.GetValue(world, static w => new ParentZoneArt(w.Log));
+    public static ParentZoneArt Get(GameWorld world) => Cache.GetValue(world, static w => new ParentZoneArt(w));
 }

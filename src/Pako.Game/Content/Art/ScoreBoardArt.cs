@@ -8,9 +8,9 @@ public sealed class ScoreBoardArt
 {
     private static readonly ConditionalWeakTable<GameWorld, ScoreBoardArt> Cache = new();
 
-    private ScoreBoardArt(Log log)
+    private ScoreBoardArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         Board = bake.Canvas("RecordsBoard", 880, 470, p => ScreenPictures.Board(p, 880, 470, Palette.Blue));
         Plate = bake.Canvas("RecordPlate", 300, 70, p => ScreenPictures.Plate(p, 300, 70));
         Pako = bake.Canvas("RecordPako", 160, 160, p => PakoPictures.Jump(p, 0));
@@ -27,5 +27,5 @@ public sealed class ScoreBoardArt
     /// <summary>A big shining cup on the meadow.</summary>
     public Sprite Cup { get; }
 
-    public static ScoreBoardArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScoreBoardArt(w.Log));
+    public static ScoreBoardArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScoreBoardArt(w));
 }

@@ -8,13 +8,13 @@ public sealed class ScreenArt
 {
     private static readonly ConditionalWeakTable<GameWorld, ScreenArt> Cache = new();
 
-    private ScreenArt(Log log)
+    private ScreenArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
 
         // One pixel per canvas unit: soft sky and hills need no more, and a full-screen picture
         // at the canvas's two pixels per unit would cost four times the work.
-        Backdrop = bake.World("ScreenBackdrop", ScreenPictures.Width / ArtBaker.PerUnit, ScreenPictures.Height / ArtBaker.PerUnit, ArtBaker.PerUnit, ScreenPictures.Backdrop);
+        Backdrop = bake.Canvas("ScreenBackdrop", ScreenPictures.Width, ScreenPictures.Height, 1f, ScreenPictures.Backdrop);
         Ribbon = bake.Canvas("ScreenRibbon", 420, 90, UiPictures.Ribbon);
         BackIcon = bake.Canvas("BackIcon", 96, 96, ScreenPictures.BackIcon);
         CoinIcon = bake.Canvas("ScreenCoinIcon", 56, 56, PickupPictures.CoinIcon);
@@ -40,5 +40,5 @@ public sealed class ScreenArt
 
     public Sprite Tick { get; }
 
-    public static ScreenArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScreenArt(w.Log));
+    public static ScreenArt Get(GameWorld world) => Cache.GetValue(world, static w => new ScreenArt(w));
 }

@@ -11,9 +11,9 @@ public sealed class SettingsArt
 
     private static readonly ConditionalWeakTable<GameWorld, SettingsArt> Cache = new();
 
-    private SettingsArt(Log log)
+    private SettingsArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         Board = bake.Canvas("SettingsBoard", BoardWidth, BoardHeight, p => ScreenPictures.Board(p, BoardWidth, BoardHeight, Palette.Green));
         SwitchOn = bake.Canvas("SwitchOn", SettingsPictures.SwitchWidth, SettingsPictures.SwitchHeight, SettingsPictures.SwitchOn);
         SwitchOff = bake.Canvas("SwitchOff", SettingsPictures.SwitchWidth, SettingsPictures.SwitchHeight, SettingsPictures.SwitchOff);
@@ -38,5 +38,5 @@ public sealed class SettingsArt
     /// <summary>Pako running along the meadow under the board.</summary>
     public Sprite Pako { get; }
 
-    public static SettingsArt Get(GameWorld world) => Cache.GetValue(world, static w => new SettingsArt(w.Log));
+    public static SettingsArt Get(GameWorld world) => Cache.GetValue(world, static w => new SettingsArt(w));
 }

@@ -8,9 +8,9 @@ public sealed class StoreArt
 {
     private static readonly ConditionalWeakTable<GameWorld, StoreArt> Cache = new();
 
-    private StoreArt(Log log)
+    private StoreArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         Awning = bake.Canvas("Awning", ScreenPictures.Width, 130, StorePictures.Awning);
         BalancePlate = bake.Canvas("BalancePlate", 280, 76, StorePictures.BalancePlate);
         Card = bake.Canvas("PowerCard", 340, 470, StorePictures.Card);
@@ -41,5 +41,5 @@ public sealed class StoreArt
 
     public Sprite Magnet { get; }
 
-    public static StoreArt Get(GameWorld world) => Cache.GetValue(world, static w => new StoreArt(w.Log));
+    public static StoreArt Get(GameWorld world) => Cache.GetValue(world, static w => new StoreArt(w));
 }
