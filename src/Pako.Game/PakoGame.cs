@@ -22,6 +22,7 @@ public static class PakoGame
         world.Scenes.Add("Store", StoreScene.Build);
         world.Scenes.Add("Settings", SettingsScene.Build);
         world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
+        world.Scenes.Add("Tutorial", TutorialScene.Build);
         world.Scenes.Add("ParentZone", ParentZoneScene.Build);
     }
 }

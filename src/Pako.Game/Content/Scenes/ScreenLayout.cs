@@ -28,10 +28,11 @@ internal static class ScreenLayout
         SceneParts.Label(world, "TitleText", ribbon.Owner, text, new Vector2(0, 8), new Vector2(420, 70), 46f, RunColours.LabelLight);
     }
 
-    /// <summary>The purple back button with its caption below it.</summary>
+    /// <summary>The purple back button with its caption below it; Escape and a gamepad's B press it too.</summary>
     public static Button BackButton(GameWorld world, ScreenArt art, SceneObject canvas, Action back)
     {
         var button = SceneParts.Button(world, "BackButton", canvas, art.BackIcon, BackPosition, new Vector2(96, 96), back);
+        button.Back = true;
         Caption(world, button.Owner, "Geri", new Vector2(0, -66));
         return button;
     }
