@@ -50,9 +50,14 @@ public sealed class StoreManager : Behaviour
         // A balance below zero can only come from a damaged file; it buys nothing rather than less than nothing.
         Coins = Math.Max(0, World.Preferences.GetInt("Coins"));
         CheckButtons();
+
+        // The first frame may come before the first physics step; it shows the balance already.
+        ShowCoins();
     }
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => ShowCoins();
+
+    private void ShowCoins()
     {
         if (_coinsShown && _shownCoins == Coins)
         {
