@@ -37,6 +37,9 @@ public sealed class GameWorld
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Tweens = new Tweener(this);
+        Background = new BackgroundWork(Delays);
+        Web = new WebFetcher(Background);
+        Browser = new Browser(log);
     }
 
     public Log Log { get; }
@@ -62,6 +65,15 @@ public sealed class GameWorld
     public UiSystem Ui { get; }
 
     public Tweener Tweens { get; }
+
+    /// <summary>Work on other threads whose results come back at the start of a tick.</summary>
+    public BackgroundWork Background { get; }
+
+    /// <summary>HTTP GET, bounded in time and size; nothing is sent until a component asks.</summary>
+    public WebFetcher Web { get; }
+
+    /// <summary>Opens checked web addresses through the host's opener.</summary>
+    public Browser Browser { get; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
