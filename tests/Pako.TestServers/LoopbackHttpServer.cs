@@ -10,9 +10,12 @@ namespace Pako.TestServers;
 public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly HttpListener _listener;
-    private readonly ConcurrentDictionary<string, Reply> _replies = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Reply[]> _replies = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, int> _asked = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _requests = new();
     private readonly CancellationTokenSource _stop = new();
+    private int _inFlight;
+    private int _maxInFlight;
 
     public LoopbackHttpServer()
     {
@@ -45,9 +48,15 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>Every path requested so far, in arrival order.</summary>
     public IReadOnlyList<string> Requests => _requests.ToArray();
 
-    public LoopbackHttpServer On(string path, Reply reply)
+    /// <summary>The most requests that were being answered at the same time.</summary>
+    public int MaxInFlight => Volatile.Read(ref _maxInFlight);
+
+    public LoopbackHttpServer On(string path, Reply reply) => On(path, [reply]);
+
+    /// <summary>The first request gets the first reply, the second the second, and so on; the last one stays.</summary>
+    public LoopbackHttpServer On(string path, params Reply[] replies)
     {
-        _replies[path] = reply;
+        _replies[path] = replies;
         return this;
     }
 
@@ -79,7 +88,14 @@ public sealed class LoopbackHttpServer : IDisposable
     {
         string path = context.Request.Url?.AbsolutePath ?? "/";
         _requests.Enqueue(path);
-        var reply = _replies.TryGetValue(path, out var found) ? found : Reply.Text("not here", 404);
+        int nth = _asked.AddOrUpdate(path, 0, static (_, n) => n + 1);
+        var reply = _replies.TryGetValue(path, out var found) ? found[Math.Min(nth, found.Length - 1)] : Reply.Text("not here", 404);
+        int now = Interlocked.Increment(ref _inFlight);
+        for (int seen = _maxInFlight; now > seen; seen = _maxInFlight)
+        {
+            Interlocked.CompareExchange(ref _maxInFlight, now, seen);
+        }
+
         try
         {
             if (reply.Delay > TimeSpan.Zero)
@@ -104,6 +120,10 @@ public sealed class LoopbackHttpServer : IDisposable
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or IOException or InvalidOperationException)
         {
             // The client went away or the server is stopping.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _inFlight);
         }
     }
 }
