@@ -35,7 +35,14 @@ public sealed class DesktopHost
             int seed = options.Seed ?? Environment.TickCount;
             var world = new GameWorld(log, preferences, seed);
             log.Info($"Pako: seed {seed}, preferences {preferences.FilePath}.");
-            PakoGame.Configure(world, new GameOptions { Autoplay = options.Autoplay });
+            world.Browser.Opener = new DesktopBrowserOpener();
+            PakoGame.Configure(world, new GameOptions
+            {
+                Autoplay = options.Autoplay,
+                ProbeAddress = options.ProbeAddress,
+                ListingAddress = options.ListingAddress,
+                BrokerAddress = options.BrokerAddress,
+            });
             return Run(world, options);
         }
         catch (Exception e)

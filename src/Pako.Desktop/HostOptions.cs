@@ -30,4 +30,13 @@ public sealed record HostOptions
     public bool Mute { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Connectivity-probe page for this run, instead of the stored setting.</summary>
+    public string? ProbeAddress { get; init; }
+
+    /// <summary>More-games listing for this run, instead of the stored setting.</summary>
+    public string? ListingAddress { get; init; }
+
+    /// <summary>Push-messaging broker for this run, instead of the stored setting.</summary>
+    public string? BrokerAddress { get; init; }
 }

@@ -15,6 +15,9 @@ public sealed class FBS : Behaviour
     private OnlineSettings? _settings;
     private bool _destroyed;
 
+    /// <summary>The check that is running or ran last.</summary>
+    internal Task<DependencyStatus>? Check { get; private set; }
+
     protected override void OnFirstFrame()
     {
         _settings = OnlineSettings.For(World);
@@ -45,7 +48,8 @@ public sealed class FBS : Behaviour
         var settings = _settings!;
         _client = new PushClient(settings.BrokerAddress, settings.InstallationId(), World.Log, World.Delays);
         var client = _client;
-        client.CheckAndFixDependenciesAsync().ContinueWithOnMainThread(World, task => OnChecked(client, task));
+        Check = client.CheckAndFixDependenciesAsync();
+        Check.ContinueWithOnMainThread(World, task => OnChecked(client, task));
     }
 
     private void OnChecked(PushClient client, Task<DependencyStatus> task)
