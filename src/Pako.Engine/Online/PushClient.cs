@@ -21,10 +21,11 @@ public sealed class PushClient : IDisposable
     private readonly string _token;
     private readonly Log _log;
     private readonly RealTimeDelays _mainThread;
-    private readonly IMqttClient _mqtt;
+    private IMqttClient? _mqtt;
     private readonly TimeSpan _connectTimeout;
     private EventHandler<TokenReceivedEventArgs>? _tokenReceived;
     private EventHandler<MessageReceivedEventArgs>? _messageReceived;
+    private readonly object _lifetime = new();
     private volatile bool _registered;
     private volatile bool _disposed;
     private int _waiting;
@@ -38,9 +39,6 @@ public sealed class PushClient : IDisposable
         _token = token;
         _log = log;
         _mainThread = mainThread;
-        _mqtt = new MqttClientFactory().CreateMqttClient();
-        _mqtt.ApplicationMessageReceivedAsync += OnMqttMessage;
-        _mqtt.DisconnectedAsync += OnMqttDisconnected;
     }
 
     public string Topic => TopicPrefix + _token;
@@ -67,8 +65,10 @@ public sealed class PushClient : IDisposable
         remove => _messageReceived -= value;
     }
 
-    /// <summary>Connects and subscribes; completes with what is missing, or fails when the address cannot be read at all.</summary>
-    public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
+    /// <summary>Connects and subscribes, all off the calling thread; completes with what is missing, or fails when the address cannot be read at all.</summary>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(CheckAsync);
+
+    private async Task<DependencyStatus> CheckAsync()
     {
         if (string.IsNullOrWhiteSpace(_brokerAddress))
         {
@@ -80,17 +80,32 @@ public sealed class PushClient : IDisposable
             throw new FormatException(problem);
         }
 
+        // Made here, off the main thread: loading the client library takes a while the first time.
+        var mqtt = new MqttClientFactory().CreateMqttClient();
+        mqtt.ApplicationMessageReceivedAsync += OnMqttMessage;
+        mqtt.DisconnectedAsync += OnMqttDisconnected;
+        lock (_lifetime)
+        {
+            if (_disposed)
+            {
+                mqtt.Dispose();
+                return DependencyStatus.BrokerUnreachable;
+            }
+
+            _mqtt = mqtt;
+        }
+
         using var deadline = new CancellationTokenSource(_connectTimeout);
         try
         {
-            var connected = await _mqtt.ConnectAsync(Options(broker), deadline.Token).ConfigureAwait(false);
+            var connected = await mqtt.ConnectAsync(Options(broker), deadline.Token).ConfigureAwait(false);
             if (connected.ResultCode != MqttClientConnectResultCode.Success)
             {
                 return DependencyStatus.Refused;
             }
 
             var filter = new MqttTopicFilterBuilder().WithTopic(Topic).WithAtLeastOnceQoS().Build();
-            var subscribed = await _mqtt.SubscribeAsync(new MqttClientSubscribeOptionsBuilder().WithTopicFilter(filter).Build(), deadline.Token).ConfigureAwait(false);
+            var subscribed = await mqtt.SubscribeAsync(new MqttClientSubscribeOptionsBuilder().WithTopicFilter(filter).Build(), deadline.Token).ConfigureAwait(false);
             if (subscribed.Items.Any(i => i.ResultCode > MqttClientSubscribeResultCode.GrantedQoS2))
             {
                 return DependencyStatus.Refused;
@@ -118,17 +133,28 @@ public sealed class PushClient : IDisposable
             return;
         }
 
-        _disposed = true;
+        IMqttClient? mqtt;
+        lock (_lifetime)
+        {
+            _disposed = true;
+            mqtt = _mqtt;
+        }
+
         _tokenReceived = null;
         _messageReceived = null;
+        if (mqtt == null)
+        {
+            return;
+        }
+
         _ = Task.Run(async () =>
         {
             try
             {
-                if (_mqtt.IsConnected)
+                if (mqtt.IsConnected)
                 {
                     using var deadline = new CancellationTokenSource(_connectTimeout);
-                    await _mqtt.DisconnectAsync(new MqttClientDisconnectOptionsBuilder().Build(), deadline.Token).ConfigureAwait(false);
+                    await mqtt.DisconnectAsync(new MqttClientDisconnectOptionsBuilder().Build(), deadline.Token).ConfigureAwait(false);
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or MqttCommunicationException or SocketException or IOException)
@@ -137,7 +163,7 @@ public sealed class PushClient : IDisposable
             }
             finally
             {
-                _mqtt.Dispose();
+                mqtt.Dispose();
             }
         });
     }
