@@ -27,8 +27,9 @@ internal static class SumGate
         var slider = board.Owner;
         SceneParts.Label(world, "Title", slider, OnlineTexts.GateTitle, new Vector2(0, 128), new Vector2(480, 50), 40f, Palette.Purple);
         SceneParts.Label(world, "Hint", slider, OnlineTexts.GateHint, new Vector2(0, 78), new Vector2(520, 36), 26f, RunColours.InkDark).OutlineWidth = 0f;
-        gate.question = SceneParts.Label(world, "Question", slider, string.Empty, new Vector2(-40, 10), new Vector2(220, 80), 64f, RunColours.LabelGold);
-        SceneParts.Label(world, "Equals", slider, OnlineTexts.GateEquals, new Vector2(110, 10), new Vector2(120, 80), 64f, RunColours.LabelGold);
+        // The sum ends where "= ?" begins, whatever its width.
+        gate.question = SceneParts.Label(world, "Question", slider, string.Empty, new Vector2(-60, 10), new Vector2(240, 80), 64f, RunColours.LabelGold, TextAlignment.Right);
+        SceneParts.Label(world, "Equals", slider, OnlineTexts.GateEquals, new Vector2(154, 10), new Vector2(160, 80), 64f, RunColours.LabelGold, TextAlignment.Left);
         for (int i = 0; i < 3; i++)
         {
             // The deals add the keys' handlers; the scene sets none.
