@@ -18,6 +18,7 @@ internal sealed class GameWindow
     private readonly Log _log;
     private WorldDrawer _worldDrawer = null!;
     private CanvasDrawer _canvasDrawer = null!;
+    private SavingNotice _savingNotice = null!;
 
     public GameWindow(GameWorld world, HostOptions options)
     {
@@ -58,22 +59,14 @@ internal sealed class GameWindow
             text = TextPainter.Load(_log);
             _worldDrawer = new WorldDrawer(textures, text);
             _canvasDrawer = new CanvasDrawer(textures, text);
+            _savingNotice = new SavingNotice(text, _world.Preferences);
             if (_options.Mute)
             {
                 _log.Info("Audio: muted; no sound device opened.");
             }
-            else
+            else if (audioOpen = QuietAudio.Open(_log))
             {
-                Raylib.InitAudioDevice();
-                audioOpen = Raylib.IsAudioDeviceReady();
-                if (audioOpen)
-                {
-                    audio = new AudioMirror(new RaylibSoundDevice());
-                }
-                else
-                {
-                    _log.Info("Audio: no sound device; the game runs silently.");
-                }
+                audio = new AudioMirror(new RaylibSoundDevice());
             }
 
             screenshotProblem = Loop(stop, audio);
@@ -162,6 +155,7 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        _savingNotice.Draw(box);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
