@@ -20,6 +20,7 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --mute             no sound (no audio device is opened)
           --verbose          echo the log to the terminal
+          --debug-log        also log the per-frame diagnostic lines
           --help             show this text
 
         """;
@@ -88,6 +89,9 @@ public static class CommandLine
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--debug-log":
+                    options = options with { DebugLog = true };
                     break;
                 default:
                     problem = option.StartsWith('-') ? $"unknown option \"{option}\"." : $"unexpected argument \"{option}\" (options start with --).";

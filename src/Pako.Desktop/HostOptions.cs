@@ -30,4 +30,7 @@ public sealed record HostOptions
     public bool Mute { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Writes the per-frame diagnostic lines too (off by default: they would fill the log).</summary>
+    public bool DebugLog { get; init; }
 }
