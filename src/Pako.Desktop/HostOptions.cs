@@ -31,6 +31,9 @@ public sealed record HostOptions
 
     public bool Verbose { get; init; }
 
+    /// <summary>Writes the per-frame diagnostic lines too (off by default: they would fill the log).</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Connectivity-probe page for this run, instead of the stored setting.</summary>
     public string? ProbeAddress { get; init; }
 

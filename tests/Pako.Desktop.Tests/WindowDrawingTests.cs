@@ -76,7 +76,7 @@ public sealed class WindowDrawingTests : IDisposable
         {
             var eye = w.CreateObject("Main Camera");
             eye.Position = new Vector3(0f, 0f, -10f);
-            eye.AddComponent<Camera>();
+            eye.AddComponent<Camera>().IsMain = true;
             Dot(w, "Near", NearDot, Red);
             Dot(w, "Far", FarDot, Blue);
 

@@ -131,6 +131,6 @@ public sealed class UiTests
         world.Ui.PointerUp(new Vector2(300, 0));
         world.Tick(0.02f);
 
-        Assert.Equal(new[] { "down", "held", "held", "leave", "held", "leave" }, seen);
+        Assert.Equal(new[] { "down", "held", "held", "leave" }, seen);
     }
 }

@@ -8,9 +8,9 @@ public sealed class OnlineArt
 {
     private static readonly ConditionalWeakTable<GameWorld, OnlineArt> Cache = new();
 
-    private OnlineArt(Log log)
+    private OnlineArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         GatePanel = bake.Canvas("GatePanel", OnlinePictures.GateWidth, OnlinePictures.GateHeight, OnlinePictures.GatePanel);
         AnswerKeys =
         [
@@ -53,5 +53,5 @@ public sealed class OnlineArt
 
     public Sprite SwitchOff { get; }
 
-    public static OnlineArt Get(GameWorld world) => Cache.GetValue(world, static w => new OnlineArt(w.Log));
+    public static OnlineArt Get(GameWorld world) => Cache.GetValue(world, static w => new OnlineArt(w));
 }

@@ -26,6 +26,7 @@ internal static class RunCamera
     {
         var obj = SceneParts.Group(world, "Main Camera", null, new Vector3(3.6f, 25.9f, -19.8f));
         var camera = obj.AddComponent<Camera>();
+        camera.IsMain = true;
         camera.FieldOfView = 60f;
         camera.Background = Colour.FromHex(0x96DAF7);
 
