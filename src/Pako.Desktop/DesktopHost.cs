@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Pako.Engine;
 using Pako.Game;
 
@@ -6,7 +7,8 @@ namespace Pako.Desktop;
 
 /// <summary>
 /// Runs the game: opens the log and the preferences, builds the world, picks the start scene and
-/// runs it in a window or headless. Exit codes: 0 done, 1 no display or a failure, 2 bad usage.
+/// runs it in a window or headless. Exit codes: 0 done; 1 no display, a lost display, the game
+/// already running on the same preferences, or a failure; 2 bad usage (a bad --prefs path too).
 /// </summary>
 public sealed class DesktopHost
 {
@@ -24,20 +26,30 @@ public sealed class DesktopHost
     /// <summary>Runs the game itself with these options.</summary>
     public int Run(HostOptions options)
     {
-        if (!options.Headless && MissingDisplay() is { } why)
+        // Signals first, so one that comes during start-up still ends the game in order.
+        using var stop = new StopSignal();
+        using var files = SessionFiles.Claim(options, _errors, out int refused);
+        if (files is null)
         {
-            return NoDisplay(why);
+            return refused;
         }
 
-        using var log = OpenLog(options);
+        using var log = OpenLog(options, files);
         try
         {
-            var preferences = Preferences.Open(options.PrefsFile ?? PreferencePaths.DefaultFile(), log);
+            var preferences = files.OpenPreferences(log);
             int seed = options.Seed ?? Environment.TickCount;
             var world = new GameWorld(log, preferences, seed);
-            log.Info($"Pako: seed {seed}, preferences {preferences.FilePath}.");
-            PakoGame.Configure(world, new GameOptions { Autoplay = options.Autoplay });
-            return Run(world, options);
+            log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
+            world.Browser.Opener = new DesktopBrowserOpener();
+            PakoGame.Configure(world, new GameOptions
+            {
+                Autoplay = options.Autoplay,
+                ProbeAddress = options.ProbeAddress,
+                ListingAddress = options.ListingAddress,
+                BrokerAddress = options.BrokerAddress,
+            });
+            return Run(world, options, stop);
         }
         catch (Exception e)
         {
@@ -49,6 +61,12 @@ public sealed class DesktopHost
 
     /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
     public int Run(GameWorld world, HostOptions options)
+    {
+        using var stop = new StopSignal();
+        return Run(world, options, stop);
+    }
+
+    private int Run(GameWorld world, HostOptions options, StopSignal stop)
     {
         if (world.Scenes.Count == 0)
         {
@@ -63,8 +81,9 @@ public sealed class DesktopHost
             return ParsedCommandLine.BadUsageExitCode;
         }
 
-        if (!options.Headless && MissingDisplay() is { } why)
+        if (!options.Headless && DisplayProbe.WhyNot() is { } why)
         {
+            world.Log.Error($"Window: no window can be opened: {why}.");
             return NoDisplay(why);
         }
 
@@ -72,11 +91,10 @@ public sealed class DesktopHost
         var startup = new StartupPhases();
         if (!options.Headless)
         {
-            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder();
+            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
         }
 
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
-        using var stop = new StopSignal();
         if (options.Headless)
         {
             world.LoadSceneNow(scene);
@@ -93,36 +111,28 @@ public sealed class DesktopHost
         return RunWindow(world, options, stop, startup, built);
     }
 
-    /// <summary>Why no window can be opened here before trying, or null when a display seems to be there.</summary>
-    private static string? MissingDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        {
-            return null;
-        }
-
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : "neither DISPLAY nor WAYLAND_DISPLAY is set";
-    }
-
     private int NoDisplay(string why)
     {
         _errors.WriteLine($"Pako needs a graphical display to open its window, but {why}. Run it in a desktop session, or use --headless to run without a window.");
         return NoDisplayExitCode;
     }
 
-    private Log OpenLog(HostOptions options)
+    private static string Title() =>
+        "Pako " + (typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "(version unknown)");
+
+    private Log OpenLog(HostOptions options, SessionFiles files)
     {
-        var log = new Log();
-        string path = options.LogFile ?? PreferencePaths.DefaultLogFile();
-        try
+        var log = new Log { DebugEnabled = options.DebugLog };
+        if (files.LogFile is { } path)
         {
-            log.AddSink(new FileLogSink(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
+            try
+            {
+                log.AddSink(new FileLogSink(path, new FileLogOptions { Title = Title(), Files = files.Calls, Errors = _errors }));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
+            }
         }
 
         if (options.Verbose)
@@ -144,7 +154,10 @@ public sealed class DesktopHost
     {
         var window = new GameWindow(world, options, startup);
         long stepsBefore = world.Time.PhysicsStepCount;
-        if (!window.Run(stop, built, out string? screenshotProblem))
+        DisplayLoss.Watch(world.Log, _errors);
+        bool opened = window.Run(stop, built, out string? screenshotProblem);
+        DisplayLoss.Stop();
+        if (!opened)
         {
             built.Wait();
             world.Log.Error("Window: raylib could not open a window.");

@@ -23,6 +23,7 @@ internal sealed class GameWindow
     private TextPainter? _text;
     private WorldDrawer _worldDrawer = null!;
     private CanvasDrawer _canvasDrawer = null!;
+    private SavingNotice _savingNotice = null!;
     private AudioMirror? _audio;
     private bool _audioOpen;
     private double _drawingFrom;
@@ -116,6 +117,7 @@ internal sealed class GameWindow
         _textures = new TextureCache();
         _worldDrawer = new WorldDrawer(_textures, _text);
         _canvasDrawer = new CanvasDrawer(_textures, _text);
+        _savingNotice = new SavingNotice(_text, _world.Preferences);
         using (var pages = packed.GetAwaiter().GetResult())
         {
             from = _startup.Now;
@@ -134,15 +136,10 @@ internal sealed class GameWindow
             return;
         }
 
-        Raylib.InitAudioDevice();
-        _audioOpen = Raylib.IsAudioDeviceReady();
+        _audioOpen = QuietAudio.Open(_log);
         if (_audioOpen)
         {
             _audio = new AudioMirror(new RaylibSoundDevice());
-        }
-        else
-        {
-            _log.Info("Audio: no sound device; the game runs silently.");
         }
     }
 
@@ -256,6 +253,7 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        _savingNotice.Draw(box);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }

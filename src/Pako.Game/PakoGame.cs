@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game.Content.Bot;
 using Pako.Game.Content.Scenes;
+using Pako.Game.Online;
 
 namespace Pako.Game;
 
@@ -11,6 +12,8 @@ public static class PakoGame
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
         Templates.Register(world);
+        OnlineSettings.Attach(world, options);
+        AddPushMessaging(world);
         world.Scenes.Add("Scene_1", w =>
         {
             RunScene.Build(w);
@@ -24,5 +27,13 @@ public static class PakoGame
         world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
         world.Scenes.Add("Tutorial", TutorialScene.Build);
         world.Scenes.Add("ParentZone", ParentZoneScene.Build);
+    }
+
+    /// <summary>The push-messaging component lives from the start of the application to its end, across every scene.</summary>
+    private static void AddPushMessaging(GameWorld world)
+    {
+        var keeper = world.CreateObject("PushMessaging");
+        keeper.SurvivesSceneLoads = true;
+        keeper.AddComponent<FBS>();
     }
 }

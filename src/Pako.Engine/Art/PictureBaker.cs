@@ -64,13 +64,13 @@ public sealed class PictureBaker
         return image;
     }
 
-    /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux.</summary>
-    public static string DefaultCacheFolder()
+    /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when there is no home to put it in.</summary>
+    public static string? DefaultCacheFolder(string? home)
     {
-        string folder = OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pako", "Cache")
-            : OperatingSystem.IsMacOS() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Caches", "Pako")
-            : PreferencePaths.XdgFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(folder, "art");
+        string? folder = OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pako", "Cache")
+            : OperatingSystem.IsMacOS() ? (home is null ? null : Path.Combine(home, "Library", "Caches", "Pako"))
+            : PreferencePaths.XdgFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), home, ".cache");
+        return folder is null ? null : Path.Combine(folder, "art");
     }
 
     /// <summary>Waits for every picture asked for so far and logs what went wrong on the way.</summary>

@@ -35,6 +35,9 @@ public sealed class GameWorld
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Tweens = new Tweener(this);
+        Background = new BackgroundWork(Delays);
+        Web = new WebFetcher(Background);
+        Browser = new Browser(log);
         Uploads = new UploadQueue();
         Pictures = new PictureBaker(log, Uploads);
     }
@@ -62,6 +65,15 @@ public sealed class GameWorld
     public UiSystem Ui { get; }
 
     public Tweener Tweens { get; }
+
+    /// <summary>Work on other threads whose results come back at the start of a tick.</summary>
+    public BackgroundWork Background { get; }
+
+    /// <summary>HTTP GET, bounded in time and size; nothing is sent until a component asks.</summary>
+    public WebFetcher Web { get; }
+
+    /// <summary>Opens checked web addresses through the host's opener.</summary>
+    public Browser Browser { get; }
 
     /// <summary>Pictures and sounds made for the host to take.</summary>
     public UploadQueue Uploads { get; }

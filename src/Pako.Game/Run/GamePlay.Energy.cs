@@ -19,25 +19,30 @@ public sealed partial class GamePlay
         GameOverPanel.SetActive(true);
 
         int seconds = (int)World.Time.GameClock;
-        int total = (QuestionScore * CoinsPerAnswer) + CoinScore;
+        int answered = StoredCount.Times(QuestionScore, CoinsPerAnswer);
+        int total = StoredCount.Sum(answered, CoinScore);
         var labels = GameOverPanel.GetChild(0);
         labels.GetChild(3).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
         labels.GetChild(4).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
         labels.GetChild(5).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
 
+        // The records reach the disk together: a kill part-way leaves all of them or none.
         var prefs = World.Preferences;
-        prefs.SetInt("Coins", total);
-        World.Time.TimeScale = 0f;
-        Sound.PausePlay(false);
-        prefs.SetInt("TotalTime", prefs.GetInt("TotalTime") + seconds);
-        prefs.SetInt("TotalAnswers", prefs.GetInt("TotalAnswers") + QuestionScore);
-        if (seconds >= prefs.GetInt("BestTime"))
+        using (prefs.Batch())
         {
-            prefs.SetInt("BestTime", seconds);
-            World.Log.Info("Best");
-        }
+            prefs.SetInt("Coins", total);
+            World.Time.TimeScale = 0f;
+            Sound.PausePlay(false);
+            prefs.SetInt("TotalTime", StoredCount.Sum(StoredCount.Read(prefs, "TotalTime"), seconds));
+            prefs.SetInt("TotalAnswers", StoredCount.Sum(StoredCount.Read(prefs, "TotalAnswers"), QuestionScore));
+            if (seconds >= prefs.GetInt("BestTime"))
+            {
+                prefs.SetInt("BestTime", seconds);
+                World.Log.Info("Best");
+            }
 
-        prefs.SetInt("TotalCoin", prefs.GetInt("TotalCoin") + (QuestionScore * CoinsPerAnswer) + AllCoinScore);
+            prefs.SetInt("TotalCoin", StoredCount.Sum(StoredCount.Read(prefs, "TotalCoin"), StoredCount.Sum(answered, AllCoinScore)));
+        }
     }
 
     /// <summary>The pause control: pauses a running game, resumes a paused one.</summary>

@@ -108,7 +108,7 @@ public sealed partial class GamePlay : Behaviour
         CoinScore = 0;
         AllCoinScore = 0;
         QuestionScore = 0;
-        CoinScore = World.Preferences.GetInt("Coins");
+        CoinScore = StoredCount.Read(World.Preferences, "Coins");
         EnergyPower = 100f;
         MaxScore.Text = "Rekor: " + World.Preferences.GetInt("MaxScore").ToString(CultureInfo.InvariantCulture);
         PowerButton.Interactable = false;

@@ -15,9 +15,9 @@ public sealed class PreferencePathsTests
     [Fact]
     public void DefaultFilesAreAbsoluteAndNamed()
     {
-        Assert.True(Path.IsPathRooted(PreferencePaths.DefaultFile()));
-        Assert.Equal("prefs.json", Path.GetFileName(PreferencePaths.DefaultFile()));
-        Assert.True(Path.IsPathRooted(PreferencePaths.DefaultLogFile()));
-        Assert.Equal("pako.log", Path.GetFileName(PreferencePaths.DefaultLogFile()));
+        Assert.True(Path.IsPathRooted(PreferencePaths.DefaultFile("/home/ayşe")));
+        Assert.Equal("prefs.json", Path.GetFileName(PreferencePaths.DefaultFile("/home/ayşe")));
+        Assert.True(Path.IsPathRooted(PreferencePaths.DefaultLogFile("/home/ayşe")));
+        Assert.Equal("pako.log", Path.GetFileName(PreferencePaths.DefaultLogFile("/home/ayşe")));
     }
 }
