@@ -65,7 +65,9 @@ internal sealed class Sandbox : IDisposable
     {
         var info = new FileInfo(p);
         var kind = PosixFileSystemCalls.Instance.KindOf(p);
-        string content = kind == PathKind.File && info.LinkTarget is null ? Convert.ToHexString(File.ReadAllBytes(p)) : string.Empty;
+        // A lock file is held open by a running game, and reading it would wait on that lock.
+        bool readable = kind == PathKind.File && info.LinkTarget is null && !p.EndsWith(".lock", StringComparison.Ordinal);
+        string content = readable ? Convert.ToHexString(File.ReadAllBytes(p)) : string.Empty;
         return $"{p} {kind} {info.UnixFileMode} {info.LastWriteTimeUtc:O} {info.LinkTarget} {content}";
     }));
 
