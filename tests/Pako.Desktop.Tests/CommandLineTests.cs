@@ -13,6 +13,7 @@ public sealed class CommandLineTests
         { ["--frames", "9000000000"], new HostOptions { Frames = 9_000_000_000 } },
         { ["--screenshot", "out/shot.png", "--frames", "10"], new HostOptions { Screenshot = "out/shot.png", Frames = 10 } },
         { ["--autoplay", "--fullscreen", "--mute", "--verbose"], new HostOptions { Autoplay = true, Fullscreen = true, Mute = true, Verbose = true } },
+        { ["--debug-log", "--verbose"], new HostOptions { DebugLog = true, Verbose = true } },
         {
             ["--verbose", "--scene", "Menu", "--seed", "3", "--headless", "--frames", "1", "--autoplay", "--mute"],
             new HostOptions { Verbose = true, Scene = "Menu", Seed = 3, Headless = true, Frames = 1, Autoplay = true, Mute = true }
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
         { ["--scene", "--headless"], "--scene" },
         { ["--log", ""], "--log" },
         { ["--seed", "1", "--seed", "2"], "--seed" },
+        { ["--debug-log", "--debug-log"], "--debug-log" },
         { ["--headless", "--screenshot", "a.png"], "--headless" },
         { ["--screenshot", "shot.jpg"], "\"shot.jpg\"" },
     };
@@ -78,7 +80,7 @@ public sealed class CommandLineTests
         int code = parsed.Report(output, new StringWriter());
 
         Assert.Equal(0, code);
-        string[] options = ["--scene", "--seed", "--prefs", "--log", "--headless", "--frames", "--screenshot", "--autoplay", "--stats", "--fullscreen", "--mute", "--verbose", "--help"];
+        string[] options = ["--scene", "--seed", "--prefs", "--log", "--headless", "--frames", "--screenshot", "--autoplay", "--stats", "--fullscreen", "--mute", "--verbose", "--debug-log", "--help"];
         foreach (string option in options)
         {
             Assert.Contains(option + " ", output.ToString(), StringComparison.Ordinal);
