@@ -13,6 +13,9 @@ internal sealed partial class GameProcess : IDisposable
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
+    // Another user may not be able to reach the build folder (a checkout under root's home), so it gets a copy it can read.
+    private static readonly Lazy<string> OpenCopy = new(CopyForEveryone);
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _errors = new();
@@ -50,7 +53,7 @@ internal sealed partial class GameProcess : IDisposable
             start.FileName = "dotnet";
         }
 
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pako.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(uid is null ? AppContext.BaseDirectory : OpenCopy.Value, "Pako.Desktop.dll"));
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -130,6 +133,28 @@ internal sealed partial class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    private static string CopyForEveryone()
+    {
+        string copy = Path.Combine(Path.GetTempPath(), "pako-game-" + Guid.NewGuid().ToString("N"));
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        foreach (string folder in Directory.EnumerateDirectories(copy, "*", SearchOption.AllDirectories).Append(copy))
+        {
+            if (!OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(folder, (UnixFileMode)0x1ED);
+            }
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(copy, recursive: true);
+        return copy;
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "kill")]
