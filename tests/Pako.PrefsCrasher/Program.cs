@@ -20,6 +20,13 @@ for (int i = 0; i < 20; i++)
     preferences.SetInt($"BestScore{i}", i * 1000);
 }
 
+// A run starts from 0, whatever the run killed before it left on disk.
+using (preferences.Batch())
+{
+    preferences.SetFloat("Distance", 0f);
+    preferences.SetInt("Counter", 0);
+}
+
 Console.WriteLine("ready");
 for (int counter = 1; ; counter++)
 {
