@@ -4,10 +4,15 @@ using Raylib_cs;
 
 namespace Pako.Desktop.Tests;
 
-/// <summary>A screenshot read back through raylib (no window needed for that), with the 16:9 picture inside it worked out on its own.</summary>
+/// <summary>A PNG read back through raylib (no window needed for that), with the 16:9 picture inside it worked out on its own.</summary>
 internal sealed class Png : IDisposable
 {
     private readonly Raylib_cs.Image _image;
+
+    public static bool IsNear(Colour expected, Color actual, int tolerance = 24) =>
+        Math.Abs((expected.R * 255f) - actual.R) <= tolerance
+        && Math.Abs((expected.G * 255f) - actual.G) <= tolerance
+        && Math.Abs((expected.B * 255f) - actual.B) <= tolerance;
 
     public Png(string path)
     {
@@ -30,11 +35,6 @@ internal sealed class Png : IDisposable
             return ((Width - w) / 2f, (Height - h) / 2f, w, h);
         }
     }
-
-    public static bool IsNear(Colour expected, Color actual, int tolerance = 24) =>
-        Math.Abs((expected.R * 255f) - actual.R) <= tolerance
-        && Math.Abs((expected.G * 255f) - actual.G) <= tolerance
-        && Math.Abs((expected.B * 255f) - actual.B) <= tolerance;
 
     /// <summary>The pixels of a canvas rectangle (centre and size in canvas units).</summary>
     public (int Left, int Top, int Right, int Bottom) CanvasRect(Vector2 centre, Vector2 size)

@@ -53,11 +53,11 @@ public sealed class WindowDrawingTests : IDisposable
 
         for (int x = right - quarter; x < right - 2; x++)
         {
-            Assert.False(IsNear(Colour.White, picture.At(x, row)), $"pixel {x},{row} of the empty half is white");
+            Assert.False(Png.IsNear(Colour.White, picture.At(x, row)), $"pixel {x},{row} of the empty half is white");
         }
 
         int lastWhite = left;
-        while (lastWhite + 1 < right && IsNear(Colour.White, picture.At(lastWhite + 1, row)))
+        while (lastWhite + 1 < right && Png.IsNear(Colour.White, picture.At(lastWhite + 1, row)))
         {
             lastWhite++;
         }
@@ -118,8 +118,6 @@ public sealed class WindowDrawingTests : IDisposable
         return ((int)(box.X + (v.X * box.Width)), (int)(box.Y + ((1f - v.Y) * box.Height)));
     }
 
-    private static bool IsNear(Colour expected, Color actual) => Png.IsNear(expected, actual);
-
     private static void AssertNear(Colour expected, Color actual) =>
-        Assert.True(IsNear(expected, actual), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
+        Assert.True(Png.IsNear(expected, actual), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
 }

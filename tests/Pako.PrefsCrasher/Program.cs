@@ -20,7 +20,7 @@ for (int i = 0; i < 20; i++)
     preferences.SetInt($"BestScore{i}", i * 1000);
 }
 
-// A run killed before its first write must not leave the last run's Counter to be judged.
+// A run starts from 0, whatever the run killed before it left on disk.
 using (preferences.Batch())
 {
     preferences.SetFloat("Distance", 0f);

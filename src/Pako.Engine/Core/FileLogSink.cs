@@ -60,7 +60,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         else
         {
-            throw new IOException($"{_path} is no file the log can be written to ({kind})");
+            throw new IOException($"{PreferencesTarget.WhyUnusable(kind)}, so no log can be kept there");
         }
 
         WriteHeader("session started");
