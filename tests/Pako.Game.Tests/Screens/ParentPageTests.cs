@@ -6,7 +6,7 @@ namespace Pako.Game.Tests.Screens;
 
 /// <summary>The real parent zone scene: the child's progress in words and the question level choice.</summary>
 [Collection(SceneCollection.Name)]
-public sealed class ParentZoneTests
+public sealed class ParentPageTests
 {
     [Theory]
     [InlineData(0, "0 saniye")]
