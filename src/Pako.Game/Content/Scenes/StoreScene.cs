@@ -15,12 +15,13 @@ public static class StoreScene
 {
     /// <summary>
     /// Prices, from the autoplay bot's runs (seeds 1 to 7, headless): in its first three minutes a
-    /// run takes 210 to 320 coins off the road (about 80 a minute) and answers 11 to 13 questions
-    /// right (100 coins each), some 1450 coins in all. A child who answers nothing still takes about
-    /// 260 coins before the energy runs out at 3 min 20 s. So the magnet, the weakest power (the Z
-    /// key and the road give it too), costs what one such run brings; the shield costs two of
-    /// them, or one run with a few right answers; the rocket, fast and paying double, costs 750.
-    /// The three together cost 1500, the balance at which the menu's store button starts to dance.
+    /// run takes 190 to 320 coins off the road (about 80 a minute) and answers 11 to 13 questions
+    /// right (100 coins each), some 1400 coins in all. At 80 a minute a child who answers nothing
+    /// still takes some 250 coins before the energy runs out at 3 min 20 s. So the magnet, the
+    /// weakest power (the Z key and the road give it too), costs what such a run brings; the shield
+    /// costs two of them, or one run with a few right answers; the rocket, fast and paying double,
+    /// costs 750. The three together cost 1500, the balance at which the menu's store button
+    /// starts to dance.
     /// </summary>
     public const int MagnetPrice = 250;
 
