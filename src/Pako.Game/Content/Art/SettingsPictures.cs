@@ -40,15 +40,19 @@ internal static class SettingsPictures
     /// <summary>96 × 96: an orange candy with an open left hand, its thumb on the right.</summary>
     public static void Hand(VectorPicture p) => UiPictures.Candy(p, 96, Palette.Orange, static (q, c, s, ink) =>
     {
-        q.RoundedRect(c - (s * 0.17f), c - (s * 0.05f), s * 0.3f, s * 0.3f, s * 0.1f, ink);
+        float left = c - (s * 0.2f);
+        q.RoundedRect(left, c - (s * 0.06f), s * 0.28f, s * 0.3f, s * 0.1f, ink);
         for (int i = 0; i < 4; i++)
         {
-            float x = c - (s * 0.135f) + (i * s * 0.075f);
-            float top = c - (s * (i is 1 or 2 ? 0.3f : 0.25f));
-            q.RoundedRect(x - (s * 0.032f), top, s * 0.064f, c + (s * 0.02f) - top, s * 0.032f, ink);
+            float x = left + (s * 0.035f) + (i * s * 0.07f);
+            float top = c - (s * (i is 1 or 2 ? 0.31f : 0.26f));
+            q.RoundedRect(x, top, s * 0.06f, c + (s * 0.02f) - top, s * 0.03f, ink);
         }
 
-        q.Rotated(-40, c + (s * 0.12f), c + (s * 0.1f), t => t.RoundedRect(c + (s * 0.09f), c - (s * 0.12f), s * 0.07f, s * 0.24f, s * 0.035f, ink));
+        // The thumb stands off the palm's right side, leaning out, so the hand reads as a left one.
+        float px = left + (s * 0.25f);
+        float py = c + (s * 0.12f);
+        q.Rotated(48, px, py, t => t.RoundedRect(px - (s * 0.035f), py - (s * 0.24f), s * 0.07f, s * 0.24f, s * 0.035f, ink));
     });
 
     private static void Switch(VectorPicture p, Colour track, float knobX)
