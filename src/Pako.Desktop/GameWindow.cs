@@ -34,6 +34,9 @@ internal sealed class GameWindow
         screenshotProblem = null;
         RaylibLog.Attach(_log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+
+        // The input watch starts before the window shows, so not even its first click is missed.
+        using var input = new InputFeeder(_log);
         Raylib.InitWindow(Width, Height, "Pako");
         if (!Raylib.IsWindowReady())
         {
@@ -76,7 +79,7 @@ internal sealed class GameWindow
                 }
             }
 
-            screenshotProblem = Loop(stop, audio);
+            screenshotProblem = Loop(stop, audio, input);
         }
         finally
         {
@@ -95,12 +98,11 @@ internal sealed class GameWindow
         return true;
     }
 
-    private string? Loop(StopSignal stop, AudioMirror? audio)
+    private string? Loop(StopSignal stop, AudioMirror? audio, InputFeeder input)
     {
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
         Meter = meter;
-        var input = new InputFeeder();
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
@@ -162,6 +164,7 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        FocusRing.Draw(_world, box);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
