@@ -11,6 +11,9 @@ public static class PakoGame
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
         Templates.Register(world);
+        MenuScene.RegisterTemplates(world);
+        world.Scenes.Add("Splash", SplashScene.Build);
+        world.Scenes.Add("Menu", MenuScene.Build);
         world.Scenes.Add("Scene_1", w =>
         {
             RunScene.Build(w);

@@ -3,7 +3,7 @@ using Pako.Engine;
 
 namespace Pako.Game.Content.Sounds;
 
-/// <summary>Every sound of the run, synthesised once per world: Pako's voice lines, the effects and the tunes.</summary>
+/// <summary>Every sound of the run, synthesised once per world: Pako's voice lines, the effects and the run's tune.</summary>
 public sealed class RunSounds
 {
     private static readonly ConditionalWeakTable<GameWorld, RunSounds> Cache = new();
@@ -13,7 +13,6 @@ public sealed class RunSounds
         Voices = PakoVoices.Build(log);
         Effects = EffectSounds.Build(log);
         RunMusic = RunTune.Build(log);
-        Theme = ThemeTune.Build(log);
     }
 
     /// <summary>Voice lines indexed by voice cue: wheee, hop, hop-hop, yaşasın, süper, giggle, hıh-ıh, hmm.</summary>
@@ -24,9 +23,6 @@ public sealed class RunSounds
 
     /// <summary>The run's looping tune.</summary>
     public AudioClip RunMusic { get; }
-
-    /// <summary>A calmer looping tune for the menu screens.</summary>
-    public AudioClip Theme { get; }
 
     public static RunSounds Get(GameWorld world) => Cache.GetValue(world, static w => new RunSounds(w.Log));
 }
