@@ -9,7 +9,8 @@ namespace Pako.Desktop;
 /// pointer positions go in canvas units. Keys come from raylib's queue of presses, so a key
 /// pressed and let go between two frames still counts; a click that short is put back from the
 /// X server's raw button events. A gamepad stands for keys: A is Space (jump, and press once the
-/// focus is shown), B is Escape (back), Start is P (pause), the D-pad and the left stick are the arrows.
+/// focus is shown), B is Escape (back), Start is P (pause), the D-pad and the left stick are the
+/// arrows, and X, Y and the right shoulder are 1, 2 and 3 (the shield, magnet and rocket in a run).
 /// </summary>
 internal sealed class InputFeeder : IDisposable
 {
@@ -21,6 +22,8 @@ internal sealed class InputFeeder : IDisposable
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.One, Key.One), (KeyboardKey.Two, Key.Two), (KeyboardKey.Three, Key.Three),
+        (KeyboardKey.Kp1, Key.One), (KeyboardKey.Kp2, Key.Two), (KeyboardKey.Kp3, Key.Three),
     ];
 
     private static readonly (GamepadButton Button, Key Game)[] Pad =
@@ -28,6 +31,7 @@ internal sealed class InputFeeder : IDisposable
         (GamepadButton.RightFaceDown, Key.Space), (GamepadButton.RightFaceRight, Key.Escape), (GamepadButton.MiddleRight, Key.P),
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
         (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.RightFaceLeft, Key.One), (GamepadButton.RightFaceUp, Key.Two), (GamepadButton.RightTrigger1, Key.Three),
     ];
 
     private static readonly Key[] StickKeys = [Key.Left, Key.Right, Key.Up, Key.Down];
