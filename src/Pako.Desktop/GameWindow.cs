@@ -37,7 +37,9 @@ internal sealed class GameWindow
 
         // The input watch starts before the window shows, so not even its first click is missed.
         using var input = new InputFeeder(_log);
-        Raylib.InitWindow(Width, Height, "Pako");
+        var memory = new WindowMemory(_world.Preferences, _log);
+        var (width, height, fullScreen) = memory.Restore(Width, Height, Width / 4, Height / 4, _options.Fullscreen);
+        Raylib.InitWindow(width, height, "Pako");
         if (!Raylib.IsWindowReady())
         {
             RaylibLog.Detach();
@@ -53,7 +55,7 @@ internal sealed class GameWindow
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             Rlgl.DisableBackfaceCulling();
-            if (_options.Fullscreen)
+            if (fullScreen)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -79,10 +81,11 @@ internal sealed class GameWindow
                 }
             }
 
-            screenshotProblem = Loop(stop, audio, input);
+            screenshotProblem = Loop(stop, audio, input, memory);
         }
         finally
         {
+            memory.Flush();
             audio?.Dispose();
             textures.Dispose();
             text?.Dispose();
@@ -98,7 +101,7 @@ internal sealed class GameWindow
         return true;
     }
 
-    private string? Loop(StopSignal stop, AudioMirror? audio, InputFeeder input)
+    private string? Loop(StopSignal stop, AudioMirror? audio, InputFeeder input, WindowMemory memory)
     {
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
@@ -109,13 +112,14 @@ internal sealed class GameWindow
         bool saved = _options.Screenshot == null;
         while (meter.Frames < limit && !stop.Requested && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Feed(_world, box);
+            if (_world.Input.GetKeyDown(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Feed(_world, box);
+            memory.Track(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             meter.BeginFrame();
             _world.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
             meter.EndSimulation();

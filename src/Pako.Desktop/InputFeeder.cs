@@ -24,6 +24,7 @@ internal sealed class InputFeeder : IDisposable
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         (KeyboardKey.One, Key.One), (KeyboardKey.Two, Key.Two), (KeyboardKey.Three, Key.Three),
         (KeyboardKey.Kp1, Key.One), (KeyboardKey.Kp2, Key.Two), (KeyboardKey.Kp3, Key.Three),
+        (KeyboardKey.F11, Key.F11),
     ];
 
     private static readonly (GamepadButton Button, Key Game)[] Pad =

@@ -57,4 +57,39 @@ public sealed class RealInputTests
         Assert.Equal(1, counts["Right"]);
         Assert.True(world.QuitRequested, "the game should have ended itself once every press had arrived");
     }
+
+    [RealInputFact]
+    public void TheWindowOpensAgainAtTheSizeItWasLeftAt()
+    {
+        RealWindow.Require();
+        string folder = Directory.CreateTempSubdirectory("pako-window-size-").FullName;
+        try
+        {
+            string prefs = Path.Combine(folder, "prefs.json");
+            string? geometry = null;
+            Run(prefs, 150, () => Xdotool.Run("windowsize", Xdotool.Window(), "1000", "600"));
+            Run(prefs, 60, () => geometry = Xdotool.Run("getwindowgeometry", Xdotool.Window()));
+
+            var stored = Preferences.Open(prefs, new Log());
+            Assert.Equal(1000, stored.GetInt(WindowMemory.WidthKey));
+            Assert.Equal(600, stored.GetInt(WindowMemory.HeightKey));
+            Assert.Contains("Geometry: 1000x600", geometry, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Runs an empty scene in the window for some frames with the preferences file, while the driver does its part.</summary>
+    private static void Run(string prefs, int frames, Action drive)
+    {
+        var world = new GameWorld(new Log(), Preferences.Open(prefs, new Log()), seed: 1);
+        world.Scenes.Add("Empty", static w => w.CreateObject("Canvas").AddComponent<Canvas>());
+        var driver = Task.Run(drive);
+        var errors = new StringWriter();
+        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Frames = frames, Mute = true });
+        Assert.True(driver.Wait(TimeSpan.FromSeconds(30)), "xdotool did not finish");
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+    }
 }
