@@ -4,12 +4,16 @@ using Raylib_cs;
 
 namespace Pako.Desktop;
 
-/// <summary>Draws the keyboard focus: a softly pulsing yellow ring with a dark edge around the focused button.</summary>
+/// <summary>
+/// Draws the keyboard focus: a softly pulsing yellow ring with a dark edge close around the focused
+/// button, round for round (square) buttons and a rounded frame for wide ones.
+/// </summary>
 internal static class FocusRing
 {
-    private const float Margin = 10f;
-    private const float Width = 6f;
-    private const float Edge = 3f;
+    private const float Margin = 4f;
+    private const float Width = 7f;
+    private const float Edge = 2.5f;
+    private const int Segments = 48;
     private static readonly Colour Glow = Colour.FromHex(0xFFE14D);
     private static readonly Colour Dark = Colour.FromHex(0x2F2247);
 
@@ -36,13 +40,26 @@ internal static class FocusRing
         }
 
         float pulse = 0.5f + (0.5f * MathF.Sin((float)world.Time.RealTime * 5f));
-        float margin = (Margin + (3f * pulse)) * box.Scale;
         var centre = box.FromCanvas(UiSystem.CanvasPosition(obj));
+        float margin = (Margin + (2f * pulse)) * box.Scale;
+        float width = Width * box.Scale;
+        float edge = Edge * box.Scale;
+        var glow = Tints.Premultiplied(Glow.WithAlpha(0.8f + (0.2f * pulse)));
+        var dark = Tints.Premultiplied(Dark.WithAlpha(0.85f));
+        if (MathF.Abs(size.X - size.Y) <= 0.1f * MathF.Max(size.X, size.Y))
+        {
+            // Round buttons fill about nine tenths of their square picture.
+            float inner = (0.46f * MathF.Min(size.X, size.Y) * box.Scale) + margin;
+            Raylib.DrawRing(centre, inner - edge, inner + width + edge, 0f, 360f, Segments, dark);
+            Raylib.DrawRing(centre, inner, inner + width, 0f, 360f, Segments, glow);
+            return;
+        }
+
         var pixels = (size * box.Scale) + new Vector2(2f * margin);
         var rect = new Rectangle(centre.X - (pixels.X / 2f), centre.Y - (pixels.Y / 2f), pixels.X, pixels.Y);
-        float roundness = 0.35f;
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, (Width + (2f * Edge)) * box.Scale, Tints.Premultiplied(Dark.WithAlpha(0.8f)));
-        var inner = new Rectangle(rect.X + (Edge * box.Scale), rect.Y + (Edge * box.Scale), rect.Width - (2f * Edge * box.Scale), rect.Height - (2f * Edge * box.Scale));
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 12, Width * box.Scale, Tints.Premultiplied(Glow.WithAlpha(0.75f + (0.25f * pulse))));
+        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, width + edge), 0.5f, 12, width + (2f * edge), dark);
+        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, width), 0.5f, 12, width, glow);
     }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - (by / 2f), r.Y - (by / 2f), r.Width + by, r.Height + by);
 }

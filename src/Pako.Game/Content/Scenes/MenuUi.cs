@@ -83,7 +83,7 @@ internal static class MenuUi
         events.PointerExit.AddPersistentListener(gate.ParentZoneDragButtonExit);
         Caption(world, art, group, "Ebeveyn", new Vector2(0, -78), 150f);
 
-        var hint = SceneParts.Label(world, ParentZone.HoldName, group, HoldHint, new Vector2(190, 0), new Vector2(220, 50), 34f, Colour.White);
+        var hint = SceneParts.Label(world, ParentZone.HoldName, group, HoldHint, new Vector2(200, 0), new Vector2(240, 50), 34f, Colour.White, TextAlignment.Left);
         hint.Enabled = false;
     }
 
