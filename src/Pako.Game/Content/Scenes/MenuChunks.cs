@@ -37,7 +37,7 @@ internal static class MenuChunks
     /// <summary>A chunk of this layout at a place; the start of the menu's road has no zone.</summary>
     public static SceneObject Build(GameWorld world, string layout, bool withZone, Vector3? position = null)
     {
-        var art = MenuArt.Get(world);
+        var art = RunArt.Get(world);
         var chunk = SceneParts.Group(world, layout, null, position ?? Vector3.Zero);
         var road = SceneParts.Picture(world, "Road", chunk, art.Road, new Vector3(0f, Top - 1.5f, 0f), 2);
         SceneParts.Box(road.Owner, new Vector2(RoadCreator.Spacing + 0.2f, 3f), trigger: false).Friction = 0.3f;
@@ -54,7 +54,7 @@ internal static class MenuChunks
         return chunk;
     }
 
-    private static void Dress(GameWorld world, MenuArt art, SceneObject chunk, string layout)
+    private static void Dress(GameWorld world, RunArt art, SceneObject chunk, string layout)
     {
         var random = new Random(layout.GetHashCode(StringComparison.Ordinal) & 0x7fff);
         switch (layout[0])

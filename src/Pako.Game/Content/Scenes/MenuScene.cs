@@ -15,7 +15,7 @@ public static class MenuScene
     {
         var art = MenuArt.Get(world);
         ThemeKeeper.Build(world);
-        MenuWorld.Build(world, art);
+        MenuWorld.Build(world, RunArt.Get(world));
         var obj = world.CreateObject("Menu");
         var menu = obj.AddComponent<Menu>();
         var gate = obj.AddComponent<ParentZone>();

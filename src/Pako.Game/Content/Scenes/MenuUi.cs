@@ -92,7 +92,7 @@ internal static class MenuUi
         var veil = SceneParts.Image(world, "QuitQuestion", canvas, null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         veil.Colour = RunColours.Dim;
         veil.RaycastTarget = true;
-        var panel = SceneParts.Image(world, "Panel", veil.Owner, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
+        var panel = SceneParts.Image(world, "Panel", veil.Owner, RunArt.Get(world).Panel, new Vector2(0, 10), new Vector2(600, 400));
         panel.PreserveAspect = false;
         var question = SceneParts.Label(world, "QuestionText", panel.Owner, Question, new Vector2(0, 85), new Vector2(500, 130), 44f, CaptionInk);
         question.Wrap = true;
