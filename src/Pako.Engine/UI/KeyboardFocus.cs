@@ -133,7 +133,7 @@ public sealed class KeyboardFocus
         {
             if (Show())
             {
-                Focus(input.GetKey(Key.Shift) ? Previous(_current!) : Next(_current!));
+                Focus(Step(_current!, forward: !input.GetKey(Key.Shift)));
             }
 
             return true;
@@ -269,50 +269,31 @@ public sealed class KeyboardFocus
         return first;
     }
 
-    /// <summary>The next button in reading order, round to the first after the last.</summary>
-    private Button? Next(Button from)
+    /// <summary>The next button in reading order (or the one before), round to the first after the last.</summary>
+    private Button? Step(Button from, bool forward)
     {
         Collect();
         Button? next = null;
-        Button? first = null;
+        Button? wrap = null;
         for (int i = 0; i < _candidates.Count; i++)
         {
             var b = _candidates[i];
-            if (first == null || Before(b, first))
+            if (wrap == null || Ahead(b, wrap, forward))
             {
-                first = b;
+                wrap = b;
             }
 
-            if (b != from && Before(from, b) && (next == null || Before(b, next)))
+            if (b != from && Ahead(from, b, forward) && (next == null || Ahead(b, next, forward)))
             {
                 next = b;
             }
         }
 
-        return next ?? first;
+        return next ?? wrap;
     }
 
-    private Button? Previous(Button from)
-    {
-        Collect();
-        Button? previous = null;
-        Button? last = null;
-        for (int i = 0; i < _candidates.Count; i++)
-        {
-            var b = _candidates[i];
-            if (last == null || Before(last, b))
-            {
-                last = b;
-            }
-
-            if (b != from && Before(b, from) && (previous == null || Before(previous, b)))
-            {
-                previous = b;
-            }
-        }
-
-        return previous ?? last;
-    }
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> going forward, or after it going back.</summary>
+    private static bool Ahead(Button a, Button b, bool forward) => forward ? Before(a, b) : Before(b, a);
 
     /// <summary>
     /// The button the arrow leads to. Up and down go to the nearest row that way, to its button
