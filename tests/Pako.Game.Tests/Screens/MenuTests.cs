@@ -170,4 +170,14 @@ public sealed class MenuTests
 
         Assert.True(highest > ground + 1.2f, $"Pako jumps from {ground} to only {highest}");
     }
+
+    [Fact]
+    public void TheBotGoesFromTheMenuIntoARunThroughThePlayButton()
+    {
+        var test = new TestWorld(4, options: new GameOptions { Autoplay = true }).Load("Menu");
+        int frames = Scenes.FramesUntil(test, "Scene_1", limit: 400);
+
+        Assert.InRange(frames, 90 + 60, 90 + 70);
+        Assert.NotNull(test.World.Find(Pako.Game.Content.Bot.AutoPlayer.ObjectName));
+    }
 }
