@@ -18,6 +18,7 @@ internal sealed class CanvasDrawer
     private readonly List<Canvas> _canvases = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private Letterbox _box;
+    private Letterbox _clip;
 
     public CanvasDrawer(TextureCache textures, TextPainter text)
     {
@@ -28,6 +29,7 @@ internal sealed class CanvasDrawer
     public void Draw(GameWorld world, Letterbox box)
     {
         _box = box;
+        _clip = box;
         _canvases.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -83,11 +85,39 @@ internal sealed class CanvasDrawer
             }
         }
 
+        var clip = obj.GetComponent<ScrollView>() is { Enabled: true, Clip: true } view ? ClipTo(view, place) : null;
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             DrawTree(children[i], place);
         }
+
+        if (clip is { } restore)
+        {
+            _clip = restore;
+            Raylib.BeginScissorMode(restore.X, restore.Y, restore.Width, restore.Height);
+        }
+    }
+
+    /// <summary>Narrows drawing to a scroll view's window (within the picture); gives the clip to restore after its content.</summary>
+    private Letterbox? ClipTo(ScrollView view, Place place)
+    {
+        if (view.GetComponent<UiGraphic>() is not { } window)
+        {
+            return null;
+        }
+
+        var (centre, size) = Frame(window, place);
+        var before = _clip;
+        int left = Math.Max(before.X, (int)MathF.Floor(centre.X - (size.X / 2f)));
+        int top = Math.Max(before.Y, (int)MathF.Floor(centre.Y - (size.Y / 2f)));
+        int right = Math.Min(before.X + before.Width, (int)MathF.Ceiling(centre.X + (size.X / 2f)));
+        int bottom = Math.Min(before.Y + before.Height, (int)MathF.Ceiling(centre.Y + (size.Y / 2f)));
+        _clip = new Letterbox(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+
+        // Starting a clip draws what was batched before it, so earlier pictures are not cut.
+        Raylib.BeginScissorMode(_clip.X, _clip.Y, _clip.Width, _clip.Height);
+        return before;
     }
 
     /// <summary>Centre in window pixels and size in pixels of a graphic, after its pose and its button's press.</summary>

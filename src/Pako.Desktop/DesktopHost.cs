@@ -101,14 +101,7 @@ public sealed class DesktopHost
             return RunHeadless(world, options, stop);
         }
 
-        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
-        double from = startup.Now;
-        var built = Task.Run(() =>
-        {
-            world.LoadSceneNow(scene);
-            startup.Done("scene built", from);
-        });
-        return RunWindow(world, options, stop, startup, built);
+        return RunWindow(world, options, stop, startup, scene);
     }
 
     private int NoDisplay(string why)
@@ -150,9 +143,17 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, Task built)
+    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
     {
         var window = new GameWindow(world, options, startup);
+
+        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
+        double from = startup.Now;
+        var built = Task.Run(() =>
+        {
+            world.LoadSceneNow(scene);
+            startup.Done("scene built", from);
+        });
         long stepsBefore = world.Time.PhysicsStepCount;
         DisplayLoss.Watch(world.Log, _errors);
         bool opened = window.Run(stop, built, out string? screenshotProblem);

@@ -18,6 +18,8 @@ internal sealed class GameWindow
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly StartupPhases _startup;
+    private readonly WindowMemory _memory;
+    private readonly (int Width, int Height, bool FullScreen) _restored;
     private readonly List<AudioClip> _clips = new();
     private TextureCache _textures = null!;
     private TextPainter? _text;
@@ -34,6 +36,10 @@ internal sealed class GameWindow
         _options = options;
         _log = world.Log;
         _startup = startup;
+
+        // Read before the scene starts building on the pool, which may write the same preferences.
+        _memory = new WindowMemory(world.Preferences, _log);
+        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
     }
 
     public FrameMeter? Meter { get; private set; }
@@ -63,6 +69,9 @@ internal sealed class GameWindow
             return pages;
         });
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
+
+        // The input watch starts before the window shows, so not even its first click is missed.
+        using var input = new InputFeeder(_log);
         if (!OpenWindow(from))
         {
             return false;
@@ -72,10 +81,11 @@ internal sealed class GameWindow
         {
             PrepareDrawing(font, packed);
             OpenAudio();
-            screenshotProblem = Loop(stop);
+            screenshotProblem = Loop(stop, input);
         }
         finally
         {
+            _memory.Flush();
             Close();
         }
 
@@ -88,7 +98,7 @@ internal sealed class GameWindow
 
         // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Pako");
+        Raylib.InitWindow(_restored.Width, _restored.Height, "Pako");
         if (!Raylib.IsWindowReady())
         {
             RaylibLog.Detach();
@@ -98,7 +108,7 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         Rlgl.DisableBackfaceCulling();
-        if (_options.Fullscreen)
+        if (_restored.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -143,25 +153,25 @@ internal sealed class GameWindow
         }
     }
 
-    private string? Loop(StopSignal stop)
+    private string? Loop(StopSignal stop, InputFeeder input)
     {
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
         Meter = meter;
-        var input = new InputFeeder();
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
         bool saved = _options.Screenshot == null;
         while (meter.Frames < limit && !stop.Requested && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Feed(_world, box);
+            if (_world.Input.GetKeyDown(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Feed(_world, box);
+            _memory.Track(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             meter.BeginFrame();
             _world.Tick(Raylib.GetFrameTime());
             meter.EndSimulation();
@@ -253,6 +263,7 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        FocusRing.Draw(_world, box);
         _savingNotice.Draw(box);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();

@@ -14,6 +14,16 @@ public static class PakoGame
         Templates.Register(world);
         OnlineSettings.Attach(world, options);
         AddPushMessaging(world);
+        MenuScene.RegisterTemplates(world);
+        world.Scenes.Add("Splash", SplashScene.Build);
+        world.Scenes.Add("Menu", w =>
+        {
+            MenuScene.Build(w);
+            if (options.Autoplay)
+            {
+                MenuPlayer.AddTo(w);
+            }
+        });
         world.Scenes.Add("Scene_1", w =>
         {
             RunScene.Build(w);

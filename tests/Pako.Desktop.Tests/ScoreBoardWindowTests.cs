@@ -5,7 +5,7 @@ using Pako.Game;
 namespace Pako.Desktop.Tests;
 
 /// <summary>The real score board in a real window: the longest time texts stay on their plates.</summary>
-[Collection(RealWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class ScoreBoardWindowTests : IDisposable
 {
     private static readonly Colour ValueGold = Colour.FromHex(0xFFD84A);

@@ -6,7 +6,7 @@ using EngineImage = Pako.Engine.Image;
 namespace Pako.Desktop.Tests;
 
 /// <summary>Runs the host in a real window on a small scene and reads back what it drew.</summary>
-[Collection(RealWindowCollection.Name)]
+[Collection(WindowCollection.Name)]
 public sealed class WindowDrawingTests : IDisposable
 {
     private const string Label = "BİLİNEN SORU: 3 · ğüşıöç";

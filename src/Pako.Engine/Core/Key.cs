@@ -15,4 +15,7 @@ public enum Key
     Down,
     Tab,
     Shift,
+    One,
+    Two,
+    Three,
 }

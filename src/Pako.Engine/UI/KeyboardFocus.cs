@@ -5,7 +5,7 @@ namespace Pako.Engine;
 /// <summary>
 /// Keyboard (and, through the host, gamepad) use of every canvas. The focus moves over the buttons
 /// a pointer could press right now (shown, interactable, focusable, not covered by anything that
-/// catches the pointer): the arrows by direction, Tab and Shift+Tab in reading order. Enter presses
+/// catches the pointer): the arrows by rows and direction, Tab and Shift+Tab in reading order. Enter presses
 /// the focused button, and Space does too once the focus is shown (Space is a game key first).
 /// A key press acts as a held pointer: pointer down, a drag every frame while held, then up, leave
 /// and the click when the key is let go, so hold gates work from the keyboard. Escape presses the
@@ -15,9 +15,6 @@ public sealed class KeyboardFocus
 {
     private const float RowTolerance = 30f;
     private const float MinimumStep = 1f;
-
-    /// <summary>How far off to the side a button may lie, for each unit along the way, to count as lying that way.</summary>
-    private const float Cone = 3f;
 
     private readonly UiSystem _ui;
     private readonly GameWorld _world;
@@ -136,7 +133,7 @@ public sealed class KeyboardFocus
         {
             if (Show())
             {
-                Focus(input.GetKey(Key.Shift) ? Previous(_current!) : Next(_current!));
+                Focus(Step(_current!, forward: !input.GetKey(Key.Shift)));
             }
 
             return true;
@@ -272,56 +269,55 @@ public sealed class KeyboardFocus
         return first;
     }
 
-    /// <summary>The next button in reading order, round to the first after the last.</summary>
-    private Button? Next(Button from)
+    /// <summary>The next button in reading order (or the one before), round to the first after the last.</summary>
+    private Button? Step(Button from, bool forward)
     {
         Collect();
         Button? next = null;
-        Button? first = null;
+        Button? wrap = null;
         for (int i = 0; i < _candidates.Count; i++)
         {
             var b = _candidates[i];
-            if (first == null || Before(b, first))
+            if (wrap == null || Ahead(b, wrap, forward))
             {
-                first = b;
+                wrap = b;
             }
 
-            if (b != from && Before(from, b) && (next == null || Before(b, next)))
+            if (b != from && Ahead(from, b, forward) && (next == null || Ahead(b, next, forward)))
             {
                 next = b;
             }
         }
 
-        return next ?? first;
+        return next ?? wrap;
     }
 
-    private Button? Previous(Button from)
-    {
-        Collect();
-        Button? previous = null;
-        Button? last = null;
-        for (int i = 0; i < _candidates.Count; i++)
-        {
-            var b = _candidates[i];
-            if (last == null || Before(last, b))
-            {
-                last = b;
-            }
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> going forward, or after it going back.</summary>
+    private static bool Ahead(Button a, Button b, bool forward) => forward ? Before(a, b) : Before(b, a);
 
-            if (b != from && Before(b, from) && (previous == null || Before(previous, b)))
-            {
-                previous = b;
-            }
-        }
-
-        return previous ?? last;
-    }
-
-    /// <summary>The nearest button that lies in a direction, lined-up ones first; the focus stays when there is none.</summary>
+    /// <summary>
+    /// The button the arrow leads to. Up and down go to the nearest row that way, to its button
+    /// closest across; left and right go along the row, or else to the nearest button within 45
+    /// degrees of the way. The focus stays when there is none.
+    /// </summary>
     private Button Toward(Button from, Vector2 direction)
     {
         Collect();
         var origin = UiSystem.CanvasPosition(from.Owner);
+        bool vertical = direction.Y != 0f;
+        float nearestRow = float.MaxValue;
+        if (vertical)
+        {
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                float along = Vector2.Dot(UiSystem.CanvasPosition(_candidates[i].Owner) - origin, direction);
+                if (along >= MinimumStep + RowTolerance && along < nearestRow)
+                {
+                    nearestRow = along;
+                }
+            }
+        }
+
         Button best = from;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _candidates.Count; i++)
@@ -330,12 +326,8 @@ public sealed class KeyboardFocus
             var d = UiSystem.CanvasPosition(b.Owner) - origin;
             float along = Vector2.Dot(d, direction);
             float across = MathF.Abs((d.X * direction.Y) - (d.Y * direction.X));
-            if (b == from || along < MinimumStep || across > along * Cone)
-            {
-                continue;
-            }
-            float score = along + (2f * across);
-            if (score < bestScore)
+            float score = vertical ? RowScore(along, across, nearestRow) : LineScore(along, across);
+            if (b != from && score < bestScore)
             {
                 bestScore = score;
                 best = b;
@@ -343,6 +335,26 @@ public sealed class KeyboardFocus
         }
 
         return best;
+    }
+
+    /// <summary>For up and down: only the nearest row counts, and within it the closest across.</summary>
+    private static float RowScore(float along, float across, float nearestRow) =>
+        along >= nearestRow - RowTolerance && along <= nearestRow + RowTolerance ? across : float.MaxValue;
+
+    /// <summary>For left and right: the same row first, nearest along; then anything within 45 degrees.</summary>
+    private static float LineScore(float along, float across)
+    {
+        if (along < MinimumStep)
+        {
+            return float.MaxValue;
+        }
+
+        if (across <= RowTolerance)
+        {
+            return along;
+        }
+
+        return across <= along ? Canvas.Width + along + (2f * across) : float.MaxValue;
     }
 
     /// <summary>Reading order: rows from the top, left to right within a row.</summary>

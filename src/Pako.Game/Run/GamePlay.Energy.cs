@@ -68,8 +68,11 @@ public sealed partial class GamePlay
     /// <summary>Starts the run again; nothing of this run is stored.</summary>
     public void PlayAgain()
     {
-        World.Time.TimeScale = 1f;
-        World.LoadScene(World.ActiveSceneIndex);
+        // Time runs again only once the new run is on its way: a load that fails must not revive this one.
+        if (World.LoadScene(World.ActiveSceneIndex))
+        {
+            World.Time.TimeScale = 1f;
+        }
     }
 
     /// <summary>Back to the menu; nothing of this run is stored.</summary>
@@ -78,8 +81,13 @@ public sealed partial class GamePlay
     private IEnumerator<Wait?> LoadMenu()
     {
         Sound.PlayObjectSound(0);
-        World.Time.TimeScale = 1f;
-        World.LoadScene("Menu");
+
+        // As for play again: a finished or paused run stays stopped unless the menu really comes.
+        if (World.LoadScene("Menu"))
+        {
+            World.Time.TimeScale = 1f;
+        }
+
         yield return Wait.ForSeconds(0.1f);
     }
 

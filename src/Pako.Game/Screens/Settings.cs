@@ -18,7 +18,18 @@ public sealed class Settings : Behaviour
 
     public void SetMusic()
     {
+        // Stored before the keeper is looked up, so the switch holds even where there is none.
         Switch("Music");
+        var keeper = World.Find(MusicController.ObjectName)?.GetComponent<MusicController>();
+        if (keeper == null)
+        {
+            World.Log.Warning($"Settings: no \"{MusicController.ObjectName}\" to start or pause the theme; the music switch is stored.");
+        }
+        else
+        {
+            keeper.CheckThemeSound();
+        }
+
         CheckButtons();
     }
 

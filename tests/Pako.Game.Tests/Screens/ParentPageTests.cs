@@ -59,15 +59,15 @@ public sealed class ParentPageTests
         var test = new TestWorld(seed: 3);
         var page = Open(test);
 
-        Tap(test, "YoungLevel");
+        Scenes.Press(test, "YoungLevel");
         Assert.Equal((int)QuestionLevel.Young, test.Preferences.GetInt(QuestionLevels.Key));
         Assert.Equal((true, false), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
 
-        Tap(test, "StandardLevel");
+        Scenes.Press(test, "StandardLevel");
         Assert.Equal((int)QuestionLevel.Standard, test.Preferences.GetInt(QuestionLevels.Key));
         Assert.Equal((false, true), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
 
-        Tap(test, "YoungLevel");
+        Scenes.Press(test, "YoungLevel");
         test.Load("Scene_1");
         Assert.DoesNotContain(GameManager.instance.generalQuestions, q => q.operation == "/" || q.result > 25);
     }
@@ -76,11 +76,5 @@ public sealed class ParentPageTests
     {
         test.Load("ParentZone").Frames(2);
         return test.Find("ParentPage").RequireComponent<ParentPage>();
-    }
-
-    private static void Tap(TestWorld test, string button)
-    {
-        test.World.Ui.Tap(test.Find(button));
-        test.Frames(1);
     }
 }

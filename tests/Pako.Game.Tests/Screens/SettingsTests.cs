@@ -46,11 +46,45 @@ public sealed class SettingsTests
             var (on, off) = Pair(settings, key);
             Assert.Equal((stored == 1, stored != 1), Shown(on, off));
 
-            Tap(test, button);
+            Scenes.Press(test, button);
 
             Assert.Equal(after, test.Preferences.GetInt(key));
             Assert.Equal((after == 1, after != 1), Shown(on, off));
         }
+    }
+
+    [Fact]
+    public void TheMusicSwitchPausesAndResumesTheThemeAtOnce()
+    {
+        var test = new TestWorld();
+        test.Load("Menu").Frames(2);
+        var theme = test.Find(MusicController.ObjectName).RequireComponent<AudioSource>();
+        var settings = Open(test);
+        Assert.True(theme.IsPlaying, "the theme plays on from the menu");
+
+        Scenes.Press(test, "MusicSwitch");
+        Assert.Equal((0, false), (test.Preferences.GetInt("Music"), theme.IsPlaying));
+        Assert.Equal((false, true), Shown(settings.MusicOn, settings.MusicOff));
+
+        test.PhysicsSteps(5);
+        Assert.False(theme.IsPlaying, "the keeper leaves the theme paused while the music is off");
+
+        Scenes.Press(test, "MusicSwitch");
+        Assert.Equal((1, true), (test.Preferences.GetInt("Music"), theme.IsPlaying));
+        Assert.Equal((true, false), Shown(settings.MusicOn, settings.MusicOff));
+    }
+
+    [Fact]
+    public void WithoutAThemeKeeperTheMusicSwitchIsStoredAndTheLogSaysSo()
+    {
+        var test = new TestWorld();
+        test.Preferences.SetInt("Music", 1);
+        Open(test);
+
+        Scenes.Press(test, "MusicSwitch");
+
+        Assert.Equal(0, test.Preferences.GetInt("Music"));
+        Assert.Contains(test.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(MusicController.ObjectName, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -61,7 +95,7 @@ public sealed class SettingsTests
 
         for (int i = 0; i < 3; i++)
         {
-            Tap(test, "EffectsSwitch");
+            Scenes.Press(test, "EffectsSwitch");
         }
 
         Assert.Equal(3, test.LogLines.Lines.Count(l => l.Text == "sound"));
@@ -76,8 +110,8 @@ public sealed class SettingsTests
         test.Preferences.SetInt("Music", 1);
         Open(test);
 
-        Tap(test, "EffectsSwitch");
-        Tap(test, "LeftHandSwitch");
+        Scenes.Press(test, "EffectsSwitch");
+        Scenes.Press(test, "LeftHandSwitch");
         test.Load("Scene_1").Frames(1);
 
         var run = GamePlay.instance;
@@ -89,12 +123,6 @@ public sealed class SettingsTests
     {
         test.Load("Settings").Frames(2);
         return test.Find("Settings").RequireComponent<Settings>();
-    }
-
-    private static void Tap(TestWorld test, string button)
-    {
-        test.World.Ui.Tap(test.Find(button));
-        test.Frames(1);
     }
 
     private static (SceneObject On, SceneObject Off) Pair(Settings settings, string key) => key switch

@@ -52,6 +52,10 @@ internal sealed class RunUi
         play.Alert = alert.Owner;
         StockButtons(world, art, canvas, play);
         play.PauseButton = SceneParts.Button(world, "PauseButton", canvas, art.PauseIcon, new Vector2(588, 300), new Vector2(88, 88), play.PausePlay);
+
+        // Keys reach the controls of a running game another way (the pause keys, Space, the power
+        // keys), so Space always jumps; the focus is for the pause menu and the game-over panel.
+        play.PauseButton.Focusable = false;
         PauseMenu(world, art, canvas, play);
         GameOverPanel(world, art, canvas, play);
         return new RunUi(canvas, alert);
@@ -237,6 +241,9 @@ internal sealed class RunUi
         play.MagnetButton = play.MagnetBT.Owner.RequireComponent<UiImage>();
         play.MagnetTimer = TimerDisc(world, art, play.MagnetBT.Owner, "MagnetTimer", art.MagnetButton);
         play.magnetCount = Badge(world, art, play.MagnetBT.Owner, "magnetCount").Parent!;
+        play.RocketBT.Focusable = false;
+        play.ShieldBT.Focusable = false;
+        play.MagnetBT.Focusable = false;
     }
 
     /// <summary>A radial timer ring over a button, with its marker as child 0 (hidden until a power runs on an empty stock).</summary>
@@ -294,7 +301,7 @@ internal sealed class RunUi
         Light(SceneParts.Label(world, "Time", panel.Owner, "TOPLAM ZAMAN: 00:00:00", new Vector2(80, 10), size, 34f, ink, TextAlignment.Left));
         Light(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(80, -70), size, 40f, ink, TextAlignment.Left));
         MenuButton(world, over, art.RestartIcon, new Vector2(-95, -170), "Yeniden Oyna", play.PlayAgain, "PlayAgainButton");
-        MenuButton(world, over, art.HomeIcon, new Vector2(95, -170), "Ana Menü", play.MainMenu, "MenuButton");
+        MenuButton(world, over, art.HomeIcon, new Vector2(95, -170), "Ana Menü", play.MainMenu, "MenuButton").Back = true;
         over.SetActive(false);
         play.GameOverPanel = over;
     }
@@ -314,9 +321,10 @@ internal sealed class RunUi
         SceneParts.Label(world, "TitleText", ribbon.Owner, text, new Vector2(0, 6), new Vector2(400, 60), 44f, RunColours.LabelLight);
     }
 
-    private static void MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name)
+    private static Button MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name)
     {
         var button = SceneParts.Button(world, name, parent, icon, position, new Vector2(100, 100), onClick);
         SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72), new Vector2(200, 40), 28f, RunColours.LabelLight);
+        return button;
     }
 }
