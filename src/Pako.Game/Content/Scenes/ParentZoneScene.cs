@@ -23,7 +23,7 @@ public static class ParentZoneScene
         var canvas = ScreenLayout.Canvas(world, screen);
         var page = SceneParts.Group(world, "ParentPage", null, Vector3.Zero).AddComponent<ParentPage>();
 
-        ScreenLayout.Title(world, screen, canvas, "AİLE KÖŞESİ");
+        ScreenLayout.Title(world, screen, canvas, "EBEVEYN KÖŞESİ");
         ScreenLayout.BackButton(world, screen, canvas, page.BackToMenu);
         Progress(world, screen, art, canvas, page);
         Level(world, art, canvas, page);
