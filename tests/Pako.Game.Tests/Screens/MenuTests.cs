@@ -1,5 +1,8 @@
 using Pako.Engine;
+using Pako.Game.Online;
 using Pako.Game.Screens;
+using Pako.Game.Tests.Online;
+using Pako.TestServers;
 
 namespace Pako.Game.Tests.Screens;
 
@@ -180,4 +183,26 @@ public sealed class MenuTests
         Assert.InRange(frames, 90 + 60, 90 + 70);
         Assert.NotNull(test.World.Find(Pako.Game.Content.Bot.AutoPlayer.ObjectName));
     }
+
+    [Fact]
+    public void TheMoreGamesButtonStaysHiddenUntilAParentSwitchesOnlineOnAndTheProbeFindsItsPage()
+    {
+        using var server = MenuFixture.Server("[{\"id\": \"3\", \"name\": \"simit\", \"icon\": \"\", \"android\": \"https://example.org/simit\"}]");
+        var quiet = Menu(p => p.SetString(OnlineSettings.ProbeKey, server.Address(MenuFixture.ProbePath)));
+        quiet.Frames(120);
+        Assert.False(MoreGamesButton(quiet).ActiveSelf);
+        Assert.Empty(server.Requests);
+
+        var online = Menu(p =>
+        {
+            p.SetInt(OnlineSettings.EnabledKey, 1);
+            p.SetString(OnlineSettings.ProbeKey, server.Address(MenuFixture.ProbePath));
+            p.SetString(OnlineSettings.ListingKey, server.Address(MenuFixture.ListingPath));
+        });
+        Assert.True(Pump.Until(() => MoreGamesButton(online).ActiveSelf, () => online.Frames(1)), "the probe never showed the button");
+        var canvas = online.Find("Canvas");
+        Assert.Equal("Loading", canvas.GetChild(canvas.ChildCount - 1).Name);
+    }
+
+    private static SceneObject MoreGamesButton(TestWorld test) => test.Find("MoreGames").RequireComponent<MoreGamesChecker>().moreButton;
 }

@@ -8,8 +8,8 @@ namespace Pako.Game.Content.Scenes;
 /// <summary>
 /// The menu's canvas (1280 × 720, origin in the middle, y up). Children in order: the logo, the
 /// play button, the store, settings, score board and tutorial buttons with their captions, the
-/// parent-zone gate at the top left, the way out at the top right, a slot for the more-games
-/// button beside it, the quit question, and last the loading panel (the one child a run's start
+/// parent-zone gate at the top left, the way out at the top right, the more-games button beside it
+/// with its sum gate and panel, the quit question, and last the loading panel (the one child a run's start
 /// leaves alone).
 /// </summary>
 internal static class MenuUi
@@ -60,8 +60,8 @@ internal static class MenuUi
         var exit = SceneParts.Button(world, "ExitButton", canvas, art.Exit, new Vector2(570, 290), new Vector2(90, 90), quit.Ask);
         exit.Back = true;
 
-        // The more-games button goes in here (the list of the maker's other games).
-        SceneParts.Group(world, "MoreGames", canvas, new Vector3(450, 290, 0));
+        // Before the quit question and the loading panel: the loading panel must stay the canvas's last child.
+        MoreGamesMenu.AddTo(world, canvas, new Vector2(450, 290));
 
         quit.Panel = QuitPanel(world, art, canvas, quit);
         Loading(world, art, canvas, menu);

@@ -9,7 +9,7 @@ namespace Pako.Game.Content.Scenes;
 /// <summary>
 /// The menu's way to the other games, added with one call: the more-games button (shown only when
 /// the connectivity probe succeeds), the sum gate it opens, and the more-games panel the right
-/// answer opens. Add it last to the menu's canvas, so its panels lie over everything else.
+/// answer opens. Add it after the menu's own buttons, so its panels lie over them.
 /// </summary>
 public sealed class MoreGamesMenu
 {
