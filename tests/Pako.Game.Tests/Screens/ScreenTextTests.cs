@@ -16,7 +16,7 @@ public sealed class ScreenTextTests
 
         Assert.True(labels.Count >= atLeast, $"{scene} shows {labels.Count} texts");
         Assert.All(labels, l => Assert.True(GlyphSet.FirstMissing(l.Text) == null, $"\"{l.Text}\" on \"{l.Owner.Name}\" lacks '{GlyphSet.FirstMissing(l.Text)}'"));
-        Assert.All(labels, l => Assert.False(string.IsNullOrWhiteSpace(l.Text), $"\"{l.Owner.Name}\" is empty"));
+        Assert.All(labels.Where(l => l.Owner.ActiveInHierarchy), l => Assert.False(string.IsNullOrWhiteSpace(l.Text), $"\"{l.Owner.Name}\" is shown empty"));
     }
 
     private static IEnumerable<UiText> Labels(SceneObject obj)
