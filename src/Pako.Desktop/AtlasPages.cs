@@ -21,6 +21,7 @@ internal sealed unsafe class AtlasPages : IDisposable
     {
         Images = images;
         Places = new (int Page, int X, int Y)[images.Count];
+        SolidRows = new (int Top, int Bottom)[images.Count];
     }
 
     /// <summary>The pictures, in the order given.</summary>
@@ -28,6 +29,9 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     /// <summary>Where each picture's visible part lies: its page and its corner there (inside the padding).</summary>
     public (int Page, int X, int Y)[] Places { get; }
+
+    /// <summary>Per picture, the rows (top, bottom; picture pixels) over which it is opaque from edge to edge; empty when it has none.</summary>
+    public (int Top, int Bottom)[] SolidRows { get; }
 
     public IReadOnlyList<Page> Pages => _pages;
 
@@ -52,6 +56,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         {
             var (page, x, y) = atlas.Places[i];
             Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y);
+            atlas.SolidRows[i] = SolidBand(images[i]);
         });
         return atlas;
     }
@@ -83,6 +88,38 @@ internal sealed unsafe class AtlasPages : IDisposable
                 *target++ = Premultiplied(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
             }
         }
+    }
+
+    /// <summary>The band of rows at the bottom of the visible part that are opaque across the whole picture: what the picture hides of anything behind it.</summary>
+    private static (int Top, int Bottom) SolidBand(EngineImage image)
+    {
+        var visible = image.Visible;
+        if (visible.X != 0 || visible.Width != image.Width)
+        {
+            return (0, 0);
+        }
+
+        var rgba = image.Rgba;
+        int top = visible.Bottom;
+        while (top > visible.Y && Opaque(rgba, (top - 1) * image.Width * 4, image.Width))
+        {
+            top--;
+        }
+
+        return (top, visible.Bottom);
+    }
+
+    private static bool Opaque(byte[] rgba, int start, int width)
+    {
+        for (int x = 0; x < width; x++)
+        {
+            if (rgba[start + (x * 4) + 3] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public static uint Premultiplied(int r, int g, int b, int a) =>

@@ -211,6 +211,19 @@ internal sealed class GameWindow
     private void FirstFrameShown()
     {
         _log.Info(_startup.FirstFrameShown(_drawingFrom));
+        ReturnStartupMemory();
+    }
+
+    /// <summary>
+    /// The pictures' pixels were let go when they were uploaded, and the font's glyphs when they were
+    /// packed: one compacting collection once the first frame is shown gives that memory back.
+    /// </summary>
+    private void ReturnStartupMemory()
+    {
+        long before = GC.GetTotalMemory(forceFullCollection: false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after start-up, {GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
     }
 
     /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn.</summary>

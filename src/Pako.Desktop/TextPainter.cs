@@ -97,6 +97,8 @@ internal sealed class TextPainter : IDisposable
             atlas = Raylib.LoadTextureFromImage(image);
         }
 
+        baked.ReleasePixels();
+
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);

@@ -10,6 +10,9 @@ namespace Pako.Desktop;
 /// </summary>
 internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source, Rectangle Visible, float Width, float Height)
 {
+    /// <summary>Rows of the whole picture (top, bottom) over which it is opaque from edge to edge; empty when none.</summary>
+    public (int Top, int Bottom) SolidRows { get; init; }
+
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);
@@ -27,6 +30,52 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
         var source = new Rectangle(Source.X, Source.Y, flipX ? -Source.Width : Source.Width, flipY ? -Source.Height : Source.Height);
         var target = new Rectangle(at.X, at.Y, Visible.Width * sx, Visible.Height * sy);
         Raylib.DrawTexturePro(Texture, source, target, origin - new Vector2(left * sx, top * sy), rotation, tint);
+    }
+
+    /// <summary>An unturned picture placed as for <see cref="Draw"/>, drawn only above the window row <paramref name="bottom"/> (what lies below is hidden).</summary>
+    public void DrawAbove(float bottom, Vector2 at, Vector2 size, Vector2 origin, bool flipX, bool flipY, Color tint)
+    {
+        var screen = ScreenRect(at, size, origin, flipX, flipY);
+        if (screen.Y >= bottom)
+        {
+            return;
+        }
+
+        float keep = MathF.Min(1f, (bottom - screen.Y) / screen.Height);
+        if (keep >= 1f)
+        {
+            Draw(at, size, origin, 0f, flipX, flipY, tint);
+            return;
+        }
+
+        // The kept share of the picture is its top, or its bottom when it is drawn upside down.
+        float rows = Source.Height * keep;
+        var source = new Rectangle(Source.X, flipY ? Source.Y + Source.Height - rows : Source.Y, flipX ? -Source.Width : Source.Width, flipY ? -rows : rows);
+        Raylib.DrawTexturePro(Texture, source, new Rectangle(screen.X, screen.Y, screen.Width, screen.Height * keep), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The window rectangle the visible part covers when drawn unturned.</summary>
+    public Rectangle ScreenRect(Vector2 at, Vector2 size, Vector2 origin, bool flipX, bool flipY)
+    {
+        float sx = size.X / Width;
+        float sy = size.Y / Height;
+        float left = flipX ? Width - Visible.X - Visible.Width : Visible.X;
+        float top = flipY ? Height - Visible.Y - Visible.Height : Visible.Y;
+        return new Rectangle(at.X - origin.X + (left * sx), at.Y - origin.Y + (top * sy), Visible.Width * sx, Visible.Height * sy);
+    }
+
+    /// <summary>The window rows (top, bottom) this picture hides completely when drawn unturned and opaque; empty when none.</summary>
+    public (float Top, float Bottom) SolidScreenRows(Vector2 at, Vector2 size, Vector2 origin, bool flipY)
+    {
+        if (SolidRows.Bottom <= SolidRows.Top)
+        {
+            return (0f, 0f);
+        }
+
+        float sy = size.Y / Height;
+        float top = flipY ? Height - SolidRows.Bottom : SolidRows.Top;
+        float y = at.Y - origin.Y;
+        return (y + (top * sy), y + ((top + SolidRows.Bottom - SolidRows.Top) * sy));
     }
 
     /// <summary>
