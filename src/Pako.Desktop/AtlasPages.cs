@@ -21,7 +21,7 @@ internal sealed unsafe class AtlasPages : IDisposable
     {
         Images = images;
         Places = new (int Page, int X, int Y)[images.Count];
-        SolidRows = new (int Top, int Bottom)[images.Count];
+        Strips = new PictureStrip[images.Count][];
     }
 
     /// <summary>The pictures, in the order given.</summary>
@@ -30,8 +30,8 @@ internal sealed unsafe class AtlasPages : IDisposable
     /// <summary>Where each picture's visible part lies: its page and its corner there (inside the padding).</summary>
     public (int Page, int X, int Y)[] Places { get; }
 
-    /// <summary>Per picture, the rows (top, bottom; picture pixels) over which it is opaque from edge to edge; empty when it has none.</summary>
-    public (int Top, int Bottom)[] SolidRows { get; }
+    /// <summary>Per picture, its strips (one for a narrow picture).</summary>
+    public PictureStrip[][] Strips { get; }
 
     public IReadOnlyList<Page> Pages => _pages;
 
@@ -56,7 +56,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         {
             var (page, x, y) = atlas.Places[i];
             Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y);
-            atlas.SolidRows[i] = SolidBand(images[i]);
+            atlas.Strips[i] = StripsOf(images[i]);
         });
         return atlas;
     }
@@ -90,30 +90,74 @@ internal sealed unsafe class AtlasPages : IDisposable
         }
     }
 
-    /// <summary>The band of rows at the bottom of the visible part that are opaque across the whole picture: what the picture hides of anything behind it.</summary>
-    private static (int Top, int Bottom) SolidBand(EngineImage image)
+    /// <summary>Pictures narrower than this many pixels are one strip.</summary>
+    private const int NarrowestSplit = 128;
+
+    /// <summary>
+    /// Cuts the visible part into column strips (about 64 for a wide picture, at least 16 pixels
+    /// each) and finds in each the rows that are not clear and the bottom rows that are opaque.
+    /// </summary>
+    private static PictureStrip[] StripsOf(EngineImage image)
     {
         var visible = image.Visible;
-        if (visible.X != 0 || visible.Width != image.Width)
-        {
-            return (0, 0);
-        }
-
+        int width = visible.Width < NarrowestSplit ? visible.Width : Math.Max(16, visible.Width / 64);
+        int count = (visible.Width + width - 1) / width;
+        var strips = new PictureStrip[count];
         var rgba = image.Rgba;
-        int top = visible.Bottom;
-        while (top > visible.Y && Opaque(rgba, (top - 1) * image.Width * 4, image.Width))
+        for (int k = 0; k < count; k++)
         {
-            top--;
+            int left = visible.X + (k * width);
+            int right = Math.Min(visible.Right, left + width);
+            strips[k] = Strip(rgba, image.Width, visible, left, right);
         }
 
-        return (top, visible.Bottom);
+        return strips;
     }
 
-    private static bool Opaque(byte[] rgba, int start, int width)
+    private static PictureStrip Strip(byte[] rgba, int stride, Engine.PixelRect visible, int left, int right)
     {
-        for (int x = 0; x < width; x++)
+        int top = visible.Y;
+        while (top < visible.Bottom && Clear(rgba, stride, top, left, right))
         {
-            if (rgba[start + (x * 4) + 3] != 255)
+            top++;
+        }
+
+        int bottom = visible.Bottom;
+        while (bottom > top && Clear(rgba, stride, bottom - 1, left, right))
+        {
+            bottom--;
+        }
+
+        // Filtering reaches one pixel into the neighbours on each side (beyond the picture, its own edge), so they must be opaque too.
+        int solidLeft = Math.Max(visible.X, left - 1);
+        int solidRight = Math.Min(visible.Right, right + 1);
+        int solidTop = bottom;
+        while (solidTop > top && Opaque(rgba, stride, solidTop - 1, solidLeft, solidRight))
+        {
+            solidTop--;
+        }
+
+        return new PictureStrip(left, right, Math.Max(visible.Y, top - 1), Math.Min(visible.Bottom, bottom + 1), solidTop, bottom);
+    }
+
+    private static bool Clear(byte[] rgba, int stride, int row, int left, int right)
+    {
+        for (int x = left; x < right; x++)
+        {
+            if (rgba[(((row * stride) + x) * 4) + 3] != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Opaque(byte[] rgba, int stride, int row, int left, int right)
+    {
+        for (int x = left; x < right; x++)
+        {
+            if (rgba[(((row * stride) + x) * 4) + 3] != 255)
             {
                 return false;
             }

@@ -14,6 +14,9 @@ internal sealed class GameWindow
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>Cached art nobody has used for this long belongs to an older version of the game.</summary>
+    private static readonly TimeSpan UnusedArt = TimeSpan.FromDays(30);
+
     private readonly GameWorld _world;
     private readonly HostOptions _options;
     private readonly Log _log;
@@ -212,6 +215,10 @@ internal sealed class GameWindow
     {
         _log.Info(_startup.FirstFrameShown(_drawingFrom));
         ReturnStartupMemory();
+        if (_world.Pictures.CacheFolder is { } cache)
+        {
+            Task.Run(() => ArtCacheFile.Prune(cache, UnusedArt));
+        }
     }
 
     /// <summary>

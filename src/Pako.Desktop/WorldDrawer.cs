@@ -20,6 +20,7 @@ internal sealed class WorldDrawer
     private readonly TextPainter _text;
     private readonly List<Item> _items = new();
     private readonly List<Placed> _placed = new();
+    private readonly List<float> _stripHidden = new();
     private float[] _hiddenBelow = new float[1];
     private readonly Vector2[] _trailPoints = new Vector2[64];
     private readonly float[] _trailWidths = new float[64];
@@ -179,13 +180,14 @@ internal sealed class WorldDrawer
         float pivotX = flipX ? 1f - pivot.X : pivot.X;
         float pivotY = flipY ? 1f - pivot.Y : pivot.Y;
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        return new Placed(true, part, at, new Vector2(w, h), origin, -(obj.Angle + pose.Tilt), flipX, flipY, Tints.Premultiplied(colour), float.PositiveInfinity);
+        return new Placed(true, part, at, new Vector2(w, h), origin, -(obj.Angle + pose.Tilt), flipX, flipY, Tints.Premultiplied(colour), 0);
     }
 
     /// <summary>
     /// Walks the pictures near to far, keeping per pixel column of the window the top of the opaque
-    /// ground that reaches the bottom; each picture is cut off where everything below it is hidden.
-    /// A column counts as covered by a picture when its pixel centre is inside it, as the rasteriser decides.
+    /// ground that reaches the bottom; each strip of a picture is cut off where everything below it
+    /// is hidden. A column counts as covered by a strip when its pixel centre is inside it, as the
+    /// rasteriser decides. Turned pictures are drawn whole and hide nothing.
     /// </summary>
     private void FindHiddenRows()
     {
@@ -197,6 +199,17 @@ internal sealed class WorldDrawer
         }
 
         Array.Fill(_hiddenBelow, bottom, 0, columns);
+        _stripHidden.Clear();
+        for (int i = 0; i < _placed.Count; i++)
+        {
+            var p = _placed[i];
+            _placed[i] = p with { FirstStrip = _stripHidden.Count };
+            for (int k = 0; k < (p.Shown ? p.Part.Strips.Length : 0); k++)
+            {
+                _stripHidden.Add(float.PositiveInfinity);
+            }
+        }
+
         for (int i = _placed.Count - 1; i >= 0; i--)
         {
             var p = _placed[i];
@@ -205,51 +218,65 @@ internal sealed class WorldDrawer
                 continue;
             }
 
-            var rect = p.Part.ScreenRect(p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
-            int first = Math.Clamp((int)MathF.Floor(rect.X - _box.X), 0, columns - 1);
-            int last = Math.Clamp((int)MathF.Ceiling(rect.X + rect.Width - _box.X), 0, columns - 1);
-            float hidden = float.NegativeInfinity;
-            for (int c = first; c <= last; c++)
+            var strips = p.Part.Strips;
+            for (int k = 0; k < strips.Length; k++)
             {
-                hidden = MathF.Max(hidden, _hiddenBelow[c]);
+                var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+                int first = Math.Clamp((int)MathF.Floor(rect.X - _box.X), 0, columns - 1);
+                int last = Math.Clamp((int)MathF.Ceiling(rect.X + rect.Width - _box.X), 0, columns - 1);
+                float hidden = float.NegativeInfinity;
+                for (int c = first; c <= last; c++)
+                {
+                    hidden = MathF.Max(hidden, _hiddenBelow[c]);
+                }
+
+                _stripHidden[p.FirstStrip + k] = hidden >= bottom ? float.PositiveInfinity : hidden;
             }
 
-            _placed[i] = p with { HiddenBelow = hidden >= bottom ? float.PositiveInfinity : hidden };
-            var (top, end) = p.Tint.A == 255 ? p.Part.SolidScreenRows(p.At, p.Size, p.Origin, p.FlipY) : (0f, 0f);
-
-            // Filtering blends the band's first row with the row above it: that row is not quite opaque.
-            top += (p.Size.Y / p.Part.Height) + 1f;
-            if (end <= top)
+            if (p.Tint.A != 255)
             {
                 continue;
             }
 
-            int from = Math.Max(0, (int)MathF.Ceiling(rect.X - _box.X - 0.5f));
-            int to = Math.Min(columns, (int)MathF.Ceiling(rect.X + rect.Width - _box.X - 0.5f));
-            for (int c = from; c < to; c++)
+            for (int k = 0; k < strips.Length; k++)
             {
-                if (end >= _hiddenBelow[c] - 1f)
+                var (top, end) = p.Part.StripSolidRows(strips[k], p.At, p.Size, p.Origin, p.FlipY);
+                if (end <= top)
                 {
-                    _hiddenBelow[c] = MathF.Min(_hiddenBelow[c], top);
+                    continue;
+                }
+
+                var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+                int from = Math.Max(0, (int)MathF.Ceiling(rect.X - _box.X - 0.5f));
+                int to = Math.Min(columns, (int)MathF.Ceiling(rect.X + rect.Width - _box.X - 0.5f));
+                for (int c = from; c < to; c++)
+                {
+                    if (end >= _hiddenBelow[c] - 1f)
+                    {
+                        _hiddenBelow[c] = MathF.Min(_hiddenBelow[c], top);
+                    }
                 }
             }
         }
     }
 
-    private static void DrawSprite(in Placed p)
+    private void DrawSprite(in Placed p)
     {
         if (!p.Shown)
         {
             return;
         }
 
-        if (float.IsPositiveInfinity(p.HiddenBelow))
+        var strips = p.Part.Strips;
+        if (p.Rotation != 0f || strips.Length == 0)
         {
             p.Part.Draw(p.At, p.Size, p.Origin, p.Rotation, p.FlipX, p.FlipY, p.Tint);
+            return;
         }
-        else
+
+        for (int k = 0; k < strips.Length; k++)
         {
-            p.Part.DrawAbove(p.HiddenBelow, p.At, p.Size, p.Origin, p.FlipX, p.FlipY, p.Tint);
+            p.Part.DrawStrip(strips[k], _stripHidden[p.FirstStrip + k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY, p.Tint);
         }
     }
 
@@ -362,6 +389,6 @@ internal sealed class WorldDrawer
 
     private readonly record struct Item(Component Component, float Z, int Order, int Sequence);
 
-    /// <summary>A sprite placed in the window: its part of a texture, where it goes, and the window row below which it is hidden.</summary>
-    private readonly record struct Placed(bool Shown, TexturePart Part, Vector2 At, Vector2 Size, Vector2 Origin, float Rotation, bool FlipX, bool FlipY, Color Tint, float HiddenBelow);
+    /// <summary>A sprite placed in the window: its part of a texture, where it goes, and where its strips' hidden rows are kept.</summary>
+    private readonly record struct Placed(bool Shown, TexturePart Part, Vector2 At, Vector2 Size, Vector2 Origin, float Rotation, bool FlipX, bool FlipY, Color Tint, int FirstStrip);
 }

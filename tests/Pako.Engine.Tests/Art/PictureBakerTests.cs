@@ -118,6 +118,23 @@ public sealed class PictureBakerTests : IDisposable
     }
 
     [Fact]
+    public void ArtUnusedForAMonthIsPrunedAndArtInUseIsKept()
+    {
+        Bake(Dot, out _);
+        string used = Assert.Single(Directory.GetFiles(_cache.FullPath));
+        string old = _cache.File("0123456789ABCDEF0123456789ABCDEF.bin");
+        File.WriteAllText(old, "art of an older game");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-40));
+        File.SetLastWriteTimeUtc(used, DateTime.UtcNow.AddDays(-40));
+        Bake(Dot, out _);
+
+        int pruned = ArtCacheFile.Prune(_cache.FullPath, TimeSpan.FromDays(30));
+
+        Assert.Equal(1, pruned);
+        Assert.Equal([used], Directory.GetFiles(_cache.FullPath));
+    }
+
+    [Fact]
     public void AnUnwritableCacheIsReportedAndThePictureIsStillMade()
     {
         string blocked = _cache.File("not-a-folder");
