@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Pako.Engine;
 using Raylib_cs;
 
@@ -88,17 +89,34 @@ internal sealed class TextPainter : IDisposable
         return best + 1;
     }
 
+    /// <summary>
+    /// Uploads the glyphs as RGBA, the format of every other texture: a software renderer compiles
+    /// its drawing code once per texture format, and a second format would cost a long frame the
+    /// first time a label is shown.
+    /// </summary>
     private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
     {
+        var grey = baked.Pixels;
+        int texels = grey.Length / 2;
+        uint* rgba = (uint*)NativeMemory.Alloc((nuint)texels, sizeof(uint));
         Texture2D atlas;
-        fixed (byte* pixels = baked.Pixels)
+        try
         {
-            var image = new Raylib_cs.Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (int i = 0; i < texels; i++)
+            {
+                uint c = grey[2 * i];
+                rgba[i] = c | (c << 8) | (c << 16) | (c << 24);
+            }
+
+            var image = new Raylib_cs.Image { Data = rgba, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             atlas = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(rgba);
         }
 
         baked.ReleasePixels();
-
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);
