@@ -29,6 +29,7 @@ internal sealed class GameWindow
     private AudioMirror? _audio;
     private bool _audioOpen;
     private double _drawingFrom;
+    private FrameMeter? _meter;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -154,6 +155,7 @@ internal sealed class GameWindow
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
         Meter = meter;
+        _meter = meter;
         var input = new InputFeeder();
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
@@ -276,6 +278,15 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        if (_meter is { Frames: 1 })
+        {
+            // The first frame is on screen: the renderer now prepares what the next scenes' textures need (the
+            // canvas of the run, for one, shows only after the intro), while the intro holds the camera still.
+            var corner = new System.Numerics.Vector2(box.X, box.Y);
+            _textures.Touch(corner);
+            _text!.Touch(corner);
+        }
+
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }

@@ -65,6 +65,10 @@ internal sealed class TextPainter : IDisposable
         DrawLines(text, left, right, top, lineHeight, size, alignment, 0, fill);
     }
 
+    /// <summary>Draws one clear pixel with the glyph texture (see <see cref="TextureCache.Touch"/>).</summary>
+    public void Touch(Vector2 at) =>
+        Raylib.DrawTexturePro(_atlas, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
+
     public void Dispose()
     {
         if (_owned)

@@ -324,7 +324,7 @@ internal sealed class WorldDrawer
 
         // Quads, like raylib's own textured drawing, so the batch never mixes primitive kinds.
         Rlgl.CheckRenderBatchLimit(4 * n);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(_textures.White.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var normal = Vector2.UnitY;
         Vector2 left = default, right = default;
