@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Pako.Engine;
 using Raylib_cs;
 
@@ -93,31 +92,14 @@ internal sealed class TextPainter : IDisposable
         return best + 1;
     }
 
-    /// <summary>
-    /// Uploads the glyphs as RGBA, the format of every other texture: a software renderer compiles
-    /// its drawing code once per texture format, and a second format would cost a long frame the
-    /// first time a label is shown.
-    /// </summary>
+    /// <summary>Uploads the glyphs as grey and alpha, half the memory of RGBA; the window prepares the renderer for it right after the first frame.</summary>
     private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
     {
-        var grey = baked.Pixels;
-        int texels = grey.Length / 2;
-        uint* rgba = (uint*)NativeMemory.Alloc((nuint)texels, sizeof(uint));
         Texture2D atlas;
-        try
+        fixed (byte* pixels = baked.Pixels)
         {
-            for (int i = 0; i < texels; i++)
-            {
-                uint c = grey[2 * i];
-                rgba[i] = c | (c << 8) | (c << 16) | (c << 24);
-            }
-
-            var image = new Raylib_cs.Image { Data = rgba, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             atlas = Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            NativeMemory.Free(rgba);
         }
 
         baked.ReleasePixels();
