@@ -49,25 +49,12 @@ internal sealed class GameWindow
     {
         screenshotProblem = null;
         double from = _startup.Now;
-        string? cache = _world.Pictures.CacheFolder;
-        var font = Task.Run(() =>
-        {
-            var problems = new List<string>();
-            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
-            _startup.Done("font", from);
-            return (baked, problems);
-        });
-        var packed = Task.Run(async () =>
-        {
-            await built;
-            double packing = _startup.Now;
-            var pages = TextureCache.PackQueued(_world);
-            _startup.Done("pictures packed", packing, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
-            return pages;
-        });
+        var font = BakeFont(from);
+        var packed = PackPictures(built);
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
         if (!OpenWindow(from))
         {
+            packed.ContinueWith(static pages => pages.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
         }
 
@@ -84,6 +71,29 @@ internal sealed class GameWindow
 
         return true;
     }
+
+    /// <summary>The glyph atlas, from the art cache or baked, on the pool while the window opens.</summary>
+    private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(double from)
+    {
+        string? cache = _world.Pictures.CacheFolder;
+        return Task.Run(() =>
+        {
+            var problems = new List<string>();
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
+            _startup.Done("font", from);
+            return (baked, problems);
+        });
+    }
+
+    /// <summary>The first scene's pictures packed into atlas pages on the pool, once the scene is built.</summary>
+    private Task<AtlasPages> PackPictures(Task built) => Task.Run(async () =>
+    {
+        await built;
+        double from = _startup.Now;
+        var pages = TextureCache.PackQueued(_world);
+        _startup.Done("pictures packed", from, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+        return pages;
+    });
 
     private bool OpenWindow(double from)
     {
