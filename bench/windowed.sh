@@ -15,17 +15,17 @@ dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 
 # The game's own folders, so the user's preferences and art cache are never touched.
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
-time_cmd=()
-[ -x /usr/bin/time ] && time_cmd=(/usr/bin/time -f "peak_rss_kb=%M")
-
 # One figure (key=value) out of a run's output; empty when it is not there.
 figure() { grep -o "$2=[0-9.]*" "$1" | tail -1 | cut -d= -f2; }
 
+# Resident memory in the steady state: read from /proc about three quarters into the run.
+settle=$(awk -v f="$frames" 'BEGIN { printf "%.1f", f / 60 * 0.75 }')
 cat >"$work/rounds.sh" <<SCRIPT
 set -u
+steady() { "\$@" & pid=\$!; sleep $settle; rss=\$(awk '/^VmRSS/ { print \$2 }' /proc/\$pid/status); wait \$pid; echo "steady_rss_kb=\$rss"; }
 for round in \$(seq 1 $rounds); do
-  ${time_cmd[*]} "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
-  ${time_cmd[*]} "$work/game/Pako.Desktop" --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
+  steady "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
+  steady "$work/game/Pako.Desktop" --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
   "$work/floor/Pako.Floor" 30 >"$work/floor-start-\$round.txt" 2>&1
   rm -rf "$work/cache"
   "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-cold-\$round.txt" 2>&1
@@ -54,7 +54,7 @@ interval_ms_p99 interval_ms_p99 interval_p99 $g $f
 interval_ms_max interval_ms_max interval_max $g $f
 first_frame_ms_cold first_frame_ms first_frame_ms_via_process_starttime $work/game-cold-$round.txt $work/floor-start-$round.txt
 first_frame_ms_warm first_frame_ms first_frame_ms_via_process_starttime $work/game-warm-$round.txt $work/floor-start-$round.txt
-peak_rss_kb peak_rss_kb peak_rss_kb $g $f
+steady_rss_kb steady_rss_kb steady_rss_kb $g $f
 ROWS
 done
 

@@ -21,6 +21,7 @@ internal sealed unsafe class AtlasPages : IDisposable
     {
         Images = images;
         Places = new (int Page, int X, int Y)[images.Count];
+        Strips = new PictureStrip[images.Count][];
     }
 
     /// <summary>The pictures, in the order given.</summary>
@@ -28,6 +29,9 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     /// <summary>Where each picture's visible part lies: its page and its corner there (inside the padding).</summary>
     public (int Page, int X, int Y)[] Places { get; }
+
+    /// <summary>Per picture, its strips (one for a narrow picture).</summary>
+    public PictureStrip[][] Strips { get; }
 
     public IReadOnlyList<Page> Pages => _pages;
 
@@ -52,6 +56,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         {
             var (page, x, y) = atlas.Places[i];
             Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y);
+            atlas.Strips[i] = StripsOf(images[i]);
         });
         return atlas;
     }
@@ -83,6 +88,82 @@ internal sealed unsafe class AtlasPages : IDisposable
                 *target++ = Premultiplied(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
             }
         }
+    }
+
+    /// <summary>Pictures narrower than this many pixels are one strip.</summary>
+    private const int NarrowestSplit = 128;
+
+    /// <summary>
+    /// Cuts the visible part into column strips (about 64 for a wide picture, at least 16 pixels
+    /// each) and finds in each the rows that are not clear and the bottom rows that are opaque.
+    /// </summary>
+    private static PictureStrip[] StripsOf(EngineImage image)
+    {
+        var visible = image.Visible;
+        int width = visible.Width < NarrowestSplit ? visible.Width : Math.Max(16, visible.Width / 64);
+        int count = (visible.Width + width - 1) / width;
+        var strips = new PictureStrip[count];
+        var rgba = image.Rgba;
+        for (int k = 0; k < count; k++)
+        {
+            int left = visible.X + (k * width);
+            int right = Math.Min(visible.Right, left + width);
+            strips[k] = Strip(rgba, image.Width, visible, left, right);
+        }
+
+        return strips;
+    }
+
+    private static PictureStrip Strip(byte[] rgba, int stride, Engine.PixelRect visible, int left, int right)
+    {
+        int top = visible.Y;
+        while (top < visible.Bottom && Clear(rgba, stride, top, left, right))
+        {
+            top++;
+        }
+
+        int bottom = visible.Bottom;
+        while (bottom > top && Clear(rgba, stride, bottom - 1, left, right))
+        {
+            bottom--;
+        }
+
+        // Filtering reaches one pixel into the neighbours on each side (beyond the picture, its own edge), so they must be opaque too.
+        int solidLeft = Math.Max(visible.X, left - 1);
+        int solidRight = Math.Min(visible.Right, right + 1);
+        int solidTop = bottom;
+        while (solidTop > top && Opaque(rgba, stride, solidTop - 1, solidLeft, solidRight))
+        {
+            solidTop--;
+        }
+
+        return new PictureStrip(left, right, Math.Max(visible.Y, top - 1), Math.Min(visible.Bottom, bottom + 1), solidTop, bottom);
+    }
+
+    private static bool Clear(byte[] rgba, int stride, int row, int left, int right)
+    {
+        for (int x = left; x < right; x++)
+        {
+            if (rgba[(((row * stride) + x) * 4) + 3] != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Opaque(byte[] rgba, int stride, int row, int left, int right)
+    {
+        for (int x = left; x < right; x++)
+        {
+            if (rgba[(((row * stride) + x) * 4) + 3] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     public static uint Premultiplied(int r, int g, int b, int a) =>

@@ -150,7 +150,7 @@ internal sealed class CanvasDrawer
         }
 
         var (centre, size) = Frame(image, place);
-        var part = image.Sprite != null ? _textures.Get(image.Sprite.Image) : TextureCache.White;
+        var part = image.Sprite != null ? _textures.Get(image.Sprite.Image) : _textures.White;
         if (image.PreserveAspect && image.Sprite != null)
         {
             float fit = MathF.Min(size.X / part.Width, size.Y / part.Height);
@@ -186,7 +186,7 @@ internal sealed class CanvasDrawer
         }
 
         var (centre, size) = Frame(raw, place);
-        var part = raw.Texture != null ? _textures.Get(raw.Texture) : TextureCache.White;
+        var part = raw.Texture != null ? _textures.Get(raw.Texture) : _textures.White;
         part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, Tints.Premultiplied(colour));
     }
 

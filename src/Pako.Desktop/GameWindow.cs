@@ -14,6 +14,9 @@ internal sealed class GameWindow
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>Cached art nobody has used for this long belongs to an older version of the game.</summary>
+    private static readonly TimeSpan UnusedArt = TimeSpan.FromDays(30);
+
     private readonly GameWorld _world;
     private readonly HostOptions _options;
     private readonly Log _log;
@@ -29,6 +32,7 @@ internal sealed class GameWindow
     private AudioMirror? _audio;
     private bool _audioOpen;
     private double _drawingFrom;
+    private FrameMeter? _meter;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -52,28 +56,15 @@ internal sealed class GameWindow
     {
         screenshotProblem = null;
         double from = _startup.Now;
-        string? cache = _world.Pictures.CacheFolder;
-        var font = Task.Run(() =>
-        {
-            var problems = new List<string>();
-            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
-            _startup.Done("font", from);
-            return (baked, problems);
-        });
-        var packed = Task.Run(async () =>
-        {
-            await built;
-            double packing = _startup.Now;
-            var pages = TextureCache.PackQueued(_world);
-            _startup.Done("pictures packed", packing, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
-            return pages;
-        });
+        var font = BakeFont(from);
+        var packed = PackPictures(built);
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
 
         // The input watch starts before the window shows, so not even its first click is missed.
         using var input = new InputFeeder(_log);
         if (!OpenWindow(from))
         {
+            packed.ContinueWith(static pages => pages.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
         }
 
@@ -91,6 +82,29 @@ internal sealed class GameWindow
 
         return true;
     }
+
+    /// <summary>The glyph atlas, from the art cache or baked, on the pool while the window opens.</summary>
+    private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(double from)
+    {
+        string? cache = _world.Pictures.CacheFolder;
+        return Task.Run(() =>
+        {
+            var problems = new List<string>();
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
+            _startup.Done("font", from);
+            return (baked, problems);
+        });
+    }
+
+    /// <summary>The first scene's pictures packed into atlas pages on the pool, once the scene is built.</summary>
+    private Task<AtlasPages> PackPictures(Task built) => Task.Run(async () =>
+    {
+        await built;
+        double from = _startup.Now;
+        var pages = TextureCache.PackQueued(_world);
+        _startup.Done("pictures packed", from, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+        return pages;
+    });
 
     private bool OpenWindow(double from)
     {
@@ -158,6 +172,7 @@ internal sealed class GameWindow
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
         Meter = meter;
+        _meter = meter;
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
@@ -218,6 +233,23 @@ internal sealed class GameWindow
     private void FirstFrameShown()
     {
         _log.Info(_startup.FirstFrameShown(_drawingFrom));
+        ReturnStartupMemory();
+        if (_world.Pictures.CacheFolder is { } cache)
+        {
+            Task.Run(() => ArtCacheFile.Prune(cache, UnusedArt));
+        }
+    }
+
+    /// <summary>
+    /// The pictures' pixels were let go when they were uploaded, and the font's glyphs when they were
+    /// packed: one compacting collection once the first frame is shown gives that memory back.
+    /// </summary>
+    private void ReturnStartupMemory()
+    {
+        long before = GC.GetTotalMemory(forceFullCollection: false);
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after start-up, {GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
     }
 
     /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn.</summary>
@@ -265,6 +297,15 @@ internal sealed class GameWindow
         _canvasDrawer.Draw(_world, box);
         FocusRing.Draw(_world, box);
         _savingNotice.Draw(box);
+
+        if (_meter is { Frames: 1 })
+        {
+            // The first frame is on screen: the renderer now prepares what the next scenes' textures need (the
+            // canvas of the run, for one, shows only after the intro), while the intro holds the camera still.
+            var corner = new System.Numerics.Vector2(box.X, box.Y);
+            _textures.Touch(corner);
+            _text!.Touch(corner);
+        }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }

@@ -30,8 +30,8 @@ internal sealed class GlyphAtlas
 
     public string File { get; }
 
-    /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied. Empty once uploaded.</summary>
+    public byte[] Pixels { get; private set; }
 
     public int Width => AtlasWidth;
 
@@ -90,6 +90,9 @@ internal sealed class GlyphAtlas
 
         return baked;
     }
+
+    /// <summary>Lets the pixels go once the texture has them.</summary>
+    public void ReleasePixels() => Pixels = [];
 
     public static GlyphAtlas Bake(FontFace face)
     {

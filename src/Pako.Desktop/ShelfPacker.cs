@@ -11,31 +11,31 @@ internal static class ShelfPacker
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var places = new (int Page, int X, int Y)[sizes.Count];
+        var rows = new List<(int Page, int Top, int Height, int Used)>();
         pageHeights = new List<int> { 0 };
-        int page = 0, x = 0, rowTop = 0, rowHeight = 0;
         foreach (int i in order)
         {
             var (w, h) = sizes[i];
-            if (x + w > pageWidth)
+
+            // The first row with room, so short pictures fill the ends of the tall rows.
+            int row = rows.FindIndex(r => r.Height >= h && r.Used + w <= pageWidth);
+            if (row < 0)
             {
-                rowTop += rowHeight;
-                x = 0;
-                rowHeight = 0;
+                int page = pageHeights.Count - 1;
+                if (pageHeights[page] + h > pageHeight && pageHeights[page] > 0)
+                {
+                    pageHeights.Add(0);
+                    page++;
+                }
+
+                rows.Add((page, pageHeights[page], h, 0));
+                pageHeights[page] += h;
+                row = rows.Count - 1;
             }
 
-            if (rowTop + h > pageHeight && rowTop > 0)
-            {
-                page++;
-                pageHeights.Add(0);
-                x = 0;
-                rowTop = 0;
-                rowHeight = 0;
-            }
-
-            places[i] = (page, x, rowTop);
-            x += w;
-            rowHeight = Math.Max(rowHeight, h);
-            pageHeights[page] = Math.Max(pageHeights[page], rowTop + h);
+            var (p, top, height, used) = rows[row];
+            places[i] = (p, used, top);
+            rows[row] = (p, top, height, used + w);
         }
 
         return places;

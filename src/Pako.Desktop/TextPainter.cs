@@ -64,6 +64,10 @@ internal sealed class TextPainter : IDisposable
         DrawLines(text, left, right, top, lineHeight, size, alignment, 0, fill);
     }
 
+    /// <summary>Draws one clear pixel with the glyph texture (see <see cref="TextureCache.Touch"/>).</summary>
+    public void Touch(Vector2 at) =>
+        Raylib.DrawTexturePro(_atlas, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
+
     public void Dispose()
     {
         if (_owned)
@@ -88,6 +92,7 @@ internal sealed class TextPainter : IDisposable
         return best + 1;
     }
 
+    /// <summary>Uploads the glyphs as grey and alpha, half the memory of RGBA; the window prepares the renderer for it right after the first frame.</summary>
     private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
     {
         Texture2D atlas;
@@ -97,6 +102,7 @@ internal sealed class TextPainter : IDisposable
             atlas = Raylib.LoadTextureFromImage(image);
         }
 
+        baked.ReleasePixels();
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Pako.Engine;
 using Raylib_cs;
@@ -21,11 +22,15 @@ internal sealed class TextureCache : IDisposable
     private readonly List<Texture2D> _textures = new();
     private readonly List<EngineImage> _waiting = new();
     private TexturePart? _dot;
+    private TexturePart? _white;
     private long _texels;
     private long _used;
 
-    /// <summary>A 1×1 white texture (raylib's own), for plain blocks drawn through textured paths.</summary>
-    public static TexturePart White => TexturePart.Whole(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    /// <summary>
+    /// A white texture for plain blocks and trails drawn through textured paths. Not raylib's own: that one
+    /// is sampled differently, and a software renderer compiles new drawing code for every way of sampling.
+    /// </summary>
+    public TexturePart White => _white ??= TexturePart.Whole(Keep(Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 2, 2)));
 
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
     public TexturePart Dot => _dot ??= TexturePart.Whole(Keep(MakeDot()));
@@ -84,7 +89,18 @@ internal sealed class TextureCache : IDisposable
             var visible = image.Visible;
             var (page, x, y) = atlas.Places[i];
             _used += (long)visible.Width * visible.Height;
-            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height));
+            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i] });
+        }
+    }
+
+    /// <summary>Draws one clear pixel with every texture, so the renderer prepares its drawing code for each now rather than when a texture is first seen.</summary>
+    public void Touch(Vector2 at)
+    {
+        _ = White;
+        _ = Dot;
+        foreach (var texture in _textures)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
         }
     }
 
@@ -103,6 +119,7 @@ internal sealed class TextureCache : IDisposable
         _slots.Clear();
         _textures.Clear();
         _dot = null;
+        _white = null;
     }
 
     private TexturePart? Find(EngineImage image)

@@ -10,6 +10,9 @@ namespace Pako.Desktop;
 /// </summary>
 internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source, Rectangle Visible, float Width, float Height)
 {
+    /// <summary>The picture cut into column strips (see <see cref="PictureStrip"/>); none for a texture of its own, drawn whole.</summary>
+    public PictureStrip[] Strips { get; init; } = [];
+
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);
@@ -27,6 +30,52 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
         var source = new Rectangle(Source.X, Source.Y, flipX ? -Source.Width : Source.Width, flipY ? -Source.Height : Source.Height);
         var target = new Rectangle(at.X, at.Y, Visible.Width * sx, Visible.Height * sy);
         Raylib.DrawTexturePro(Texture, source, target, origin - new Vector2(left * sx, top * sy), rotation, tint);
+    }
+
+    /// <summary>The window rectangle a strip covers when the picture is drawn unturned, placed as for <see cref="Draw"/>.</summary>
+    public Rectangle StripRect(in PictureStrip strip, Vector2 at, Vector2 size, Vector2 origin, bool flipX, bool flipY)
+    {
+        float sx = size.X / Width;
+        float sy = size.Y / Height;
+        float left = flipX ? Width - strip.Right : strip.Left;
+        float top = flipY ? Height - strip.Bottom : strip.Top;
+        return new Rectangle(at.X - origin.X + (left * sx), at.Y - origin.Y + (top * sy), (strip.Right - strip.Left) * sx, (strip.Bottom - strip.Top) * sy);
+    }
+
+    /// <summary>
+    /// The window rows (top, bottom) a strip hides completely when drawn unturned and opaque; empty when none.
+    /// Filtering blends the band's outer rows with the rows beyond: a picture row and a window pixel are given up at each end.
+    /// </summary>
+    public (float Top, float Bottom) StripSolidRows(in PictureStrip strip, Vector2 at, Vector2 size, Vector2 origin, bool flipY)
+    {
+        if (!strip.HasSolidRows)
+        {
+            return (0f, 0f);
+        }
+
+        float sy = size.Y / Height;
+        float top = flipY ? Height - strip.SolidBottom : strip.SolidTop;
+        float y = at.Y - origin.Y + (top * sy);
+        float margin = sy + 1f;
+        return (y + margin, y + ((strip.SolidBottom - strip.SolidTop) * sy) - margin);
+    }
+
+    /// <summary>Draws one strip of the unturned picture, only above the window row <paramref name="hiddenBelow"/>.</summary>
+    public void DrawStrip(in PictureStrip strip, float hiddenBelow, Vector2 at, Vector2 size, Vector2 origin, bool flipX, bool flipY, Color tint)
+    {
+        var rect = StripRect(strip, at, size, origin, flipX, flipY);
+        float keep = Math.Clamp((hiddenBelow - rect.Y) / rect.Height, 0f, 1f);
+        if (keep <= 0f || rect.Width <= 0f)
+        {
+            return;
+        }
+
+        // The kept share is the strip's top, or its bottom when the picture is upside down.
+        float rows = (strip.Bottom - strip.Top) * keep;
+        float sourceTop = Source.Y + (flipY ? strip.Bottom - rows : strip.Top) - Visible.Y;
+        float columns = strip.Right - strip.Left;
+        var source = new Rectangle(Source.X + strip.Left - Visible.X, sourceTop, flipX ? -columns : columns, flipY ? -rows : rows);
+        Raylib.DrawTexturePro(Texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height * keep), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>

@@ -7,7 +7,9 @@ namespace Pako.Desktop;
 /// <summary>
 /// Draws the scene through the camera: sprites, world labels, trails and particles that are not
 /// on a canvas, far to near (larger z first), then by sorting order, then in hierarchy order.
-/// Sizes shrink with depth, so far layers scroll more slowly.
+/// Sizes shrink with depth, so far layers scroll more slowly. Rows that a nearer picture hides
+/// completely (the ground in front of the sky and the hills) are not drawn behind it: a software
+/// renderer pays for every pixel, seen or not.
 /// </summary>
 internal sealed class WorldDrawer
 {
@@ -17,6 +19,9 @@ internal sealed class WorldDrawer
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
     private readonly List<Item> _items = new();
+    private readonly List<Placed> _placed = new();
+    private readonly List<float> _stripHidden = new();
+    private float[] _hiddenBelow = new float[1];
     private readonly Vector2[] _trailPoints = new Vector2[64];
     private readonly float[] _trailWidths = new float[64];
     private readonly Color[] _trailColours = new Color[64];
@@ -62,12 +67,19 @@ internal sealed class WorldDrawer
         }
 
         _items.Sort(FarToNear);
+        _placed.Clear();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            _placed.Add(_items[i].Component is SpriteRenderer sprite ? Place(sprite) : default);
+        }
+
+        FindHiddenRows();
         for (int i = 0; i < _items.Count; i++)
         {
             switch (_items[i].Component)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite);
+                case SpriteRenderer:
+                    DrawSprite(_placed[i]);
                     break;
                 case WorldText text:
                     DrawText(text);
@@ -137,14 +149,15 @@ internal sealed class WorldDrawer
         centre.X + radius >= _box.X && centre.X - radius <= _box.X + _box.Width
         && centre.Y + radius >= _box.Y && centre.Y - radius <= _box.Y + _box.Height;
 
-    private void DrawSprite(SpriteRenderer renderer)
+    /// <summary>Where a sprite goes in the window this frame; not <see cref="Placed.Shown"/> when it is off screen or clear.</summary>
+    private Placed Place(SpriteRenderer renderer)
     {
         var obj = renderer.Owner;
         var pose = PoseOf(obj);
         var colour = Tints.Multiply(renderer.Colour, pose.Tint);
         if (colour.A <= 0f || !Project(obj.Position + new Vector3(pose.Offset, 0f), out var at, out float ppu))
         {
-            return;
+            return default;
         }
 
         var scale = obj.LossyScale;
@@ -157,7 +170,7 @@ internal sealed class WorldDrawer
         h = MathF.Abs(h);
         if (w < 0.25f || h < 0.25f || !Visible(at, w + h))
         {
-            return;
+            return default;
         }
 
         var part = _textures.Get(renderer.Sprite!.Image);
@@ -167,7 +180,104 @@ internal sealed class WorldDrawer
         float pivotX = flipX ? 1f - pivot.X : pivot.X;
         float pivotY = flipY ? 1f - pivot.Y : pivot.Y;
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        part.Draw(at, new Vector2(w, h), origin, -(obj.Angle + pose.Tilt), flipX, flipY, Tints.Premultiplied(colour));
+        return new Placed(true, part, at, new Vector2(w, h), origin, -(obj.Angle + pose.Tilt), flipX, flipY, Tints.Premultiplied(colour), 0);
+    }
+
+    /// <summary>
+    /// Walks the pictures near to far, keeping per pixel column of the window the top of the opaque
+    /// ground that reaches the bottom; each strip of a picture is cut off where everything below it
+    /// is hidden. A column counts as covered by a strip when its pixel centre is inside it, as the
+    /// rasteriser decides. Turned pictures are drawn whole and hide nothing.
+    /// </summary>
+    private void FindHiddenRows()
+    {
+        float bottom = _box.Y + _box.Height;
+        int columns = Math.Max(1, _box.Width);
+        if (_hiddenBelow.Length < columns)
+        {
+            _hiddenBelow = new float[columns];
+        }
+
+        Array.Fill(_hiddenBelow, bottom, 0, columns);
+        _stripHidden.Clear();
+        for (int i = 0; i < _placed.Count; i++)
+        {
+            var p = _placed[i];
+            _placed[i] = p with { FirstStrip = _stripHidden.Count };
+            for (int k = 0; k < (p.Shown ? p.Part.Strips.Length : 0); k++)
+            {
+                _stripHidden.Add(float.PositiveInfinity);
+            }
+        }
+
+        for (int i = _placed.Count - 1; i >= 0; i--)
+        {
+            var p = _placed[i];
+            if (!p.Shown || p.Rotation != 0f)
+            {
+                continue;
+            }
+
+            var strips = p.Part.Strips;
+            for (int k = 0; k < strips.Length; k++)
+            {
+                var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+                int first = Math.Clamp((int)MathF.Floor(rect.X - _box.X), 0, columns - 1);
+                int last = Math.Clamp((int)MathF.Ceiling(rect.X + rect.Width - _box.X), 0, columns - 1);
+                float hidden = float.NegativeInfinity;
+                for (int c = first; c <= last; c++)
+                {
+                    hidden = MathF.Max(hidden, _hiddenBelow[c]);
+                }
+
+                _stripHidden[p.FirstStrip + k] = hidden >= bottom ? float.PositiveInfinity : hidden;
+            }
+
+            if (p.Tint.A != 255)
+            {
+                continue;
+            }
+
+            for (int k = 0; k < strips.Length; k++)
+            {
+                var (top, end) = p.Part.StripSolidRows(strips[k], p.At, p.Size, p.Origin, p.FlipY);
+                if (end <= top)
+                {
+                    continue;
+                }
+
+                var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+                int from = Math.Max(0, (int)MathF.Ceiling(rect.X - _box.X - 0.5f));
+                int to = Math.Min(columns, (int)MathF.Ceiling(rect.X + rect.Width - _box.X - 0.5f));
+                for (int c = from; c < to; c++)
+                {
+                    if (end >= _hiddenBelow[c] - 1f)
+                    {
+                        _hiddenBelow[c] = MathF.Min(_hiddenBelow[c], top);
+                    }
+                }
+            }
+        }
+    }
+
+    private void DrawSprite(in Placed p)
+    {
+        if (!p.Shown)
+        {
+            return;
+        }
+
+        var strips = p.Part.Strips;
+        if (p.Rotation != 0f || strips.Length == 0)
+        {
+            p.Part.Draw(p.At, p.Size, p.Origin, p.Rotation, p.FlipX, p.FlipY, p.Tint);
+            return;
+        }
+
+        for (int k = 0; k < strips.Length; k++)
+        {
+            p.Part.DrawStrip(strips[k], _stripHidden[p.FirstStrip + k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY, p.Tint);
+        }
     }
 
     private void DrawText(WorldText label)
@@ -214,7 +324,7 @@ internal sealed class WorldDrawer
 
         // Quads, like raylib's own textured drawing, so the batch never mixes primitive kinds.
         Rlgl.CheckRenderBatchLimit(4 * n);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(_textures.White.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var normal = Vector2.UnitY;
         Vector2 left = default, right = default;
@@ -278,4 +388,7 @@ internal sealed class WorldDrawer
     }
 
     private readonly record struct Item(Component Component, float Z, int Order, int Sequence);
+
+    /// <summary>A sprite placed in the window: its part of a texture, where it goes, and where its strips' hidden rows are kept.</summary>
+    private readonly record struct Placed(bool Shown, TexturePart Part, Vector2 At, Vector2 Size, Vector2 Origin, float Rotation, bool FlipX, bool FlipY, Color Tint, int FirstStrip);
 }

@@ -105,6 +105,31 @@ public sealed class AudioMirrorTests
         Assert.Equal(2, device.Calls.Count(c => c.StartsWith("unload voice", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void AClipNotMadeYetIsPlayedOnceItsSamplesAreThere()
+    {
+        var (world, device, mirror) = Setup(out var sources);
+        var gate = new ManualResetEventSlim();
+        var later = new AudioClip("later", 100, 100, () =>
+        {
+            gate.Wait();
+            return new float[100];
+        });
+        sources[0].Clip = later;
+        sources[0].Play();
+
+        Step(world, mirror);
+        Assert.DoesNotContain("load sound later", device.Calls);
+
+        gate.Set();
+        later.Prepare();
+        Step(world, mirror);
+
+        // The other source got the first voice at once; this one gets the second when its clip is ready.
+        Assert.Contains("load sound later", device.Calls);
+        Assert.Equal(["volume 2 1", "play 2"], device.VoiceCalls(2));
+    }
+
     private static void Step(GameWorld world, AudioMirror mirror)
     {
         world.Tick(0.1f);

@@ -26,6 +26,21 @@ public sealed partial class HeadlessHostTests
     }
 
     [Fact]
+    public void AHeadlessRunOfTheGameSynthesisesNoSound()
+    {
+        var world = new GameWorld(new Log(), Preferences.InMemory(), seed: 1);
+        Pako.Game.PakoGame.Configure(world, new Pako.Game.GameOptions { Autoplay = true });
+        var clips = new List<AudioClip>();
+
+        int code = new DesktopHost(new StringWriter(), new StringWriter()).Run(world, new HostOptions { Headless = true, Frames = 120 });
+        world.Uploads.TakeClips(clips);
+
+        Assert.Equal(0, code);
+        Assert.NotEmpty(clips);
+        Assert.All(clips, clip => Assert.False(clip.IsReady, $"{clip.Name} was synthesised"));
+    }
+
+    [Fact]
     public void WithoutASceneTheFirstOfTheListStartsAndNothingIsPrinted()
     {
         var (world, built) = TwoScenes();

@@ -15,6 +15,8 @@ public sealed class WindowDrawingTests : IDisposable
     private static readonly Colour Red = Colour.FromHex(0xE53935);
     private static readonly Colour Blue = Colour.FromHex(0x1E88E5);
     private static readonly Colour Ink = Colour.FromHex(0x1A237E);
+    private static readonly Colour Grass = Colour.FromHex(0x43A047);
+    private static readonly Colour Backdrop = Colour.FromHex(0xD81B60);
     private static readonly Vector2 LabelAt = new(0f, 250f);
     private static readonly Vector2 LabelSize = new(900f, 90f);
     private static readonly Vector2 BarAt = new(0f, -250f);
@@ -34,6 +36,7 @@ public sealed class WindowDrawingTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(log.Errors);
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("Start-up: first frame shown", StringComparison.Ordinal));
         using var picture = new Png(shot);
         var box = picture.Box;
         var camera = world.Find("Main Camera")!.RequireComponent<Camera>();
@@ -41,6 +44,22 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.True(picture.DistinctColours() >= 5, "the picture is nearly blank");
         AssertNear(Red, picture.At(Project(camera, NearDot, box)));
         AssertNear(Blue, picture.At(Project(camera, FarDot, box)));
+
+        // The two halves of the ground hide the backdrop's lower rows; nothing behind shows through, not even at their seam.
+        var (groundLeft, groundTop) = Project(camera, new Vector3(-16f, -4f, 5f), box);
+        int groundRow = Project(camera, new Vector3(0f, -8f, 5f), box).Y;
+        for (int x = 0; x < picture.Width; x += 1)
+        {
+            AssertNear(Grass, picture.At(x, groundRow));
+        }
+
+        int backdropRow = groundTop - 12;
+        foreach (int x in new[] { 10, picture.Width / 3, picture.Width - 10 })
+        {
+            AssertNear(Backdrop, picture.At(x, backdropRow));
+        }
+
+        Assert.True(groundLeft <= 0, "the ground is meant to span the window");
         Assert.True(picture.CountNear(Ink, picture.CanvasRect(LabelAt, LabelSize)) > 200, "no text-coloured pixels in the label");
 
         var (left, top, right, bottom) = picture.CanvasRect(BarAt, BarSize);
@@ -65,6 +84,32 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.InRange(lastWhite, ((left + right) / 2) - 4, ((left + right) / 2) + 4);
     }
 
+    [RealWindowFact]
+    public void TheRunIsDrawnFromItsAtlasAndMakesNoSoundWhenMuted()
+    {
+        RealWindow.Require();
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
+        Pako.Game.PakoGame.Configure(world, new Pako.Game.GameOptions { Autoplay = true });
+        world.Pictures.CacheFolder = Path.Combine(_folder, "cache");
+        string shot = Path.Combine(_folder, "run.png");
+        var errors = new StringWriter();
+
+        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Frames = 20, Screenshot = shot, Mute = true });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Empty(sink.Errors);
+        Assert.Contains(sink.Lines, l => l.Text.Contains("pictures uploaded (", StringComparison.Ordinal) && l.Text.Contains(" in 1 textures", StringComparison.Ordinal));
+        var clips = new List<AudioClip>();
+        world.Uploads.TakeClips(clips);
+        Assert.All(clips, clip => Assert.False(clip.IsReady, $"{clip.Name} was synthesised with the sound off"));
+        using var picture = new Png(shot);
+        Assert.True(picture.DistinctColours() >= 40, "the run's first frames look nearly blank");
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder, "cache")));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static (GameWorld World, MemoryLogSink Log) ShotWorld()
@@ -75,11 +120,18 @@ public sealed class WindowDrawingTests : IDisposable
         var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
         world.Scenes.Add("Shot", w =>
         {
+            // A camera the scene did not mark comes first: the host must draw through the marked one.
+            var decoy = w.CreateObject("Decoy");
+            decoy.Position = new Vector3(40f, 40f, -10f);
+            decoy.AddComponent<Camera>();
             var eye = w.CreateObject("Main Camera");
             eye.Position = new Vector3(0f, 0f, -10f);
             eye.AddComponent<Camera>().IsMain = true;
+            Block(w, "Backdrop", new Vector3(0f, 0f, 40f), new Vector2(110f, 60f), Backdrop);
             Dot(w, "Near", NearDot, Red);
             Dot(w, "Far", FarDot, Blue);
+            Block(w, "GroundLeft", new Vector3(-8f, -6.5f, 5f), new Vector2(16f, 5f), Grass);
+            Block(w, "GroundRight", new Vector3(8f, -6.5f, 5f), new Vector2(16f, 5f), Grass);
 
             var canvas = w.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -104,12 +156,22 @@ public sealed class WindowDrawingTests : IDisposable
         return (world, sink);
     }
 
+    /// <summary>A dot baked the game's way: trimmed to its visible part and packed into an atlas page before the first frame.</summary>
     private static void Dot(GameWorld world, string name, Vector3 at, Colour colour)
     {
         var obj = world.CreateObject(name);
         obj.Position = at;
-        var picture = new VectorPicture(64, 64).Circle(32, 32, 30, Paint.Solid(colour)).Rasterise(name, 128, 128);
+        var picture = world.Pictures.Bake(name, 64, 64, p => p.Circle(32, 32, 20, Paint.Solid(colour)), 128, 128, trim: true);
         obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(picture);
+    }
+
+    /// <summary>An opaque block of world units, eight pixels each.</summary>
+    private static void Block(GameWorld world, string name, Vector3 at, Vector2 size, Colour colour)
+    {
+        var obj = world.CreateObject(name);
+        obj.Position = at;
+        var picture = world.Pictures.Bake(name, size.X, size.Y, p => p.Rect(0, 0, size.X, size.Y, Paint.Solid(colour)), (int)(size.X * 8), (int)(size.Y * 8), trim: true);
+        obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(picture, 8f);
     }
 
     private static (int X, int Y) Project(Camera camera, Vector3 world, (float X, float Y, float Width, float Height) box)

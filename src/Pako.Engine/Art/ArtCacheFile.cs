@@ -6,11 +6,13 @@ namespace Pako.Engine;
 /// One baked thing in the art cache: a file named by the hash of what made it, so a changed
 /// drawing, font or rasteriser never finds an old file. The file holds a tag, the payload and a
 /// checksum of both; one that does not check out is reported, never used. Files are written to a
-/// temporary name and renamed, so a crash leaves no half file behind.
+/// temporary name and renamed, so a crash leaves no half file behind. A file in use is marked as
+/// used once a day; files unused for a month (art of an older version of the game) are pruned.
 /// </summary>
 public static class ArtCacheFile
 {
     private const int ChecksumSize = 32;
+    private static readonly TimeSpan MarkEvery = TimeSpan.FromDays(1);
     private static ReadOnlySpan<byte> Tag => "PAKOART1"u8;
 
     /// <summary>The payload kept under the key, or the problem with its file; neither when there is no file.</summary>
@@ -26,6 +28,10 @@ public static class ArtCacheFile
             }
 
             file = File.ReadAllBytes(path);
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > MarkEvery)
+            {
+                File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,6 +70,29 @@ public static class ArtCacheFile
             TryDelete(temporary);
             return $"{path} cannot be written ({e.Message})";
         }
+    }
+
+    /// <summary>Deletes the files nobody has used for longer than <paramref name="unused"/>; gives how many went.</summary>
+    public static int Prune(string folder, TimeSpan unused)
+    {
+        int deleted = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, "*.bin"))
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > unused)
+                {
+                    TryDelete(file);
+                    deleted++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable or vanished folder has nothing to prune.
+        }
+
+        return deleted;
     }
 
     private static void TryDelete(string path)

@@ -74,9 +74,6 @@ public sealed class Image
         }
     }
 
-    /// <summary>False while the pixels are still being made.</summary>
-    public bool IsReady => _making is not { IsCompleted: false };
-
     /// <summary>True when the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba != null;
 

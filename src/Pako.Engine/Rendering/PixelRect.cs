@@ -6,6 +6,4 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public int Right => X + Width;
 
     public int Bottom => Y + Height;
-
-    public bool IsEmpty => Width <= 0 || Height <= 0;
 }

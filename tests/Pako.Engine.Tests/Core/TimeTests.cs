@@ -56,6 +56,24 @@ public sealed class TimeTests
         }
     }
 
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(1f, 50)]
+    [InlineData(2f, 100)]
+    public void TheClocksCapIsTheOneLimitOnAFramesPhysicsSteps(float cap, int steps)
+    {
+        var calls = new List<string>();
+        var (world, _) = Worlds.WithScene(w => w.CreateObject("R").Record(calls, "R"));
+        world.Time.MaximumFrameTime = cap;
+        world.Tick(0f);
+        calls.Clear();
+
+        world.Tick(10f);
+
+        Assert.Equal(steps, calls.Count(c => c == "R:step"));
+        Assert.Equal(cap, world.Time.DeltaTime, 5);
+    }
+
     [Fact]
     public void AStalledFrameIsCappedSoItRunsOnlyAFewPhysicsSteps()
     {

@@ -10,6 +10,9 @@ public sealed class RunArtFixture
     {
         World = new TestWorld();
         Art = RunArt.Get(World.World);
+
+        // The pictures are drawn on the pool; any problem reaches the log once they are all done.
+        World.World.Pictures.WaitAll();
     }
 
     public TestWorld World { get; }

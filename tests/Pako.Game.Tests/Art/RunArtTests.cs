@@ -121,7 +121,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
             Assert.InRange(sprite.WorldSize.Y, height - rounding, height + rounding);
             if (canvas)
             {
-                Assert.InRange(sprite.PixelsPerUnit, 1.9f, 2.1f);
+                Assert.InRange(sprite.PixelsPerUnit, 1.45f, 1.55f);
             }
             else
             {

@@ -12,7 +12,7 @@ namespace Pako.Game.Content.Art;
 internal sealed class ArtBaker(GameWorld world)
 {
     public const float PerUnit = 100f;
-    public const float CanvasPixels = 2f;
+    public const float CanvasPixels = 1.5f;
 
     public Sprite World(string name, float width, float height, float pixelsPerUnit, Action<VectorPicture> draw) =>
         Bake(name, width, height, width * PerUnit, height * PerUnit, pixelsPerUnit, trim: true, draw);
