@@ -1,15 +1,12 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Questions;
 
 public sealed partial class GameManager
 {
-    private const float TimeAfterAnswer = 5f;
-    private const int MediumStart = 25;
-    private const int PatternStart = 50;
-
     // CorrectAnswer hides the road for the kind that was judged, not for the kind the raised count now gives.
     private Type _judgedKind;
 
@@ -93,7 +90,7 @@ public sealed partial class GameManager
         Type kind = questionsType();
         _judgedKind = kind;
         isQuestionActive = false;
-        questionTimer = TimeAfterAnswer;
+        questionTimer = RunFacts.Questions.DelayAfterAnswer;
         answeredQuestionCount++;
         questionPanel.SetActive(false);
 
@@ -118,7 +115,7 @@ public sealed partial class GameManager
 
         wrongAnwser.Owner.Position = place.Position;
         wrongAnwser.Play();
-        soundNMusic.PlayPakoSound(World.Random.Range(6, 8));
+        soundNMusic.PlayPakoSound(World.Random.Range(RunFacts.Voice.WrongFrom, RunFacts.Voice.WrongTo));
         place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(isPicture, string.Empty, string.Empty, string.Empty, null, false);
     }
 
@@ -126,15 +123,15 @@ public sealed partial class GameManager
     public void CorrectAnswer(BoxCollider zone)
     {
         var place = zone.Owner;
-        int voice = World.Random.Range(3, 5);
+        int voice = World.Random.Range(RunFacts.Voice.RightFrom, RunFacts.Voice.RightTo);
         trueAnswer.Owner.Position = place.Position;
         trueAnswer.Play();
         soundNMusic.PlayPakoSound(voice);
-        soundNMusic.PlayObjectSound(9);
+        soundNMusic.PlayObjectSound(RunFacts.Effect.RightAnswer);
 
         var run = GamePlay.instance;
-        run.EnergyPower = MathF.Min(run.EnergyPower + 10f, 100f);
-        run.PowerBar.GetComponent<Animator>()?.SetTrigger("Power");
+        run.EnergyPower = MathF.Min(run.EnergyPower + RunFacts.Energy.RightAnswer, RunFacts.Energy.Full);
+        run.PowerBar.GetComponent<Animator>()?.SetTrigger(RunFacts.Animation.Power);
         place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(_judgedKind == Type.patetrn, string.Empty, string.Empty, string.Empty, null, false);
         run.QuestionScore++;
     }
@@ -209,7 +206,7 @@ public sealed partial class GameManager
             ActiveDeactiveQuestion(Type.medium, false);
             if (questionsType() == Type.medium)
             {
-                answeredQuestionCount = PatternStart;
+                answeredQuestionCount = RunFacts.Questions.PatternFrom;
             }
 
             kind = Type.patetrn;

@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Questions;
@@ -46,23 +47,21 @@ public sealed partial class GameManager : Behaviour
     public int secondValue;
     public int result;
 
-    private const int QuestionsPerOperator = 15;
-
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
         int c = answeredQuestionCount;
-        if (c < 25)
+        if (c < RunFacts.Questions.MediumFrom)
         {
             return Type.easy;
         }
 
-        if (c < 50)
+        if (c < RunFacts.Questions.PatternFrom)
         {
             return Type.medium;
         }
 
-        if (c < 60)
+        if (c < RunFacts.Questions.WrapAt)
         {
             return Type.patetrn;
         }
@@ -81,7 +80,7 @@ public sealed partial class GameManager : Behaviour
         }
 
         var random = World.Random;
-        for (int r = 0; r < QuestionsPerOperator; r++)
+        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
         {
             firstValue = random.Range(1, 51);
             secondValue = random.Range(1, 51);
@@ -89,7 +88,7 @@ public sealed partial class GameManager : Behaviour
             AddGeneralQuestions(firstValue, secondValue, result, "+");
         }
 
-        for (int r = 0; r < QuestionsPerOperator; r++)
+        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
         {
             firstValue = random.Range(1, 51);
             secondValue = random.Range(0, firstValue);
@@ -97,7 +96,7 @@ public sealed partial class GameManager : Behaviour
             AddGeneralQuestions(firstValue, secondValue, result, "-");
         }
 
-        for (int r = 0; r < QuestionsPerOperator; r++)
+        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
         {
             firstValue = random.Range(1, 10);
             secondValue = random.Range(0, 10);
@@ -105,7 +104,7 @@ public sealed partial class GameManager : Behaviour
             AddGeneralQuestions(firstValue, secondValue, result, "X");
         }
 
-        for (int r = 0; r < QuestionsPerOperator; r++)
+        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
         {
             firstValue = random.Range(1, 100);
             secondValue = Divisor(firstValue, random);
@@ -148,7 +147,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnCreated()
     {
-        questionTimer = 10f;
+        questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
         CreateQuestions(questionsType());
     }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Run;
 
 public sealed partial class GamePlay
 {
-    private const int CoinsPerAnswer = 100;
+    private const int CoinsPerAnswer = RunFacts.Energy.CoinsPerAnswer;
 
     /// <summary>Ends the run: shows the panel, stores the run's records and stops time.</summary>
     public void GameOver()
@@ -20,10 +21,10 @@ public sealed partial class GamePlay
 
         int seconds = (int)World.Time.GameClock;
         int total = (QuestionScore * CoinsPerAnswer) + CoinScore;
-        var labels = GameOverPanel.GetChild(0);
-        labels.GetChild(3).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
-        labels.GetChild(4).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
-        labels.GetChild(5).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
+        var labels = GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
+        labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
+        labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
+        labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
 
         var prefs = World.Preferences;
         prefs.SetInt("Coins", total);
@@ -43,7 +44,7 @@ public sealed partial class GamePlay
     /// <summary>The pause control: pauses a running game, resumes a paused one.</summary>
     public void PausePlay()
     {
-        Sound.PlayObjectSound(0);
+        Sound.PlayObjectSound(RunFacts.Effect.Click);
         if (World.Time.TimeScale == 0f)
         {
             PauseButton.Owner.SetActive(true);
@@ -72,25 +73,25 @@ public sealed partial class GamePlay
 
     private IEnumerator<Wait?> LoadMenu()
     {
-        Sound.PlayObjectSound(0);
+        Sound.PlayObjectSound(RunFacts.Effect.Click);
         World.Time.TimeScale = 1f;
-        World.LoadScene("Menu");
+        World.LoadScene(RunFacts.Names.Menu);
         yield return Wait.ForSeconds(0.1f);
     }
 
     /// <summary>The bar shows the energy before this step's drain; the rocket stops the drain.</summary>
     private void EnergyStep()
     {
-        EnergyBar.FillAmount = EnergyPower / 100f;
+        EnergyBar.FillAmount = EnergyPower / RunFacts.Energy.Full;
         if (!(RocketCounter > 0f))
         {
-            EnergyPower -= 0.01f;
+            EnergyPower -= RunFacts.Energy.Drain;
         }
 
-        _powerBarAnimator.SetBool("LowEnergy", EnergyPower > 0f && EnergyPower < 20f);
+        _powerBarAnimator.SetBool(RunFacts.Animation.LowEnergy, EnergyPower > 0f && EnergyPower < RunFacts.Energy.Low);
         if (EnergyPower <= 0f)
         {
-            Sound.PlayObjectSound(4);
+            Sound.PlayObjectSound(RunFacts.Effect.GameOver);
             GameOver();
         }
     }

@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Bot;
@@ -36,7 +37,6 @@ public sealed class AnswerHeightTests
 
     private static bool EachHeightTwice(List<(SceneObject Entered, SceneObject? Aimed)> entries)
     {
-        string[] heights = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
-        return heights.All(h => entries.Count(e => e.Entered.Name == h) >= 2);
+        return RunFacts.Answers.ZoneNames.All(h => entries.Count(e => e.Entered.Name == h) >= 2);
     }
 }

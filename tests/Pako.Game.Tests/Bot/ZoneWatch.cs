@@ -1,5 +1,6 @@
 using Pako.Engine;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Bot;
 
@@ -15,7 +16,7 @@ public sealed class ZoneWatch : Behaviour
         var entries = new List<(SceneObject, SceneObject?)>();
         foreach (var collider in SceneSearch.All<BoxCollider>(world))
         {
-            if (collider.Owner.Tag == "Answers")
+            if (collider.Owner.Tag == RunFacts.Tags.Answers)
             {
                 var watch = collider.Owner.AddComponent<ZoneWatch>();
                 watch.Bot = bot;

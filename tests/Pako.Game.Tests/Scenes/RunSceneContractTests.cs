@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Pako.Engine;
 using Pako.Game.Content.Scenes;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Pako.Game.Screens;
@@ -13,8 +14,6 @@ namespace Pako.Game.Tests.Scenes;
 [Collection(SceneCollection.Name)]
 public sealed class RunSceneContractTests
 {
-    private const float ChunkLength = 66.2f;
-
     public static TheoryData<string, string[]> SceneReferences => new()
     {
         {
@@ -55,10 +54,10 @@ public sealed class RunSceneContractTests
         Assert.NotNull(player.GetComponent<GamePlay>());
         var body = player.RequireComponent<RigidBody>();
         Assert.True(body.FixedRotation);
-        Assert.InRange(3000f / body.Mass * world.World.Time.FixedDeltaTime, 3f, 10f);
+        Assert.InRange(RunFacts.Powers.TurtleLift / body.Mass * world.World.Time.FixedDeltaTime, 3f, 10f);
         var box = player.RequireComponent<BoxCollider>();
         Assert.False(box.IsTrigger);
-        Assert.Equal(new Vector2(1.2f, 1.5f), box.Size);
+        Assert.Equal(new Vector2(1.2f, RunFacts.Motion.BoxHeight), box.Size);
 
         var look = player.GetChild(1);
         Assert.NotNull(look.GetComponent<SpriteRenderer>());
@@ -123,7 +122,7 @@ public sealed class RunSceneContractTests
         Loaded();
         foreach (var chunk in AllChunks())
         {
-            var zones = Descendants(chunk).Where(o => o.Tag == "Road").ToList();
+            var zones = Descendants(chunk).Where(o => o.Tag == RunFacts.Tags.Road).ToList();
             var zone = Assert.Single(zones);
             var trigger = zone.RequireComponent<BoxCollider>();
             Assert.True(trigger.IsTrigger);
@@ -135,7 +134,7 @@ public sealed class RunSceneContractTests
             var box = ground.RequireComponent<BoxCollider>();
             float left = ground.Position.X + box.Offset.X - (box.Size.X / 2f);
             Assert.Equal(chunk.Position.X, left, 3);
-            Assert.Equal(ChunkLength, box.Size.X, 3);
+            Assert.Equal(RunFacts.Chunk.Length, box.Size.X, 3);
             Assert.Equal(chunk.Position.Y, VerticalSpan(ground, box).Top, 3);
         }
     }
@@ -158,7 +157,7 @@ public sealed class RunSceneContractTests
         Assert.Equal(4, laid.Count);
         for (int i = 1; i < laid.Count; i++)
         {
-            Assert.Equal(laid[i - 1].Position.X + ChunkLength, laid[i].Position.X, 3);
+            Assert.Equal(laid[i - 1].Position.X + RunFacts.Chunk.Length, laid[i].Position.X, 3);
             Assert.Equal(laid[i - 1].Position.Y, laid[i].Position.Y, 3);
         }
     }
@@ -172,7 +171,7 @@ public sealed class RunSceneContractTests
             var roads = chunk.RequireComponent<QuestionRoads>();
             Assert.Equal(3, roads.answersTexts.Count);
             Assert.Equal(3, roads.answerSprites.Count);
-            float roadZoneLeft = Descendants(chunk).Single(o => o.Tag == "Road").Position.X - 0.5f;
+            float roadZoneLeft = Descendants(chunk).Single(o => o.Tag == RunFacts.Tags.Road).Position.X - 0.5f;
 
             var textZones = roads.answersTexts.Select(l => ZoneOf(l.Owner, roads.answersText)).ToList();
             var pictureZones = roads.answerSprites.Select(p => ZoneOf(p.Owner, roads.answerSprite)).ToList();
@@ -202,7 +201,7 @@ public sealed class RunSceneContractTests
         var roads = GameManager.instance.questionRoads[0].RequireComponent<QuestionRoads>();
         foreach (var group in new[] { roads.answersText, roads.answerSprite })
         {
-            var spans = Descendants(group).Where(o => o.Tag == "Answers")
+            var spans = Descendants(group).Where(o => o.Tag == RunFacts.Tags.Answers)
                 .Select(z => (X: z.Position.X, Span: VerticalSpan(z, z.RequireComponent<BoxCollider>())))
                 .OrderBy(z => z.Span.Bottom)
                 .ToList();
@@ -234,7 +233,7 @@ public sealed class RunSceneContractTests
         RunUntil(world, () => manager.questionRoads.Contains(manager.lastRoad) && world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 20);
         answerRoad = manager.lastRoad;
         var roads = answerRoad.RequireComponent<QuestionRoads>();
-        var zones = Descendants(roads.answersText).Where(o => o.Tag == "Answers").OrderBy(z => z.Position.Y).ToList();
+        var zones = Descendants(roads.answersText).Where(o => o.Tag == RunFacts.Tags.Answers).OrderBy(z => z.Position.Y).ToList();
         float zoneX = zones[0].Position.X;
 
         if (jumps >= 1)
@@ -486,7 +485,7 @@ public sealed class RunSceneContractTests
     private static SceneObject ZoneOf(SceneObject item, SceneObject group)
     {
         var zone = item;
-        while (zone != null && zone.Tag != "Answers")
+        while (zone != null && zone.Tag != RunFacts.Tags.Answers)
         {
             zone = zone.Parent;
         }

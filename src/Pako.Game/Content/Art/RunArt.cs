@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Content.Art;
 
@@ -39,8 +40,8 @@ public sealed class RunArt
             Friends[i] = bake.WorldFrames("Friend" + i + "Look", FriendPictures.Looks, 1.5f, 1.5f, Small, (p, look) => FriendPictures.Draw(p, friend, look));
         }
 
-        Road = bake.World("Road", 66.2f, 3, Ground, GroundPictures.Road);
-        RoadSide = bake.World("RoadSide", 66.2f, 1.5f, Ground, GroundPictures.RoadSide);
+        Road = bake.World("Road", RunFacts.Chunk.Length, 3, Ground, GroundPictures.Road);
+        RoadSide = bake.World("RoadSide", RunFacts.Chunk.Length, 1.5f, Ground, GroundPictures.RoadSide);
         Houses = bake.WorldFrames("House", 3, 5, 5, Prop, HousePictures.House);
         Trees = bake.WorldFrames("Tree", 3, 3, 5, Prop, HousePictures.Tree);
         Bush = bake.World("Bush", 2, 1, Prop, GroundPictures.Bush);

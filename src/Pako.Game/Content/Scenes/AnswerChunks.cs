@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Content.Scenes;
@@ -13,12 +14,6 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 internal static class AnswerChunks
 {
-    /// <summary>Where the answers stand on the chunk, well before the "Road" zone at 30.</summary>
-    public const float AnswerX = 24f;
-
-    /// <summary>Bottom and top of the three answer zones: run on, one jump, a double jump.</summary>
-    public static readonly (float Bottom, float Top)[] Zones = [(-1f, 1.8f), (3.6f, 5f), (6.7f, 10f)];
-
     /// <summary>
     /// Board heights: the low board stands on the road, the high one in the lower part of its zone,
     /// so it shows under the question panel.
@@ -27,8 +22,6 @@ internal static class AnswerChunks
 
     /// <summary>Boards a little larger than drawn, so the numbers read well from afar.</summary>
     private const float BoardScale = 1.2f;
-
-    private static readonly string[] ZoneNames = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
 
     public static SceneObject Build(RoadChunks c, string name, Vector3 position)
     {
@@ -48,8 +41,8 @@ internal static class AnswerChunks
 
     private static SceneObject TextAnswers(RoadChunks c, SceneObject chunk, List<WorldText> labels)
     {
-        var group = SceneParts.Group(c.World, "AnswersText", chunk, new Vector3(AnswerX, 0f, 0f));
-        for (int i = 0; i < Zones.Length; i++)
+        var group = SceneParts.Group(c.World, "AnswersText", chunk, new Vector3(RunFacts.Answers.AnswerX, 0f, 0f));
+        for (int i = 0; i < RunFacts.Answers.Zones.Length; i++)
         {
             var zone = Zone(c.World, group, i);
             var label = SceneParts.Group(c.World, "Label", zone, new Vector3(0f, BoardY[i] - ZoneCentre(i), 0f)).AddComponent<WorldText>();
@@ -71,8 +64,8 @@ internal static class AnswerChunks
 
     private static SceneObject PictureAnswers(RoadChunks c, SceneObject chunk, List<SpriteRenderer> pictures)
     {
-        var group = SceneParts.Group(c.World, "AnswerSprites", chunk, new Vector3(AnswerX, 0f, 0f));
-        for (int i = 0; i < Zones.Length; i++)
+        var group = SceneParts.Group(c.World, "AnswerSprites", chunk, new Vector3(RunFacts.Answers.AnswerX, 0f, 0f));
+        for (int i = 0; i < RunFacts.Answers.Zones.Length; i++)
         {
             var zone = Zone(c.World, group, i);
 
@@ -92,14 +85,14 @@ internal static class AnswerChunks
 
     private static SceneObject Zone(GameWorld world, SceneObject group, int i)
     {
-        var (bottom, top) = Zones[i];
-        var zone = SceneParts.Group(world, ZoneNames[i], group, new Vector3(0f, ZoneCentre(i), 0f));
-        zone.Tag = "Answers";
+        var (bottom, top) = RunFacts.Answers.Zones[i];
+        var zone = SceneParts.Group(world, RunFacts.Answers.ZoneNames[i], group, new Vector3(0f, ZoneCentre(i), 0f));
+        zone.Tag = RunFacts.Tags.Answers;
         SceneParts.Box(zone, new Vector2(0.6f, top - bottom), trigger: true);
         return zone;
     }
 
-    private static float ZoneCentre(int i) => (Zones[i].Bottom + Zones[i].Top) / 2f;
+    private static float ZoneCentre(int i) => (RunFacts.Answers.Zones[i].Bottom + RunFacts.Answers.Zones[i].Top) / 2f;
 
     /// <summary>Arrows before the boards: straight on for the low answer, one arrow up per jump above it.</summary>
     private static void Hints(RoadChunks c, SceneObject group)

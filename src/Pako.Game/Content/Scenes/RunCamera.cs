@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Scenes;
@@ -24,7 +25,7 @@ internal static class RunCamera
 
     public static Camera Build(GameWorld world, RunArt art)
     {
-        var obj = SceneParts.Group(world, "Main Camera", null, new Vector3(3.6f, 25.9f, -19.8f));
+        var obj = SceneParts.Group(world, RunFacts.Names.MainCamera, null, RunFacts.Camera.IntroStart);
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Background = Colour.FromHex(0x96DAF7);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Content.Scenes;
@@ -26,15 +27,15 @@ internal static class RunPlayer
 
     public static GamePlay Build(GameWorld world, RunArt art, SceneArt filler)
     {
-        var player = SceneParts.Group(world, "Player", null, Start);
+        var player = SceneParts.Group(world, RunFacts.Names.Player, null, Start);
         var body = player.AddComponent<RigidBody>();
         body.Mass = Mass;
         body.FixedRotation = true;
-        body.GravityScale = 3f;
+        body.GravityScale = RunFacts.Motion.RunGravityScale;
         // Grip only where the other side has some too (the road: the two mix as the root of their
         // product). Without it nothing would slow Pako after a hit, since the speed band only ever
         // raises the speed; the grip costs about 0.18 units per second of the running speed.
-        var box = SceneParts.Box(player, new Vector2(1.2f, 1.5f), trigger: false);
+        var box = SceneParts.Box(player, new Vector2(1.2f, RunFacts.Motion.BoxHeight), trigger: false);
         box.Friction = 0.3f;
 
         var shadow = SceneParts.Picture(world, "PakoSprite", player, filler.Shadow, new Vector3(0f, -0.72f, 0f), 5, new Vector2(1.3f, 0.34f));
@@ -78,14 +79,16 @@ internal static class RunPlayer
     /// </summary>
     private static AnimatorController LookAnimation(RunArt art)
     {
+        const string jumping = RunFacts.Animation.Jump;
+        const string spinning = RunFacts.Animation.DoubleJump;
         var run = new AnimatorState("Run", art.PakoRun, 4f);
         var jump = new AnimatorState("Jump", art.PakoJump, 2f, loop: false);
         var spin = new AnimatorState("DoubleJump", art.PakoDoubleJump, 4f);
         return new AnimatorController(run, jump, spin)
-            .Add(null, "DoubleJump", AnimatorCondition.When("DoubleJump", true))
-            .Add("Run", "Jump", AnimatorCondition.When("Jump", true))
-            .Add("Jump", "Run", AnimatorCondition.When("Jump", false))
-            .Add("DoubleJump", "Run", AnimatorCondition.When("DoubleJump", false), AnimatorCondition.When("Jump", false))
-            .Add("DoubleJump", "Jump", AnimatorCondition.When("DoubleJump", false), AnimatorCondition.When("Jump", true));
+            .Add(null, "DoubleJump", AnimatorCondition.When(spinning, true))
+            .Add("Run", "Jump", AnimatorCondition.When(jumping, true))
+            .Add("Jump", "Run", AnimatorCondition.When(jumping, false))
+            .Add("DoubleJump", "Run", AnimatorCondition.When(spinning, false), AnimatorCondition.When(jumping, false))
+            .Add("DoubleJump", "Jump", AnimatorCondition.When(spinning, false), AnimatorCondition.When(jumping, true));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 
@@ -33,7 +34,7 @@ internal sealed class RunUi
         canvas.AddComponent<Canvas>();
 
         // First child, so every other control lies on top of it and gets its own presses.
-        var jump = SceneParts.Image(world, "JumpControl", canvas, null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
+        var jump = SceneParts.Image(world, RunFacts.Names.JumpControl, canvas, null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         jump.Colour = Colour.Clear;
         jump.RaycastTarget = true;
         jump.Owner.AddComponent<PointerEvents>().PointerDown.AddPersistentListener(play.Jump);
@@ -91,11 +92,11 @@ internal sealed class RunUi
             Pose = t => AnimationPose.Identity with { Scale = new Vector2(1f + (0.18f * MathF.Sin(t * MathF.PI))) },
         };
         return new AnimatorController(calm, low, pop)
-            .Add(null, "Pop", AnimatorCondition.Trigger("Power"))
-            .Add("Calm", "Low", AnimatorCondition.When("LowEnergy", true))
-            .Add("Low", "Calm", AnimatorCondition.When("LowEnergy", false))
-            .Add(new AnimatorTransition("Pop", "Low", [AnimatorCondition.When("LowEnergy", true)], AtEnd: true))
-            .Add(new AnimatorTransition("Pop", "Calm", [AnimatorCondition.When("LowEnergy", false)], AtEnd: true));
+            .Add(null, "Pop", AnimatorCondition.Trigger(RunFacts.Animation.Power))
+            .Add("Calm", "Low", AnimatorCondition.When(RunFacts.Animation.LowEnergy, true))
+            .Add("Low", "Calm", AnimatorCondition.When(RunFacts.Animation.LowEnergy, false))
+            .Add(new AnimatorTransition("Pop", "Low", [AnimatorCondition.When(RunFacts.Animation.LowEnergy, true)], AtEnd: true))
+            .Add(new AnimatorTransition("Pop", "Calm", [AnimatorCondition.When(RunFacts.Animation.LowEnergy, false)], AtEnd: true));
     }
 
     private static void Coins(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
@@ -115,8 +116,8 @@ internal sealed class RunUi
             Pose = t => AnimationPose.Identity with { Scale = new Vector2(1f + (0.3f * MathF.Sin(t * MathF.PI))) },
         };
         badge.Owner.AddComponent<Animator>().Controller = new AnimatorController(idle, pop)
-            .Add(null, "Pop", AnimatorCondition.Trigger("x2"))
-            .Add(null, "Idle", AnimatorCondition.Trigger("x1"))
+            .Add(null, "Pop", AnimatorCondition.Trigger(RunFacts.Animation.CoinDouble))
+            .Add(null, "Idle", AnimatorCondition.Trigger(RunFacts.Animation.CoinSingle))
             .Add(new AnimatorTransition("Pop", "Idle", [], AtEnd: true));
         badge.Owner.SetActive(false);
         play.x2 = badge.Owner;
@@ -210,7 +211,7 @@ internal sealed class RunUi
         play.Buttons = group;
         var size = new Vector2(84, 84);
 
-        play.RocketBT = SceneParts.Button(world, "RocketBT", group, art.RocketButton, new Vector2(-340.8f, 146.2f), size, play.UseRocket);
+        play.RocketBT = SceneParts.Button(world, "RocketBT", group, art.RocketButton, RunFacts.Hand.Rocket, size, play.UseRocket);
         play.rocketButton = play.RocketBT.Owner.RequireComponent<UiImage>();
         var rocket = play.RocketBT.Owner;
         var glow = SceneParts.Image(world, "rocketFill", rocket, art.RocketFill, Vector2.Zero, new Vector2(100, 100));
@@ -228,12 +229,12 @@ internal sealed class RunUi
         SceneParts.Image(world, "RocketMarker", rocketTimer.Owner, art.Marker, new Vector2(0, 48), new Vector2(24, 24)).Owner.SetActive(false);
         play.RocketTimer = rocketTimer;
 
-        play.ShieldBT = SceneParts.Button(world, "ShieldBT", group, art.ShieldButton, new Vector2(-268.9f, 75.5f), size, play.UseShield);
+        play.ShieldBT = SceneParts.Button(world, "ShieldBT", group, art.ShieldButton, RunFacts.Hand.Shield, size, play.UseShield);
         play.shieldButton = play.ShieldBT.Owner.RequireComponent<UiImage>();
         play.ShieldTimer = TimerDisc(world, art, play.ShieldBT.Owner, "ShieldTimer", art.ShieldButton);
         play.shieldCount = Badge(world, art, play.ShieldBT.Owner, "shieldCount").Parent!;
 
-        play.MagnetBT = SceneParts.Button(world, "MagnetBT", group, art.MagnetButton, new Vector2(-181.6f, 49f), size, play.UseMagnet);
+        play.MagnetBT = SceneParts.Button(world, "MagnetBT", group, art.MagnetButton, RunFacts.Hand.Magnet, size, play.UseMagnet);
         play.MagnetButton = play.MagnetBT.Owner.RequireComponent<UiImage>();
         play.MagnetTimer = TimerDisc(world, art, play.MagnetBT.Owner, "MagnetTimer", art.MagnetButton);
         play.magnetCount = Badge(world, art, play.MagnetBT.Owner, "magnetCount").Parent!;
@@ -272,9 +273,9 @@ internal sealed class RunUi
         var panel = SceneParts.Image(world, "Panel", menu, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "DURAKLATILDI");
-        MenuButton(world, menu, art.PlayIcon, new Vector2(-170, -10), "Devam Et", play.PausePlay, "ResumeButton");
-        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, "PlayAgainButton");
-        MenuButton(world, menu, art.HomeIcon, new Vector2(170, -10), "Ana Menü", play.MainMenu, "MenuButton");
+        MenuButton(world, menu, art.PlayIcon, new Vector2(-170, -10), "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton);
+        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
+        MenuButton(world, menu, art.HomeIcon, new Vector2(170, -10), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton);
         menu.SetActive(false);
         play.PauseMenu = menu;
     }
@@ -293,8 +294,8 @@ internal sealed class RunUi
         Light(SceneParts.Label(world, "Answers", panel.Owner, "BİLİNEN SORU: 0", new Vector2(80, 70), size, 34f, ink, TextAlignment.Left));
         Light(SceneParts.Label(world, "Time", panel.Owner, "TOPLAM ZAMAN: 00:00:00", new Vector2(80, 10), size, 34f, ink, TextAlignment.Left));
         Light(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(80, -70), size, 40f, ink, TextAlignment.Left));
-        MenuButton(world, over, art.RestartIcon, new Vector2(-95, -170), "Yeniden Oyna", play.PlayAgain, "PlayAgainButton");
-        MenuButton(world, over, art.HomeIcon, new Vector2(95, -170), "Ana Menü", play.MainMenu, "MenuButton");
+        MenuButton(world, over, art.RestartIcon, new Vector2(-95, -170), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
+        MenuButton(world, over, art.HomeIcon, new Vector2(95, -170), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton);
         over.SetActive(false);
         play.GameOverPanel = over;
     }

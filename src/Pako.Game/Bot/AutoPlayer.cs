@@ -1,9 +1,10 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Pako.Game.Track;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// The bot of --autoplay. It plays the run only through the controls a child has: it presses the
@@ -17,9 +18,6 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>Real seconds the game-over panel stays before play again is pressed, so a watcher sees it.</summary>
     public const float GameOverPause = 2.5f;
-
-    /// <summary>The run controller's gravity scale while no turtle flies.</summary>
-    private const float RunGravityScale = 3f;
 
     private const int PowerCheckSteps = 10;
 
@@ -78,7 +76,7 @@ public sealed class AutoPlayer : Behaviour
     protected override void OnFirstFrame()
     {
         var play = GamePlay.instance;
-        var jump = World.Find("JumpControl");
+        var jump = World.Find(RunFacts.Names.JumpControl);
         var canvas = jump?.GetComponentInParent<Canvas>();
         var questions = GameManager.instance;
         if (play == null || play.Owner.IsDestroyed || jump == null || canvas == null || questions == null || questions.Owner.IsDestroyed)
@@ -93,12 +91,12 @@ public sealed class AutoPlayer : Behaviour
         _box = play.Owner.RequireComponent<BoxCollider>();
         _jumpControl = jump;
         _canvas = canvas;
-        _playAgain = play.GameOverPanel.FindDescendant("PlayAgainButton");
+        _playAgain = play.GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton);
         _hand = new ControlHand(World.Ui);
         float gravity = MathF.Abs(World.Physics.Gravity.Y);
         float step = World.Time.FixedDeltaTime;
-        _planner = new ArcPlanner(step, gravity * RunGravityScale);
-        _pilot = new TurtlePilot(step, gravity, RunGravityScale);
+        _planner = new ArcPlanner(step, gravity * RunFacts.Motion.RunGravityScale);
+        _pilot = new TurtlePilot(step, gravity, RunFacts.Motion.RunGravityScale);
         _answers = new AnswerSpotter(questions.questionRoads);
         _obstacles = new ObstacleWatch(SceneSearch.All<Obstacle>(World));
         _powers = new PowerUser(SceneSearch.All<Enemy>(World), SceneSearch.All<Magnetic>(World));

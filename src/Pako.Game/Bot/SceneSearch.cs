@@ -1,6 +1,6 @@
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>Collects the components of a kind in the whole scene, hidden objects included; done once when the bot starts.</summary>
 public static class SceneSearch

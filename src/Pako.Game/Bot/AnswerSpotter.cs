@@ -1,8 +1,9 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Reads the answer road ahead as a child reads it: the labels or pictures on show, and which of
@@ -11,8 +12,6 @@ namespace Pako.Game.Content.Bot;
 /// </summary>
 public sealed class AnswerSpotter
 {
-    private const string AnswerTag = "Answers";
-
     /// <summary>Room kept at the band's edges and around the zone, for the first and last steps of the pass.</summary>
     private const float Room = 0.1f;
 
@@ -132,7 +131,7 @@ public sealed class AnswerSpotter
     {
         for (var o = obj; o != null; o = o.Parent)
         {
-            if (string.Equals(o.Tag, AnswerTag, StringComparison.Ordinal))
+            if (string.Equals(o.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal))
             {
                 return o;
             }
@@ -155,7 +154,7 @@ public sealed class AnswerSpotter
         for (int i = 0; i < group.ChildCount; i++)
         {
             var other = group.GetChild(i);
-            if (other == zone || !other.ActiveInHierarchy || !string.Equals(other.Tag, AnswerTag, StringComparison.Ordinal)
+            if (other == zone || !other.ActiveInHierarchy || !string.Equals(other.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal)
                 || other.GetComponent<BoxCollider>() is not { } collider)
             {
                 continue;
