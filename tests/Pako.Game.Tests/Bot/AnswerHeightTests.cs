@@ -20,7 +20,8 @@ public sealed class AnswerHeightTests
     {
         var world = new TestWorld(seed, options: new GameOptions { Autoplay = true }, logLines: 1000).Load("Scene_1");
         var bot = world.Find(AutoPlayer.ObjectName).RequireComponent<AutoPlayer>();
-        var entries = ZoneWatch.OnEveryZone(world.World, bot);
+        var entries = new List<(SceneObject Entered, SceneObject? Aimed)>();
+        ZoneWatch.OnEveryZone(world.World, zone => entries.Add((zone, bot.AimedZone)));
 
         for (int f = 0; f < MostFrames && !EachHeightTwice(entries); f++)
         {

@@ -6,22 +6,24 @@ using Pako.Game.Questions;
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>
-/// Answer roads: three answer zones stacked at one x, before the chunk's "Road" zone. Running on
-/// reaches the low one, one jump the middle one, a double jump the high one. With gravity 3 × 9.81
-/// and jumps of 15, the player's centre peaks about 4.6 high after one jump and 8.4 after a
-/// double jump; the gaps between the zones (1.8 and 1.7) are taller than the player (1.5), so one pass
-/// never touches two of them.
+/// Answer roads: three answer zones stacked at one x (<see cref="RunFacts.Answers"/>), each with
+/// its board, and arrows before the boards that say how each one is reached.
 /// </summary>
 internal static class AnswerChunks
 {
     /// <summary>
-    /// Board heights: the low board stands on the road, the high one in the lower part of its zone,
-    /// so it shows under the question panel.
+    /// Board heights: the low board stands on the road, the middle one where one jump peaks and the
+    /// high one where a double jump passes through its upper half. The high board's top (7.6) stays
+    /// under the question panel while Pako runs on the road.
     /// </summary>
-    private static readonly float[] BoardY = [1f, 4.3f, 7.15f];
+    private static readonly float[] BoardY = [0.85f, 4.2f, 6.9f];
 
-    /// <summary>Boards a little larger than drawn, so the numbers read well from afar.</summary>
-    private const float BoardScale = 1.2f;
+    /// <summary>The picture answers' frames and pictures, as tall as the number boards.</summary>
+    private static readonly Vector2 FrameSize = new(1.5f, 1.5f);
+
+    private static readonly Vector2 PictureSize = new(1.05f, 1.05f);
+
+    private const float HintX = -2.1f;
 
     public static SceneObject Build(RoadChunks c, string name, Vector3 position)
     {
@@ -53,8 +55,7 @@ internal static class AnswerChunks
             label.OutlineWidth = 0.08f;
             label.SortingOrder = 9;
             labels.Add(label);
-            var board = SceneParts.Picture(c.World, "Board", zone, c.Art.SignBoard, new Vector3(0f, BoardY[i] - ZoneCentre(i) - 0.05f, 0f), 7);
-            board.Owner.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+            SceneParts.Picture(c.World, "Board", zone, c.Art.SignBoard, new Vector3(0f, BoardY[i] - ZoneCentre(i) - 0.05f, 0f), 7);
         }
 
         Hints(c, group);
@@ -71,8 +72,8 @@ internal static class AnswerChunks
 
             // Child 0, so the zone's first picture is the answer and not its frame.
             var place = new Vector3(0f, BoardY[i] - ZoneCentre(i), 0f);
-            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, new Vector2(1.35f, 1.35f)));
-            SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7);
+            pictures.Add(SceneParts.Picture(c.World, "Picture", zone, c.Art.GapSlot, place, 9, PictureSize));
+            SceneParts.Picture(c.World, "Frame", zone, c.Art.PictureFrame, place, 7, FrameSize);
 
             // An empty label, so even a number judge finds a text here and calls it wrong.
             SceneParts.Group(c.World, "Label", zone, place).AddComponent<WorldText>();
@@ -97,11 +98,11 @@ internal static class AnswerChunks
     /// <summary>Arrows before the boards: straight on for the low answer, one arrow up per jump above it.</summary>
     private static void Hints(RoadChunks c, SceneObject group)
     {
-        var size = new Vector2(1f, 1f);
-        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[0], 0f), 8, size);
+        var size = new Vector2(0.9f, 0.9f);
+        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(HintX, BoardY[0] + 0.1f, 0f), 8, size);
         ahead.Owner.LocalAngle = -90f;
-        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[1], 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[2] - 0.4f, 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(-2.3f, BoardY[2] + 0.4f, 0f), 8, size);
+        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[1], 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] - 0.3f, 0f), 8, size);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] + 0.3f, 0f), 8, size);
     }
 }
