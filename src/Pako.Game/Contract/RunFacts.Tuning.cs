@@ -65,6 +65,12 @@ internal static partial class RunFacts
         public const float EnemyCatchUpLag = 30f;
         public const float AlertRange = 8f;
 
+        /// <summary>
+        /// The warning grows as 4 / d, without bound when the chaser is right below or above Pako;
+        /// past this it would outgrow the soil it sits on and cover the road.
+        /// </summary>
+        public const float LargestAlertScale = 1.5f;
+
         /// <summary>Game time from an enemy's touch to the game over.</summary>
         public const float CaughtDelay = 2f;
     }

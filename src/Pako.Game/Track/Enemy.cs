@@ -17,11 +17,6 @@ public sealed class Enemy : Behaviour
     public int maxDistance;
     public Vector3 deltaVector;
 
-
-    // 4 / d grows without bound when the enemy is right above or below the player; past 3 the
-    // warning would cover most of the screen and hide the road.
-    private const float LargestAlertScale = 3f;
-
     private RigidBody? _body;
 
     private RigidBody Body => _body ??= Owner.RequireComponent<RigidBody>();
@@ -80,7 +75,7 @@ public sealed class Enemy : Behaviour
             var alert = AlertImage.Owner;
             alert.SetActive(true);
             AlertImage.Colour = colour with { A = colour.A + ((1f - colour.A) * Math.Clamp(2f * t, 0f, 1f)) };
-            float goal = MathF.Min(4f / d, LargestAlertScale);
+            float goal = MathF.Min(4f / d, RunFacts.Hazards.LargestAlertScale);
             float k = Math.Clamp(4f * t, 0f, 1f);
             var scale = alert.LocalScale;
             alert.LocalScale = new Vector3(scale.X + ((goal - scale.X) * k), scale.Y + ((goal - scale.Y) * k), 1f);

@@ -102,7 +102,10 @@ internal static class AnswerChunks
         var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(HintX, BoardY[0] + 0.1f, 0f), 8, size);
         ahead.Owner.LocalAngle = -90f;
         SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[1], 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] - 0.3f, 0f), 8, size);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] + 0.3f, 0f), 8, size);
+
+        // Two smaller arrows one above the other, the pair as tall as the board beside them.
+        var twice = new Vector2(0.7f, 0.7f);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] - 0.35f, 0f), 8, twice);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] + 0.35f, 0f), 8, twice);
     }
 }

@@ -76,6 +76,21 @@ public static class RunScene
         manager.wrongAnwser = effects.Wrong;
 
         RunCamera.Wire(camera, play.Owner, ui.CanvasObject, background.Parallax, friends, wolf, background.Renderers);
+        RunUi.KeepClear(play, camera, AnswerGroups(answerRoads.Append(spare)));
+    }
+
+    /// <summary>The number and picture groups of every answer road.</summary>
+    private static List<SceneObject> AnswerGroups(IEnumerable<SceneObject> roads)
+    {
+        var groups = new List<SceneObject>();
+        foreach (var road in roads)
+        {
+            var answers = road.RequireComponent<QuestionRoads>();
+            groups.Add(answers.answersText);
+            groups.Add(answers.answerSprite);
+        }
+
+        return groups;
     }
 
     private static Vector3 ParkedAt(int slot) => new(slot * 80f, ParkedY, 0f);
