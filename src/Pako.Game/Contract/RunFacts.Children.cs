@@ -10,13 +10,14 @@ internal static partial class RunFacts
         public const int Trail = 3;
     }
 
-    /// <summary>The game-over panel: child 0 holds the labels at 3, 4 and 5.</summary>
+    /// <summary>The game-over panel: child 0 holds the labels at 3, 4 and 5, and the words on why the run ended at 6.</summary>
     public static class GameOverPanel
     {
         public const int Labels = 0;
         public const int AnswersLabel = 3;
         public const int TimeLabel = 4;
         public const int TotalLabel = 5;
+        public const int ReasonLabel = 6;
     }
 
     /// <summary>The run controller's question panel: children 0 to 4 are the arithmetic line, 5 the text, 6 a further element.</summary>

@@ -103,16 +103,19 @@ public sealed partial class GameManager
             if (picture != null && pictures is { Count: >= 3 } && ReferenceEquals(picture, pictures[2]))
             {
                 World.Log.Info("ansser is correct");
+                ShowFeedback(zone, right: true);
                 CorrectAnswer(zone);
                 return;
             }
         }
         else if (IsResultText(FirstShown<WorldText>(place)?.Text))
         {
+            ShowFeedback(zone, right: true);
             CorrectAnswer(zone);
             return;
         }
 
+        ShowFeedback(zone, right: false);
         wrongAnwser.Owner.Position = place.Position;
         wrongAnwser.Play();
         soundNMusic.PlayPakoSound(World.Random.Range(RunFacts.Voice.WrongFrom, RunFacts.Voice.WrongTo));
@@ -151,6 +154,9 @@ public sealed partial class GameManager
     }
 
     private static void Show(UiText label, bool shown) => label.Owner.SetActive(shown);
+
+    /// <summary>The feedback a child sees, if the scene gives it; before the road's answers are hidden, so it can copy them.</summary>
+    private void ShowFeedback(BoxCollider zone, bool right) => GetComponent<AnswerFeedback>()?.Judged(zone, right);
 
     /// <summary>The first shown component of the kind on the object or below it, depth first.</summary>
     private static T? FirstShown<T>(SceneObject obj)
@@ -255,7 +261,7 @@ public sealed partial class GameManager
     {
         int i = World.Random.Range(0, generalQuestions.Count);
         currentQuetion = generalQuestions[i];
-        questionOperator.Text = currentQuetion.operation;
+        questionOperator.Text = SchoolSigns.Of(currentQuetion.operation);
         firtsQuestionValue.Text = currentQuetion.firstValue.ToString(CultureInfo.InvariantCulture);
         secondQuestionValue.Text = currentQuetion.secondValue.ToString(CultureInfo.InvariantCulture);
         generalQuestions.RemoveAt(i);

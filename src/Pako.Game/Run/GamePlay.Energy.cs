@@ -25,20 +25,49 @@ public sealed partial class GamePlay
         labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
         labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
         labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
+        ShowWhyItEnded(labels);
 
         var prefs = World.Preferences;
-        prefs.SetInt("Coins", total);
-        World.Time.TimeScale = 0f;
-        Sound.PausePlay(false);
-        prefs.SetInt("TotalTime", prefs.GetInt("TotalTime") + seconds);
-        prefs.SetInt("TotalAnswers", prefs.GetInt("TotalAnswers") + QuestionScore);
-        if (seconds >= prefs.GetInt("BestTime"))
+        using (prefs.Batch())
         {
-            prefs.SetInt("BestTime", seconds);
-            World.Log.Info("Best");
-        }
+            prefs.SetInt("Coins", total);
+            World.Time.TimeScale = 0f;
+            Sound.PausePlay(false);
+            prefs.SetInt("TotalTime", prefs.GetInt("TotalTime") + seconds);
+            prefs.SetInt("TotalAnswers", prefs.GetInt("TotalAnswers") + QuestionScore);
+            if (seconds >= prefs.GetInt("BestTime"))
+            {
+                prefs.SetInt("BestTime", seconds);
+                World.Log.Info("Best");
+            }
 
-        prefs.SetInt("TotalCoin", prefs.GetInt("TotalCoin") + (QuestionScore * CoinsPerAnswer) + AllCoinScore);
+            prefs.SetInt("TotalCoin", prefs.GetInt("TotalCoin") + (QuestionScore * CoinsPerAnswer) + AllCoinScore);
+            StoreRecord(prefs);
+        }
+    }
+
+    /// <summary>
+    /// The distance record: "MaxScore" becomes this run's distance in metres when that is more than
+    /// the stored one, and the record label shows it.
+    /// </summary>
+    private void StoreRecord(Preferences prefs)
+    {
+        int metres = Metres();
+        if (metres > prefs.GetInt("MaxScore"))
+        {
+            prefs.SetInt("MaxScore", metres);
+            MaxScore.Text = "Rekor: " + metres.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A few words on the panel: the energy ran out, or a chaser caught Pako (it ends the run with energy left).</summary>
+    private void ShowWhyItEnded(SceneObject labels)
+    {
+        if (labels.ChildCount > RunFacts.GameOverPanel.ReasonLabel
+            && labels.GetChild(RunFacts.GameOverPanel.ReasonLabel).GetComponent<UiText>() is { } reason)
+        {
+            reason.Text = EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
+        }
     }
 
     /// <summary>The pause control: pauses a running game, resumes a paused one.</summary>

@@ -88,8 +88,7 @@ public sealed partial class GamePlay
     /// <summary>Sets the label only when the shown metre changes, formatted in place so frames allocate nothing.</summary>
     private void ShowDistance()
     {
-        float x = Owner.Position.X;
-        int metres = x <= 0f ? 0 : (int)(x / 3f);
+        int metres = Metres();
         if (metres == _shownDistance)
         {
             return;
@@ -101,6 +100,13 @@ public sealed partial class GamePlay
         metres.TryFormat(text[8..], out int digits, default, CultureInfo.InvariantCulture);
         " m".AsSpan().CopyTo(text[(8 + digits)..]);
         ScoreText.SetText(text[..(10 + digits)]);
+    }
+
+    /// <summary>The distance run, in whole metres of three world units; nothing before the start line.</summary>
+    private int Metres()
+    {
+        float x = Owner.Position.X;
+        return x <= 0f ? 0 : (int)(x / 3f);
     }
 
     private void LimitTilt()

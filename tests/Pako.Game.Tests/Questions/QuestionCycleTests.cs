@@ -117,7 +117,7 @@ public class QuestionCycleTests
         var q = m.currentQuetion;
         Assert.Contains(q, pool);
         Assert.DoesNotContain(q, m.generalQuestions);
-        Assert.Equal(q.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(q.operation), m.questionOperator.Text);
         Assert.Equal(Text(q.firstValue), m.firtsQuestionValue.Text);
         Assert.Equal(Text(q.secondValue), m.secondQuestionValue.Text);
     }
@@ -372,7 +372,7 @@ public class QuestionCycleTests
 
         Assert.True(m.isQuestionActive);
         Assert.Equal(59, m.generalQuestions.Count);
-        Assert.Equal(m.currentQuetion.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(m.currentQuetion.operation), m.questionOperator.Text);
         Assert.True(f.Test.LogLines.Contains("GameManager: the arithmetic questions are used up; making new ones"));
     }
 
@@ -447,7 +447,7 @@ public class QuestionCycleTests
 
         Assert.Equal(0, m.answeredQuestionCount);
         Assert.True(m.isQuestionActive);
-        Assert.Equal(m.currentQuetion.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(m.currentQuetion.operation), m.questionOperator.Text);
         Assert.Empty(f.Test.LogLines.Errors);
     }
 

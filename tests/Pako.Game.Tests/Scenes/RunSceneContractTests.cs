@@ -122,7 +122,7 @@ public sealed class RunSceneContractTests
         Loaded();
         foreach (var chunk in AllChunks())
         {
-            var zones = Descendants(chunk).Where(o => o.Tag == RunFacts.Tags.Road).ToList();
+            var zones = RunDriver.Descendants(chunk).Where(o => o.Tag == RunFacts.Tags.Road).ToList();
             var zone = Assert.Single(zones);
             var trigger = zone.RequireComponent<BoxCollider>();
             Assert.True(trigger.IsTrigger);
@@ -130,7 +130,7 @@ public sealed class RunSceneContractTests
             float road = chunk.Position.Y;
             Assert.True(bottom <= road - 2f && top >= road + 14f, $"{chunk.Name}: the Road zone spans {bottom - road} to {top - road}");
 
-            var ground = Descendants(chunk).Single(o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
+            var ground = RunDriver.Descendants(chunk).Single(o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
             var box = ground.RequireComponent<BoxCollider>();
             float left = ground.Position.X + box.Offset.X - (box.Size.X / 2f);
             Assert.Equal(chunk.Position.X, left, 3);
@@ -171,7 +171,7 @@ public sealed class RunSceneContractTests
             var roads = chunk.RequireComponent<QuestionRoads>();
             Assert.Equal(3, roads.answersTexts.Count);
             Assert.Equal(3, roads.answerSprites.Count);
-            float roadZoneLeft = Descendants(chunk).Single(o => o.Tag == RunFacts.Tags.Road).Position.X - 0.5f;
+            float roadZoneLeft = RunDriver.Descendants(chunk).Single(o => o.Tag == RunFacts.Tags.Road).Position.X - 0.5f;
 
             var textZones = roads.answersTexts.Select(l => ZoneOf(l.Owner, roads.answersText)).ToList();
             var pictureZones = roads.answerSprites.Select(p => ZoneOf(p.Owner, roads.answerSprite)).ToList();
@@ -201,7 +201,7 @@ public sealed class RunSceneContractTests
         var roads = GameManager.instance.questionRoads[0].RequireComponent<QuestionRoads>();
         foreach (var group in new[] { roads.answersText, roads.answerSprite })
         {
-            var spans = Descendants(group).Where(o => o.Tag == RunFacts.Tags.Answers)
+            var spans = RunDriver.Descendants(group).Where(o => o.Tag == RunFacts.Tags.Answers)
                 .Select(z => (X: z.Position.X, Span: VerticalSpan(z, z.RequireComponent<BoxCollider>())))
                 .OrderBy(z => z.Span.Bottom)
                 .ToList();
@@ -225,31 +225,12 @@ public sealed class RunSceneContractTests
     {
         var world = Loaded();
         var manager = GameManager.instance;
-        manager.questionTimer = 0.5f;
         var player = world.Find("Player");
-        var jumpControl = world.Find("Canvas").GetChild(0);
-
-        SceneObject? answerRoad = null;
-        RunUntil(world, () => manager.questionRoads.Contains(manager.lastRoad) && world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 20);
-        answerRoad = manager.lastRoad;
-        var roads = answerRoad.RequireComponent<QuestionRoads>();
-        var zones = Descendants(roads.answersText).Where(o => o.Tag == RunFacts.Tags.Answers).OrderBy(z => z.Position.Y).ToList();
+        var zones = RunDriver.TextZones(RunDriver.AnswerRoadLaid(world));
         float zoneX = zones[0].Position.X;
+        RunDriver.JumpTo(world, zoneX, jumps);
 
-        if (jumps >= 1)
-        {
-            float pressAt = jumps == 1 ? zoneX - 4.5f : zoneX - 9.5f;
-            RunUntil(world, () => player.Position.X >= pressAt, 60 * 20);
-            Press(world, jumpControl);
-        }
-
-        if (jumps == 2)
-        {
-            RunUntil(world, () => player.RequireComponent<RigidBody>().Velocity.Y <= 0f, 60 * 2);
-            Press(world, jumpControl);
-        }
-
-        RunUntil(world, () => player.Position.X > zoneX + 2f, 60 * 20);
+        RunDriver.RunUntil(world, () => player.Position.X > zoneX + 2f, 60 * 20);
 
         Assert.Equal(1, manager.answeredQuestionCount);
         var played = new[] { manager.trueAnswer, manager.wrongAnwser }.Where(e => e.IsPlaying).ToList();
@@ -341,9 +322,9 @@ public sealed class RunSceneContractTests
         Assert.Same(GamePlay.instance.Owner, follow.target);
         Assert.Same(GamePlay.instance.Owner, intro.Pako);
         Assert.Same(GamePlay.instance.mainCamera.Owner, camera);
-        Assert.DoesNotContain(GamePlay.instance.Owner, Descendants(intro.AllCharacters));
+        Assert.DoesNotContain(GamePlay.instance.Owner, RunDriver.Descendants(intro.AllCharacters));
         Assert.NotNull(intro.CanvasObject.GetComponent<Canvas>());
-        Assert.Contains(Descendants(intro.AllCharacters), o => o.GetComponent<RandomizeChar>() != null);
+        Assert.Contains(RunDriver.Descendants(intro.AllCharacters), o => o.GetComponent<RandomizeChar>() != null);
     }
 
     [Fact]
@@ -364,7 +345,7 @@ public sealed class RunSceneContractTests
     public void A_press_on_the_play_area_jumps_once_the_intro_has_handed_over()
     {
         var world = Loaded();
-        RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
 
         world.World.Ui.PointerDown(new Vector2(200, -60));
         world.World.Ui.PointerUp(new Vector2(200, -60));
@@ -397,7 +378,7 @@ public sealed class RunSceneContractTests
     public void The_pause_button_and_the_pause_menu_are_bound_to_pause_and_resume()
     {
         var world = Loaded();
-        RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
         var play = GamePlay.instance;
 
         world.World.Ui.Tap(play.PauseButton.Owner);
@@ -417,7 +398,7 @@ public sealed class RunSceneContractTests
         var test = new TestWorld(4);
         test.Preferences.SetInt("PurchasedShield", 1);
         test.Load("Scene_1");
-        RunUntil(test, () => test.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(test, () => test.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
 
         test.World.Ui.Tap(GamePlay.instance.ShieldBT.Owner);
         test.Frames(1);
@@ -463,24 +444,6 @@ public sealed class RunSceneContractTests
 
     private static TestWorld Loaded() => new TestWorld(7).Load("Scene_1");
 
-    private static void Press(TestWorld world, SceneObject control)
-    {
-        var at = UiSystem.CanvasPosition(control);
-        world.World.Ui.PointerDown(at);
-        world.World.Ui.PointerUp(at);
-        world.Frames(1);
-    }
-
-    private static void RunUntil(TestWorld world, Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            world.Frames(1);
-        }
-
-        Assert.True(done(), "the run never got there");
-    }
-
     /// <summary>The answer zone a label or picture belongs to: itself or its nearest ancestor tagged "Answers", under the group.</summary>
     private static SceneObject ZoneOf(SceneObject item, SceneObject group)
     {
@@ -492,7 +455,7 @@ public sealed class RunSceneContractTests
 
         Assert.NotNull(zone);
         Assert.NotNull(zone.GetComponent<BoxCollider>());
-        Assert.Contains(zone, Descendants(group));
+        Assert.Contains(zone, RunDriver.Descendants(group));
         return zone;
     }
 
@@ -512,18 +475,6 @@ public sealed class RunSceneContractTests
     private static IEnumerable<SceneObject> AllObjects()
     {
         var manager = GameManager.instance;
-        return manager.World.Roots.SelectMany(r => Descendants(r).Prepend(r));
-    }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject obj)
-    {
-        foreach (var child in obj.Children)
-        {
-            yield return child;
-            foreach (var deeper in Descendants(child))
-            {
-                yield return deeper;
-            }
-        }
+        return manager.World.Roots.SelectMany(r => RunDriver.Descendants(r).Prepend(r));
     }
 }

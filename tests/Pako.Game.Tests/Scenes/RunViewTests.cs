@@ -122,7 +122,7 @@ public sealed class RunViewTests
             }
 
             var camera = Camera(world);
-            var answers = AnswerRects(world, camera);
+            var answers = AnswerRects(camera);
             if (answers.Count == 0)
             {
                 continue;
@@ -231,26 +231,22 @@ public sealed class RunViewTests
         return new ScreenRect(a.X * ScreenRects.Width, (1f - a.Y) * ScreenRects.Height, b.X * ScreenRects.Width, (1f - b.Y) * ScreenRects.Height);
     }
 
-    /// <summary>Every answer board, picture and hint arrow drawn now.</summary>
-    private static List<(string Name, ScreenRect Rect)> AnswerRects(TestWorld world, Camera camera)
+    /// <summary>Every answer board, picture and hint arrow drawn now, and the echoes of the boards just answered.</summary>
+    private static List<(string Name, ScreenRect Rect)> AnswerRects(Camera camera)
     {
         var found = new List<(string, ScreenRect)>();
-        foreach (var road in GameManager.instance.questionRoads.Append(GameManager.instance.previousRoad!))
+        var manager = GameManager.instance;
+        var groups = manager.questionRoads.Append(manager.previousRoad!)
+            .Select(r => r.RequireComponent<QuestionRoads>())
+            .SelectMany(a => new[] { a.answersText, a.answerSprite })
+            .Append(manager.Owner.RequireComponent<AnswerFeedback>().Echoes);
+        foreach (var group in groups.Where(g => g.ActiveInHierarchy))
         {
-            var answers = road.RequireComponent<QuestionRoads>();
-            foreach (var group in new[] { answers.answersText, answers.answerSprite })
+            foreach (var renderer in Renderers(group))
             {
-                if (!group.ActiveInHierarchy)
+                if (ScreenRects.Of(renderer, camera) is { OnPicture: true } rect)
                 {
-                    continue;
-                }
-
-                foreach (var renderer in Renderers(group))
-                {
-                    if (ScreenRects.Of(renderer, camera) is { OnPicture: true } rect)
-                    {
-                        found.Add((renderer.Owner.Name, rect));
-                    }
+                    found.Add((renderer.Owner.Name, rect));
                 }
             }
         }

@@ -56,7 +56,8 @@ public sealed class RunArt
         Cross = bake.World("Cross", 0.4f, 0.4f, Character, EffectPictures.Cross);
         SignBoard = bake.World("SignBoard", 2.2f, 1.4f, Prop, PropPictures.SignBoard);
         PictureFrame = bake.World("PictureFrame", 2, 2, Prop, PropPictures.PictureFrame);
-        AnswerGlow = bake.World("AnswerGlow", 2.4f, 2.4f, Prop, EffectPictures.AnswerGlow);
+        AnswerGlow = bake.World("AnswerGlow", 2.9f, 2.1f, Prop, EffectPictures.AnswerGlow);
+        RightMark = bake.World("RightMark", 0.75f, 0.75f, Character, EffectPictures.RightMark);
         Sky = bake.World("Sky", 64, 36, 4, BackgroundPictures.Sky);
         Sun = bake.World("Sun", 6, 6, Far, BackgroundPictures.Sun);
         Clouds = bake.WorldFrames("Cloud", 3, 8, 4, Far, BackgroundPictures.Cloud);
@@ -188,7 +189,11 @@ public sealed class RunArt
 
     public Sprite PictureFrame { get; }
 
+    /// <summary>A halo that makes an answer board glow.</summary>
     public Sprite AnswerGlow { get; }
+
+    /// <summary>A green tick badge that marks the right answer.</summary>
+    public Sprite RightMark { get; }
 
     public Sprite Sky { get; }
 

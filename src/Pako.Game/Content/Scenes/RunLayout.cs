@@ -11,25 +11,28 @@ namespace Pako.Game.Content.Scenes;
 internal static class RunLayout
 {
     /// <summary>Middle of the top row: energy, coins, the rocket's badge, the turtle's timer, distance and pause.</summary>
-    public const float TopRowY = 314f;
+    public const float TopRowY = 318f;
 
     /// <summary>The distance, right-aligned in the top row; wide enough for five digits.</summary>
     public static readonly Vector2 DistanceCentre = new(375f, TopRowY);
 
     public static readonly Vector2 DistanceSize = new(290f, 52f);
 
-    /// <summary>The question panel: its middle and size. Its bottom edge is 176 pixels from the top.</summary>
-    public static readonly Vector2 PanelCentre = new(-90f, 234f);
+    /// <summary>The question panel: its middle and size. Its bottom edge is 172 pixels from the top.</summary>
+    public static readonly Vector2 PanelCentre = new(-90f, 238f);
 
     public static readonly Vector2 PanelSize = new(620f, 100f);
 
     /// <summary>The figure that asks the question, left of the panel, no lower than the panel.</summary>
-    public static readonly Vector2 FigureCentre = new(-460f, 234f);
+    public static readonly Vector2 FigureCentre = new(-460f, 238f);
 
     public const float FigureSize = 100f;
 
+    /// <summary>The word after an answer, in the panel's place: shorter than the panel, so even its pop stays in the row.</summary>
+    public static readonly Vector2 WordSize = new(560f, 80f);
+
     /// <summary>The record under the distance, right of the question panel.</summary>
-    public static readonly Vector2 RecordCentre = new(375f, 270f);
+    public static readonly Vector2 RecordCentre = new(375f, 274f);
 
     public static readonly Vector2 RecordSize = new(290f, 36f);
 

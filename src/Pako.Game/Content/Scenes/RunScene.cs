@@ -76,7 +76,10 @@ public static class RunScene
         manager.wrongAnwser = effects.Wrong;
 
         RunCamera.Wire(camera, play.Owner, ui.CanvasObject, background.Parallax, friends, wolf, background.Renderers);
-        RunUi.KeepClear(play, camera, AnswerGroups(answerRoads.Append(spare)));
+        var feedback = RunFeedback.Build(world, art, ui.AnswerWord, manager);
+        var answers = AnswerGroups(answerRoads.Append(spare));
+        answers.Add(feedback.Echoes);
+        RunUi.KeepClear(play, camera, answers);
     }
 
     /// <summary>The number and picture groups of every answer road.</summary>

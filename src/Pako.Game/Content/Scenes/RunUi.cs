@@ -21,13 +21,19 @@ internal sealed class RunUi
     /// <summary>The warning's scale until a chaser comes near: the size it has at 8 units.</summary>
     private const float AlertStartScale = 0.5f;
 
-    private RunUi(SceneObject canvas, UiImage alert)
+    private const float WordFont = 76f;
+
+    private RunUi(SceneObject canvas, UiImage alert, UiText word)
     {
         CanvasObject = canvas;
         AlertImage = alert;
+        AnswerWord = word;
     }
 
     public SceneObject CanvasObject { get; }
+
+    /// <summary>The big word after an answer, where the question panel stands; under the menus' veils.</summary>
+    public UiText AnswerWord { get; }
 
     /// <summary>The warning picture of the tree enemy, at the left edge: the danger comes from behind.</summary>
     public UiImage AlertImage { get; }
@@ -69,9 +75,12 @@ internal sealed class RunUi
         play.Alert = alert.Owner;
         RunStockButtons.Build(world, art, canvas, play);
         play.PauseButton = SceneParts.Button(world, "PauseButton", canvas, art.PauseIcon, new Vector2(588, RunLayout.TopRowY - 10), new Vector2(88, 88), play.PausePlay);
+        var word = SceneParts.Label(world, "AnswerWord", canvas, "", RunLayout.PanelCentre, RunLayout.WordSize, WordFont, RunColours.LabelGold);
+        word.OutlineWidth = 5f;
+        word.Owner.SetActive(false);
         RunMenus.PauseMenu(world, art, canvas, play);
         RunMenus.GameOverPanel(world, art, canvas, play);
-        return new RunUi(canvas, alert);
+        return new RunUi(canvas, alert, word);
     }
 
     private static void EnergyBar(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
