@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game;
+using Pako.Game.Bot;
 using Pako.Game.Run;
 
 namespace Pako.Desktop.Tests;
@@ -36,7 +37,7 @@ public sealed class StockButtonPlacementTests
         foreach (var button in new[] { play.RocketBT, play.ShieldBT, play.MagnetBT })
         {
             Assert.Equal(leftHand != 0, button.Owner.Position.X > 0f);
-            foreach (var graphic in Graphics(button.Owner))
+            foreach (var graphic in SceneSearch.Under<UiGraphic>(button.Owner))
             {
                 // Laid out size: a kept aspect only shrinks the picture inside it.
                 var scale = graphic.Owner.LossyScale;
@@ -53,24 +54,5 @@ public sealed class StockButtonPlacementTests
 
         // Each button has its picture, its timer ring and its badge at least.
         return parts;
-    }
-
-    private static IEnumerable<UiGraphic> Graphics(SceneObject obj)
-    {
-        foreach (var component in obj.Components)
-        {
-            if (component is UiGraphic graphic)
-            {
-                yield return graphic;
-            }
-        }
-
-        foreach (var child in obj.Children)
-        {
-            foreach (var graphic in Graphics(child))
-            {
-                yield return graphic;
-            }
-        }
     }
 }

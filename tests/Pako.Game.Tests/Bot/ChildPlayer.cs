@@ -22,7 +22,7 @@ public sealed class ChildPlayer : Behaviour
     private const float PassedBy = 1f;
 
     private GamePlay _play = null!;
-    private RigidBody _body = null!;
+    private RunnerWatch _runner = null!;
     private BoxCollider _box = null!;
     private Canvas _canvas = null!;
     private SceneObject _jumpControl = null!;
@@ -38,9 +38,6 @@ public sealed class ChildPlayer : Behaviour
     private long _bestStep = -1;
     private int _offset;
     private long _releaseStep = -1;
-    private float _ground;
-    private float _lastX;
-    private int _stuckSteps;
     private float _overSeconds;
 
     private ChildTry? _open;
@@ -65,7 +62,7 @@ public sealed class ChildPlayer : Behaviour
     protected override void OnFirstFrame()
     {
         _play = GamePlay.instance;
-        _body = _play.Owner.RequireComponent<RigidBody>();
+        _runner = new RunnerWatch(_play);
         _box = _play.Owner.RequireComponent<BoxCollider>();
         _jumpControl = World.Find(RunFacts.Names.JumpControl)!;
         _canvas = _jumpControl.GetComponentInParent<Canvas>()!;
@@ -74,7 +71,6 @@ public sealed class ChildPlayer : Behaviour
         _planner = new ArcPlanner(World.Time.FixedDeltaTime, gravity * RunFacts.Motion.RunGravityScale);
         _answers = new AnswerSpotter(Game.Questions.GameManager.instance.questionRoads);
         _obstacles = new ObstacleWatch(SceneSearch.All<Obstacle>(World));
-        _ground = _play.Owner.Position.Y;
         _ready = true;
     }
 
@@ -112,20 +108,13 @@ public sealed class ChildPlayer : Behaviour
             _releaseStep = -1;
         }
 
-        var p = _play.Owner.Position;
-        var v = _body.Velocity;
-        bool grounded = _play.BounceNumber == 0 && MathF.Abs(v.Y) < 0.01f;
-        if (grounded && MathF.Abs(p.Y - _ground) < 0.5f)
-        {
-            _ground = p.Y;
-        }
-
+        var state = _runner.Read(World.Time.FixedDeltaTime);
         float halfWidth = _box.Size.X * 0.5f;
         float halfHeight = _box.Size.Y * 0.5f;
         int level = _open?.Aimed ?? Tries.Count % 3;
-        bool answer = _answers.TryFindLevel(level, p.X, halfWidth, halfHeight, out var zone);
-        TrackTry(answer ? zone : null, p.X);
-        bool obstacle = _obstacles.TryFindNext(p.X, halfWidth, halfHeight, out var block);
+        bool answer = _answers.TryFindLevel(level, state.X, halfWidth, halfHeight, out var zone);
+        TrackTry(answer ? zone : null, state.X);
+        bool obstacle = _obstacles.TryFindNext(state.X, halfWidth, halfHeight, out var block);
         var hazard = answer && (!obstacle || zone.XMin <= block.XMin) ? zone : block;
 
         if (_play.TurtleMode)
@@ -134,7 +123,7 @@ public sealed class ChildPlayer : Behaviour
             return;
         }
 
-        if (Stuck(grounded, p.X))
+        if (_runner.Stuck)
         {
             Press();
             return;
@@ -144,7 +133,7 @@ public sealed class ChildPlayer : Behaviour
         {
             // At an answer the jumps are the aimed height's own: none, one, or two.
             int jumps = answer && hazard.Source == zone.Source ? level : 2;
-            Aim(new RunnerState(p.X, p.Y, v.X, v.Y, _play.PlayerSpeed, _play.RocketCounter, grounded, _ground), hazard, jumps);
+            Aim(state, hazard, jumps);
         }
     }
 
@@ -208,14 +197,6 @@ public sealed class ChildPlayer : Behaviour
         float held = ShortestPress + ((float)Chance.NextDouble() * (LongestPress - ShortestPress));
         _releaseStep = _step + Math.Max(1, (int)MathF.Round(held / World.Time.FixedDeltaTime));
         _bestStep = long.MaxValue;
-    }
-
-    private bool Stuck(bool grounded, float x)
-    {
-        float moved = x - _lastX;
-        _lastX = x;
-        _stuckSteps = grounded && moved < _play.PlayerSpeed * 0.5f * World.Time.FixedDeltaTime ? _stuckSteps + 1 : 0;
-        return _stuckSteps >= 3;
     }
 
     /// <summary>A try begins when an answer road shows ahead and ends when one of its answers is taken or the road is passed.</summary>

@@ -179,7 +179,7 @@ public sealed class RunViewTests
         var road = GameManager.instance.previousRoad!;
         var answers = road.RequireComponent<QuestionRoads>();
         float top = 0f;
-        foreach (var renderer in Renderers(answers.answersText).Concat(Renderers(answers.answerSprite)))
+        foreach (var renderer in SceneSearch.Under<SpriteRenderer>(answers.answersText).Concat(SceneSearch.Under<SpriteRenderer>(answers.answerSprite)))
         {
             float half = renderer.DrawSize.Y * MathF.Abs(renderer.Owner.LossyScale.Y) / 2f;
             top = MathF.Max(top, renderer.Owner.Position.Y - road.Position.Y + half);
@@ -242,7 +242,7 @@ public sealed class RunViewTests
             .Append(manager.Owner.RequireComponent<AnswerFeedback>().Echoes);
         foreach (var group in groups.Where(g => g.ActiveInHierarchy))
         {
-            foreach (var renderer in Renderers(group))
+            foreach (var renderer in SceneSearch.Under<SpriteRenderer>(group))
             {
                 if (ScreenRects.Of(renderer, camera) is { OnPicture: true } rect)
                 {
@@ -252,25 +252,6 @@ public sealed class RunViewTests
         }
 
         return found;
-    }
-
-    private static IEnumerable<SpriteRenderer> Renderers(SceneObject obj)
-    {
-        foreach (var component in obj.Components)
-        {
-            if (component is SpriteRenderer renderer)
-            {
-                yield return renderer;
-            }
-        }
-
-        foreach (var child in obj.Children)
-        {
-            foreach (var renderer in Renderers(child))
-            {
-                yield return renderer;
-            }
-        }
     }
 
     /// <summary>The clouds and the sun of the run being played, looked up once per run.</summary>
