@@ -59,14 +59,14 @@ public sealed class RunSceneContractTests
         Assert.False(box.IsTrigger);
         Assert.Equal(new Vector2(1.2f, RunFacts.Motion.BoxHeight), box.Size);
 
-        var look = player.GetChild(1);
+        var look = player.GetChild(RunFacts.PlayerChildren.Look);
         Assert.NotNull(look.GetComponent<SpriteRenderer>());
         var controller = look.RequireComponent<Animator>().Controller!;
         Assert.Contains("Jump", controller.BoolParameters);
         Assert.Contains("DoubleJump", controller.BoolParameters);
-        Assert.NotNull(player.GetChild(2).GetComponent<SpriteRenderer>());
-        Assert.Equal(new Vector3(3f), player.GetChild(2).LocalScale);
-        Assert.NotNull(player.GetChild(3).GetComponent<TrailRenderer>());
+        Assert.NotNull(player.GetChild(RunFacts.PlayerChildren.Bubble).GetComponent<SpriteRenderer>());
+        Assert.Equal(new Vector3(3f), player.GetChild(RunFacts.PlayerChildren.Bubble).LocalScale);
+        Assert.NotNull(player.GetChild(RunFacts.PlayerChildren.Trail).GetComponent<TrailRenderer>());
 
         var play = player.RequireComponent<GamePlay>();
         Assert.NotSame(look, play.PakoSprite);
@@ -90,7 +90,7 @@ public sealed class RunSceneContractTests
     public void The_game_over_panel_has_its_labels_at_children_3_to_5_of_child_0()
     {
         Loaded();
-        var panel = GamePlay.instance.GameOverPanel.GetChild(0);
+        var panel = GamePlay.instance.GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
 
         for (int i = 3; i <= 5; i++)
         {
