@@ -7,7 +7,8 @@ namespace Pako.Bench;
 /// <summary>
 /// Headless throughput figures: physics steps per second and bytes allocated per frame in the
 /// steady state. "engine" runs a synthetic scene of 300 behaviours and 200 colliders; "run" runs
-/// the game's run scene with the bot playing.
+/// the game's run scene with the bot playing; "online" paces the menu's more-games parts at
+/// 60 frames a second against loopback servers.
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,11 @@ public static class Program
         if (which is "run" or "all")
         {
             Report("run", RunBench.Run(steps: 200_000));
+        }
+
+        if (which is "online" or "all")
+        {
+            OnlineBench.Run(Console.Out);
         }
 
         return 0;

@@ -6,6 +6,7 @@ namespace Pako.Desktop;
 /// Plays on the sound device what the engine's audio sources say is playing. The engine keeps the
 /// clocks; this only follows its starts, pauses, resumes, stops and volumes. Each clip becomes a
 /// sound once; each source plays its own voice of it, so sources never cut each other off.
+/// A clip whose samples are not made yet is made on the pool and played once it is ready.
 /// </summary>
 internal sealed class AudioMirror : IDisposable
 {
@@ -13,6 +14,7 @@ internal sealed class AudioMirror : IDisposable
     private readonly List<(AudioClip Clip, int Sound)> _sounds = new();
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<Voice> _live = new();
+    private readonly HashSet<AudioClip> _making = new();
     private long _frame;
 
     public AudioMirror(ISoundDevice device)
@@ -95,14 +97,28 @@ internal sealed class AudioMirror : IDisposable
         if (!ReferenceEquals(voice.Clip, source.Clip))
         {
             voice.Release();
-            voice.Clip = source.Clip;
-            if (source.Clip is { Samples.Length: > 0 } clip)
+            voice.Clip = null;
+            if (source.Clip is { } clip && Ready(clip))
             {
-                voice.Bind(_device.LoadVoice(SoundOf(clip)));
+                voice.Clip = clip;
+                if (clip.SampleCount > 0)
+                {
+                    voice.Bind(_device.LoadVoice(SoundOf(clip)));
+                }
             }
         }
 
         voice.Follow();
+    }
+
+    private bool Ready(AudioClip clip)
+    {
+        if (!clip.IsReady && _making.Add(clip))
+        {
+            Task.Run(clip.Prepare);
+        }
+
+        return clip.IsReady;
     }
 
     private int SoundOf(AudioClip clip)

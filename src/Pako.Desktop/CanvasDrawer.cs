@@ -18,6 +18,7 @@ internal sealed class CanvasDrawer
     private readonly List<Canvas> _canvases = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private Letterbox _box;
+    private Letterbox _clip;
 
     public CanvasDrawer(TextureCache textures, TextPainter text)
     {
@@ -28,6 +29,7 @@ internal sealed class CanvasDrawer
     public void Draw(GameWorld world, Letterbox box)
     {
         _box = box;
+        _clip = box;
         _canvases.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -83,11 +85,39 @@ internal sealed class CanvasDrawer
             }
         }
 
+        var clip = obj.GetComponent<ScrollView>() is { Enabled: true, Clip: true } view ? ClipTo(view, place) : null;
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
         {
             DrawTree(children[i], place);
         }
+
+        if (clip is { } restore)
+        {
+            _clip = restore;
+            Raylib.BeginScissorMode(restore.X, restore.Y, restore.Width, restore.Height);
+        }
+    }
+
+    /// <summary>Narrows drawing to a scroll view's window (within the picture); gives the clip to restore after its content.</summary>
+    private Letterbox? ClipTo(ScrollView view, Place place)
+    {
+        if (view.GetComponent<UiGraphic>() is not { } window)
+        {
+            return null;
+        }
+
+        var (centre, size) = Frame(window, place);
+        var before = _clip;
+        int left = Math.Max(before.X, (int)MathF.Floor(centre.X - (size.X / 2f)));
+        int top = Math.Max(before.Y, (int)MathF.Floor(centre.Y - (size.Y / 2f)));
+        int right = Math.Min(before.X + before.Width, (int)MathF.Ceiling(centre.X + (size.X / 2f)));
+        int bottom = Math.Min(before.Y + before.Height, (int)MathF.Ceiling(centre.Y + (size.Y / 2f)));
+        _clip = new Letterbox(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+
+        // Starting a clip draws what was batched before it, so earlier pictures are not cut.
+        Raylib.BeginScissorMode(_clip.X, _clip.Y, _clip.Width, _clip.Height);
+        return before;
     }
 
     /// <summary>Centre in window pixels and size in pixels of a graphic, after its pose and its button's press.</summary>
@@ -120,11 +150,11 @@ internal sealed class CanvasDrawer
         }
 
         var (centre, size) = Frame(image, place);
-        var texture = image.Sprite != null ? _textures.Get(image.Sprite.Image) : TextureCache.White;
+        var part = image.Sprite != null ? _textures.Get(image.Sprite.Image) : TextureCache.White;
         if (image.PreserveAspect && image.Sprite != null)
         {
-            float fit = MathF.Min(size.X / texture.Width, size.Y / texture.Height);
-            size = new Vector2(texture.Width, texture.Height) * fit;
+            float fit = MathF.Min(size.X / part.Width, size.Y / part.Height);
+            size = new Vector2(part.Width, part.Height) * fit;
         }
 
         float angle = image.Owner.Angle;
@@ -133,16 +163,16 @@ internal sealed class CanvasDrawer
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
-                DrawCropped(texture, centre, size, new Vector4(0f, 0f, fill, 1f), angle, tint);
+                part.DrawCropped(centre, size, new Vector4(0f, 0f, fill, 1f), -angle, tint);
                 break;
             case FillMethod.Vertical:
-                DrawCropped(texture, centre, size, new Vector4(0f, 1f - fill, 1f, 1f), angle, tint);
+                part.DrawCropped(centre, size, new Vector4(0f, 1f - fill, 1f, 1f), -angle, tint);
                 break;
             case FillMethod.Radial360:
-                DrawRadial(texture, centre, size, fill, angle, tint);
+                DrawRadial(part, centre, size, fill, angle, tint);
                 break;
             default:
-                DrawCropped(texture, centre, size, new Vector4(0f, 0f, 1f, 1f), angle, tint);
+                part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -angle, tint);
                 break;
         }
     }
@@ -156,8 +186,8 @@ internal sealed class CanvasDrawer
         }
 
         var (centre, size) = Frame(raw, place);
-        var texture = raw.Texture != null ? _textures.Get(raw.Texture) : TextureCache.White;
-        DrawCropped(texture, centre, size, new Vector4(0f, 0f, 1f, 1f), raw.Owner.Angle, Tints.Premultiplied(colour));
+        var part = raw.Texture != null ? _textures.Get(raw.Texture) : TextureCache.White;
+        part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, Tints.Premultiplied(colour));
     }
 
     private void DrawText(UiText label, Place place)
@@ -177,20 +207,8 @@ internal sealed class CanvasDrawer
         _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
     }
 
-    /// <summary>
-    /// Draws the part of a picture inside <paramref name="crop"/> (left, top, right, bottom as shares
-    /// of the picture, top down) where it would be in the whole picture, turned about the centre.
-    /// </summary>
-    private static void DrawCropped(Texture2D texture, Vector2 centre, Vector2 size, Vector4 crop, float angle, Color tint)
-    {
-        var source = new Rectangle(crop.X * texture.Width, crop.Y * texture.Height, (crop.Z - crop.X) * texture.Width, (crop.W - crop.Y) * texture.Height);
-        var target = new Rectangle(centre.X, centre.Y, (crop.Z - crop.X) * size.X, (crop.W - crop.Y) * size.Y);
-        var origin = new Vector2((0.5f - crop.X) * size.X, (0.5f - crop.Y) * size.Y);
-        Raylib.DrawTexturePro(texture, source, target, origin, -angle, tint);
-    }
-
     /// <summary>A clock-hand fill: a fan from the centre, clockwise from 12 o'clock, cut along the picture's edge.</summary>
-    private void DrawRadial(Texture2D texture, Vector2 centre, Vector2 size, float fill, float angle, Color tint)
+    private void DrawRadial(TexturePart part, Vector2 centre, Vector2 size, float fill, float angle, Color tint)
     {
         var half = size * 0.5f;
         float sweep = fill * MathF.Tau;
@@ -212,15 +230,15 @@ internal sealed class CanvasDrawer
         float sin = MathF.Sin(radians);
         // Each slice is a quad with its last corner doubled: raylib batches quads with their texture safely.
         Rlgl.CheckRenderBatchLimit(4 * n);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(part.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i + 1 < n; i++)
         {
-            FanVertex(Vector2.Zero, half, centre, cos, sin);
-            FanVertex(_fan[i], half, centre, cos, sin);
-            FanVertex(_fan[i + 1], half, centre, cos, sin);
-            FanVertex(_fan[i + 1], half, centre, cos, sin);
+            FanVertex(part, Vector2.Zero, half, centre, cos, sin);
+            FanVertex(part, _fan[i], half, centre, cos, sin);
+            FanVertex(part, _fan[i + 1], half, centre, cos, sin);
+            FanVertex(part, _fan[i + 1], half, centre, cos, sin);
         }
 
         Rlgl.End();
@@ -236,9 +254,10 @@ internal sealed class CanvasDrawer
         return new Vector2(dx * t, dy * t);
     }
 
-    private static void FanVertex(Vector2 local, Vector2 half, Vector2 centre, float cos, float sin)
+    private static void FanVertex(in TexturePart part, Vector2 local, Vector2 half, Vector2 centre, float cos, float sin)
     {
-        Rlgl.TexCoord2f((local.X + half.X) / (2f * half.X), (local.Y + half.Y) / (2f * half.Y));
+        var uv = part.TexCoord((local.X + half.X) / (2f * half.X), (local.Y + half.Y) / (2f * half.Y));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(centre.X + (local.X * cos) - (local.Y * sin), centre.Y + (local.X * sin) + (local.Y * cos));
     }
 

@@ -20,6 +20,10 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --mute             no sound (no audio device is opened)
           --verbose          echo the log to the terminal
+          --debug-log        also log the per-frame diagnostic lines
+          --probe URL        connectivity-probe page for this run (online features must be on)
+          --listing URL      more-games listing for this run
+          --broker ADDRESS   push-messaging broker for this run (host:port, mqtt:// or mqtts://)
           --help             show this text
 
         """;
@@ -88,6 +92,21 @@ public static class CommandLine
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--debug-log":
+                    options = options with { DebugLog = true };
+                    break;
+                case "--probe":
+                    problem = Text(args, ref i, out string probe);
+                    options = options with { ProbeAddress = probe };
+                    break;
+                case "--listing":
+                    problem = Text(args, ref i, out string listing);
+                    options = options with { ListingAddress = listing };
+                    break;
+                case "--broker":
+                    problem = Text(args, ref i, out string broker);
+                    options = options with { BrokerAddress = broker };
                     break;
                 default:
                     problem = option.StartsWith('-') ? $"unknown option \"{option}\"." : $"unexpected argument \"{option}\" (options start with --).";

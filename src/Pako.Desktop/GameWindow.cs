@@ -5,118 +5,177 @@ namespace Pako.Desktop;
 
 /// <summary>
 /// The game in a native window: each frame feeds the input, ticks the world by the real frame
-/// time and draws the world and the canvases into a letterboxed 16:9 picture.
+/// time (the engine's clock caps it), uploads the pictures a new scene baked, and draws the
+/// world and the canvases into a letterboxed 16:9 picture. Sounds are made in the background
+/// once the first frame is on screen.
 /// </summary>
 internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
-    private const float LongestFrame = 0.25f;
 
     private readonly GameWorld _world;
     private readonly HostOptions _options;
     private readonly Log _log;
+    private readonly StartupPhases _startup;
+    private readonly WindowMemory _memory;
+    private readonly (int Width, int Height, bool FullScreen) _restored;
+    private readonly List<AudioClip> _clips = new();
+    private TextureCache _textures = null!;
+    private TextPainter? _text;
     private WorldDrawer _worldDrawer = null!;
     private CanvasDrawer _canvasDrawer = null!;
+    private SavingNotice _savingNotice = null!;
+    private AudioMirror? _audio;
+    private bool _audioOpen;
+    private double _drawingFrom;
 
-    public GameWindow(GameWorld world, HostOptions options)
+    public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
         _world = world;
         _options = options;
         _log = world.Log;
+        _startup = startup;
+
+        // Read before the scene starts building on the pool, which may write the same preferences.
+        _memory = new WindowMemory(world.Preferences, _log);
+        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
     }
 
     public FrameMeter? Meter { get; private set; }
 
-    /// <summary>Opens the window and runs until the frames are done, the window is closed or a stop is signalled; false when no window could be opened.</summary>
-    public bool Run(StopSignal stop, out string? screenshotProblem)
+    /// <summary>
+    /// Opens the window while the scene is being <paramref name="built"/> and runs until the frames are done, the
+    /// window is closed or a stop is signalled; false when no window could be opened.
+    /// </summary>
+    public bool Run(StopSignal stop, Task built, out string? screenshotProblem)
     {
         screenshotProblem = null;
+        double from = _startup.Now;
+        string? cache = _world.Pictures.CacheFolder;
+        var font = Task.Run(() =>
+        {
+            var problems = new List<string>();
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
+            _startup.Done("font", from);
+            return (baked, problems);
+        });
+        var packed = Task.Run(async () =>
+        {
+            await built;
+            double packing = _startup.Now;
+            var pages = TextureCache.PackQueued(_world);
+            _startup.Done("pictures packed", packing, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+            return pages;
+        });
+        JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
+
+        // The input watch starts before the window shows, so not even its first click is missed.
+        using var input = new InputFeeder(_log);
+        if (!OpenWindow(from))
+        {
+            return false;
+        }
+
+        try
+        {
+            PrepareDrawing(font, packed);
+            OpenAudio();
+            screenshotProblem = Loop(stop, input);
+        }
+        finally
+        {
+            _memory.Flush();
+            Close();
+        }
+
+        return true;
+    }
+
+    private bool OpenWindow(double from)
+    {
         RaylibLog.Attach(_log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, "Pako");
+
+        // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_restored.Width, _restored.Height, "Pako");
         if (!Raylib.IsWindowReady())
         {
             RaylibLog.Detach();
             return false;
         }
 
-        bool audioOpen = false;
-        AudioMirror? audio = null;
-        var textures = new TextureCache();
-        TextPainter? text = null;
-        try
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(Width / 4, Height / 4);
+        Rlgl.DisableBackfaceCulling();
+        if (_restored.FullScreen)
         {
-            Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetWindowMinSize(Width / 4, Height / 4);
-            Rlgl.DisableBackfaceCulling();
-            if (_options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
-
-            text = TextPainter.Load(_log);
-            _worldDrawer = new WorldDrawer(textures, text);
-            _canvasDrawer = new CanvasDrawer(textures, text);
-            if (_options.Mute)
-            {
-                _log.Info("Audio: muted; no sound device opened.");
-            }
-            else
-            {
-                Raylib.InitAudioDevice();
-                audioOpen = Raylib.IsAudioDeviceReady();
-                if (audioOpen)
-                {
-                    audio = new AudioMirror(new RaylibSoundDevice());
-                }
-                else
-                {
-                    _log.Info("Audio: no sound device; the game runs silently.");
-                }
-            }
-
-            screenshotProblem = Loop(stop, audio);
-        }
-        finally
-        {
-            audio?.Dispose();
-            textures.Dispose();
-            text?.Dispose();
-            if (audioOpen)
-            {
-                Raylib.CloseAudioDevice();
-            }
-
-            Raylib.CloseWindow();
-            RaylibLog.Detach();
+            Raylib.ToggleBorderlessWindowed();
         }
 
+        _startup.Done("window", from);
         return true;
     }
 
-    private string? Loop(StopSignal stop, AudioMirror? audio)
+    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<AtlasPages> packed)
+    {
+        double from = _startup.Now;
+        var (baked, problems) = font.GetAwaiter().GetResult();
+        problems.ForEach(_log.Warning);
+        _text = TextPainter.Load(_log, baked);
+        _startup.Done("font upload", from);
+        _textures = new TextureCache();
+        _worldDrawer = new WorldDrawer(_textures, _text);
+        _canvasDrawer = new CanvasDrawer(_textures, _text);
+        _savingNotice = new SavingNotice(_text, _world.Preferences);
+        using (var pages = packed.GetAwaiter().GetResult())
+        {
+            from = _startup.Now;
+            _textures.Upload(pages);
+        }
+
+        _startup.Done("pictures uploaded", from, _textures.Summary);
+        _drawingFrom = _startup.Now;
+    }
+
+    private void OpenAudio()
+    {
+        if (_options.Mute)
+        {
+            _log.Info("Audio: muted; no sound device opened.");
+            return;
+        }
+
+        _audioOpen = QuietAudio.Open(_log);
+        if (_audioOpen)
+        {
+            _audio = new AudioMirror(new RaylibSoundDevice());
+        }
+    }
+
+    private string? Loop(StopSignal stop, InputFeeder input)
     {
         long limit = _options.Frames ?? long.MaxValue;
         var meter = new FrameMeter(limit);
         Meter = meter;
-        var input = new InputFeeder();
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
         bool saved = _options.Screenshot == null;
-        while (meter.Frames < limit && !stop.Requested && !Raylib.WindowShouldClose())
+        while (meter.Frames < limit && !stop.Requested && !_world.QuitRequested && !Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Feed(_world, box);
+            if (_world.Input.GetKeyDown(Key.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Feed(_world, box);
+            _memory.Track(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             meter.BeginFrame();
-            _world.Tick(MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            _world.Tick(Raylib.GetFrameTime());
             meter.EndSimulation();
+            UploadPictures();
             Raylib.BeginDrawing();
             DrawFrame(box);
             Rlgl.DrawRenderBatchActive();
@@ -128,7 +187,14 @@ internal sealed class GameWindow
             }
 
             Raylib.EndDrawing();
-            audio?.Update(_world);
+            meter.Shown();
+            if (meter.Frames == 1)
+            {
+                FirstFrameShown();
+            }
+
+            MakeSounds();
+            _audio?.Update(_world);
             if (_world.Time.TargetFrameRate != frameRate)
             {
                 frameRate = _world.Time.TargetFrameRate;
@@ -149,20 +215,88 @@ internal sealed class GameWindow
         return problem;
     }
 
+    private void FirstFrameShown()
+    {
+        _log.Info(_startup.FirstFrameShown(_drawingFrom));
+    }
+
+    /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn.</summary>
+    private void UploadPictures()
+    {
+        if (_world.Uploads.ImageCount > 0)
+        {
+            _textures.UploadQueued(_world);
+        }
+    }
+
+    /// <summary>Sounds the game made are synthesised on the pool once a frame is on screen; without a sound device, never.</summary>
+    private void MakeSounds()
+    {
+        if (_world.Uploads.ClipCount == 0)
+        {
+            return;
+        }
+
+        _clips.Clear();
+        _world.Uploads.TakeClips(_clips);
+        if (_audio == null)
+        {
+            return;
+        }
+
+        var clips = _clips.ToArray();
+        Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
+    }
+
     private void DrawFrame(Letterbox box)
     {
-        Raylib.ClearBackground(Tints.Bars);
+        var camera = WorldDrawer.FindCamera(_world);
+
+        // A clear is far cheaper than a blended full-screen rectangle; the bars are drawn over it only where the window is not 16:9.
+        Raylib.ClearBackground(camera != null ? Tints.Opaque(camera.Background) : Color.Black);
+        DrawBars(box);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        var camera = WorldDrawer.FindCamera(_world);
-        Raylib.DrawRectangle(box.X, box.Y, box.Width, box.Height, camera != null ? Tints.Opaque(camera.Background) : Color.Black);
         if (camera != null)
         {
             _worldDrawer.Draw(_world, camera, box);
         }
 
         _canvasDrawer.Draw(_world, box);
+        FocusRing.Draw(_world, box);
+        _savingNotice.Draw(box);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    private static void DrawBars(Letterbox box)
+    {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        if (box.X > 0)
+        {
+            Raylib.DrawRectangle(0, 0, box.X, height, Tints.Bars);
+            Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Tints.Bars);
+        }
+
+        if (box.Y > 0)
+        {
+            Raylib.DrawRectangle(0, 0, width, box.Y, Tints.Bars);
+            Raylib.DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, Tints.Bars);
+        }
+    }
+
+    private void Close()
+    {
+        _audio?.Dispose();
+        _textures?.Dispose();
+        _text?.Dispose();
+        if (_audioOpen)
+        {
+            Raylib.CloseAudioDevice();
+        }
+
+        Raylib.CloseWindow();
+        RaylibLog.Detach();
     }
 }

@@ -30,4 +30,16 @@ public sealed record HostOptions
     public bool Mute { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Writes the per-frame diagnostic lines too (off by default: they would fill the log).</summary>
+    public bool DebugLog { get; init; }
+
+    /// <summary>Connectivity-probe page for this run, instead of the stored setting.</summary>
+    public string? ProbeAddress { get; init; }
+
+    /// <summary>More-games listing for this run, instead of the stored setting.</summary>
+    public string? ListingAddress { get; init; }
+
+    /// <summary>Push-messaging broker for this run, instead of the stored setting.</summary>
+    public string? BrokerAddress { get; init; }
 }

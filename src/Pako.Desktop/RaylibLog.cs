@@ -9,6 +9,7 @@ namespace Pako.Desktop;
 internal static class RaylibLog
 {
     private static Log? _target;
+    private static List<(LogLevel Level, string Line)>? _held;
 
     public static unsafe void Attach(Log log)
     {
@@ -18,6 +19,11 @@ internal static class RaylibLog
     }
 
     public static void Detach() => _target = null;
+
+    /// <summary>Keeps raylib's lines from the log until <see cref="Release"/>, so the caller can say them its own way.</summary>
+    public static List<(LogLevel Level, string Line)> Hold() => _held = new();
+
+    public static void Release() => _held = null;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void Write(int level, sbyte* text, sbyte* args)
@@ -32,6 +38,12 @@ internal static class RaylibLog
 
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             var kind = level >= (int)TraceLogLevel.Error ? LogLevel.Error : LogLevel.Info;
+            if (_held is { } held)
+            {
+                held.Add((kind, $"raylib: {message.Trim()}"));
+                return;
+            }
+
             log.Write(kind, $"raylib: {message}");
         }
         catch (Exception)

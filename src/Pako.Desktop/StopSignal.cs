@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Pako.Desktop;
 
-/// <summary>Turns Ctrl+C and a termination request into an orderly stop, so the log is flushed and --stats still prints.</summary>
+/// <summary>
+/// Turns Ctrl+C, a termination request, a closed terminal (SIGHUP) and Ctrl+\ (SIGQUIT) into an
+/// orderly stop, so the log is flushed and --stats still prints.
+/// </summary>
 internal sealed class StopSignal : IDisposable
 {
     private readonly CancellationTokenSource _stop = new();
@@ -14,6 +17,8 @@ internal sealed class StopSignal : IDisposable
         [
             PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Handle),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, Handle),
         ];
     }
 

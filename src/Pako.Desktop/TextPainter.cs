@@ -5,66 +5,41 @@ using Raylib_cs;
 namespace Pako.Desktop;
 
 /// <summary>
-/// Lays out and draws text with the game's font: lines broken at line breaks and, when asked,
-/// at spaces to fit a width; aligned in a box; an outline drawn as offset copies under the
-/// letters. Glyph metrics are copied once, so drawing a label allocates nothing.
+/// Lays out and draws text with the game's own font: lines broken at line breaks and, when
+/// asked, at spaces to fit a width; aligned in a box. The glyphs and their outlines are baked
+/// once into one atlas, made in memory and uploaded once: an outline is one halo quad under each
+/// letter, not a ring of copies. Drawing a label allocates nothing.
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    public const int BakeSize = 96;
-    private const float LineGap = 1.15f;
-
-    private static readonly Vector2[] Ring8 = Ring(8);
-    private static readonly Vector2[] Ring16 = Ring(16);
-
-    private readonly Font _font;
+    private readonly Texture2D _atlas;
     private readonly bool _owned;
-    private readonly Dictionary<int, int> _index = new();
-    private readonly Rectangle[] _recs;
-    private readonly Vector2[] _offsets;
-    private readonly float[] _advances;
-    private readonly int _fallback;
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    private readonly TextLayout _layout;
 
-    private unsafe TextPainter(Font font, bool owned)
+    // Per glyph: its quad for the letter, then one per halo radius, as source rectangles and offsets at the bake size.
+    private readonly Rectangle[,] _sources;
+    private readonly Vector2[,] _offsets;
+
+    private TextPainter(Texture2D atlas, bool owned, TextLayout layout, Rectangle[,] sources, Vector2[,] offsets)
     {
-        _font = font;
+        _atlas = atlas;
         _owned = owned;
-        _recs = new Rectangle[font.GlyphCount];
-        _offsets = new Vector2[font.GlyphCount];
-        _advances = new float[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            _recs[i] = font.Recs[i];
-            _offsets[i] = new Vector2(glyph.OffsetX, glyph.OffsetY);
-            _advances[i] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-            _index.TryAdd(glyph.Value, i);
-        }
-
-        _fallback = _index.GetValueOrDefault('?');
+        _layout = layout;
+        _sources = sources;
+        _offsets = offsets;
     }
 
-    /// <summary>Loads the system font with every glyph of <see cref="GlyphSet"/>; raylib's own font when none is found.</summary>
-    public static TextPainter Load(Log log)
+    /// <summary>Uploads the glyphs baked from the game's font; without them, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
+    public static TextPainter Load(Log log, GlyphAtlas? baked)
     {
-        string? path = FontFinder.Find(log);
-        if (path != null)
+        if (baked != null)
         {
-            var codepoints = GlyphSet.Codepoints.ToArray();
-            var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                log.Info($"Font: {path} ({font.GlyphCount} glyphs baked at {BakeSize} px).");
-                Premultiply(ref font);
-                return new TextPainter(font, owned: true);
-            }
-
-            log.Error($"Font: {path} could not be loaded.");
+            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {FontFace.BakeSize} px with outlines of {string.Join(" and ", GlyphAtlas.HaloRadii)} px, atlas {baked.Width}x{baked.Height}).");
+            return FromAtlas(baked);
         }
 
-        log.Error("Font: no usable font was found on this system; using raylib's built-in font, so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
-        return new TextPainter(Raylib.GetFontDefault(), owned: false);
+        log.Error("Font: the game's font could not be loaded; using raylib's built-in font, so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
+        return FromRaylibDefault();
     }
 
     /// <summary>
@@ -78,173 +53,106 @@ internal sealed class TextPainter : IDisposable
             return;
         }
 
-        float scale = size / _font.BaseSize;
-        Layout(text, scale, wrapWidth);
-        float lineHeight = size * LineGap;
-        float top = centreY - ((size + ((_lines.Count - 1) * lineHeight)) * 0.5f);
-        if (outline > 0.25f && outlineColour.A > 0)
+        _layout.Layout(text, size, wrapWidth);
+        float lineHeight = size * TextLayout.LineGap;
+        float top = centreY - ((size + ((_layout.Lines.Count - 1) * lineHeight)) * 0.5f);
+        if (outline > 0.25f && outlineColour.A > 0 && _sources.GetLength(1) > 1)
         {
-            var ring = outline < 1.5f ? Ring8 : Ring16;
-            foreach (var step in ring)
-            {
-                DrawLines(text, left, right, top, lineHeight, scale, alignment, step * outline, outlineColour);
-            }
+            DrawLines(text, left, right, top, lineHeight, size, alignment, HaloFor(outline / size * _layout.BakeSize), outlineColour);
         }
 
-        DrawLines(text, left, right, top, lineHeight, scale, alignment, Vector2.Zero, fill);
+        DrawLines(text, left, right, top, lineHeight, size, alignment, 0, fill);
     }
 
     public void Dispose()
     {
         if (_owned)
         {
-            Raylib.UnloadFont(_font);
+            Raylib.UnloadTexture(_atlas);
         }
     }
 
-    private static Vector2[] Ring(int count)
+    /// <summary>The layer of the halo nearest the wanted thickness (in pixels at the bake size).</summary>
+    private static int HaloFor(float thickness)
     {
-        var ring = new Vector2[count];
-        for (int i = 0; i < count; i++)
+        int best = 0;
+        var radii = GlyphAtlas.HaloRadii;
+        for (int i = 1; i < radii.Length; i++)
         {
-            float a = i * MathF.Tau / count;
-            ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-
-        return ring;
-    }
-
-    /// <summary>raylib bakes white letters with coverage in alpha; the host blends premultiplied, so the atlas is converted once.</summary>
-    private static unsafe void Premultiply(ref Font font)
-    {
-        var atlas = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        byte* p = (byte*)atlas.Data;
-        for (int i = 0, n = atlas.Width * atlas.Height * 4; i < n; i += 4)
-        {
-            byte a = p[i + 3];
-            p[i] = (byte)((p[i] * a) / 255);
-            p[i + 1] = (byte)((p[i + 1] * a) / 255);
-            p[i + 2] = (byte)((p[i + 2] * a) / 255);
-        }
-
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-    }
-
-    private static int CodepointAt(ReadOnlySpan<char> text, int i, out int length)
-    {
-        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-        {
-            length = 2;
-            return char.ConvertToUtf32(text[i], text[i + 1]);
-        }
-
-        length = 1;
-        return text[i];
-    }
-
-    private int Glyph(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallback;
-
-    private void Layout(ReadOnlySpan<char> text, float scale, float wrapWidth)
-    {
-        _lines.Clear();
-        int start = 0;
-        float width = 0f;
-        int lastSpace = -1;
-        float widthAtSpace = 0f;
-        for (int i = 0; i < text.Length;)
-        {
-            int c = CodepointAt(text, i, out int length);
-            if (c == '\n')
+            if (MathF.Abs(radii[i] - thickness) < MathF.Abs(radii[best] - thickness))
             {
-                _lines.Add((start, i, width));
-                start = i + length;
-                i = start;
-                width = 0f;
-                lastSpace = -1;
-                continue;
+                best = i;
             }
-
-            if (c == '\r')
-            {
-                i += length;
-                continue;
-            }
-
-            float advance = _advances[Glyph(c)] * scale;
-            if (wrapWidth > 0f && width + advance > wrapWidth && i > start && c != ' ')
-            {
-                if (lastSpace > start)
-                {
-                    _lines.Add((start, lastSpace, widthAtSpace));
-                    width -= widthAtSpace + (_advances[Glyph(' ')] * scale);
-                    start = lastSpace + 1;
-                }
-                else
-                {
-                    _lines.Add((start, i, width));
-                    start = i;
-                    width = 0f;
-                }
-
-                lastSpace = -1;
-            }
-
-            if (c == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = width;
-            }
-
-            width += advance;
-            i += length;
         }
 
-        _lines.Add((start, text.Length, width));
+        return best + 1;
     }
 
-    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float lineHeight, float scale, TextAlignment alignment, Vector2 shift, Color tint)
+    private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
     {
-        float pad = _font.GlyphPadding;
-        for (int k = 0; k < _lines.Count; k++)
+        Texture2D atlas;
+        fixed (byte* pixels = baked.Pixels)
         {
-            var (start, end, width) = _lines[k];
+            var image = new Raylib_cs.Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            atlas = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
+        return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);
+    }
+
+    private static unsafe TextPainter FromRaylibDefault()
+    {
+        var font = Raylib.GetFontDefault();
+        var sources = new Rectangle[font.GlyphCount, 1];
+        var offsets = new Vector2[font.GlyphCount, 1];
+        var advances = new List<(int, float)>();
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            sources[i, 0] = font.Recs[i];
+            offsets[i, 0] = new Vector2(glyph.OffsetX, glyph.OffsetY);
+            advances.Add((glyph.Value, glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width));
+        }
+
+        return new TextPainter(font.Texture, owned: false, new TextLayout(advances, font.BaseSize), sources, offsets);
+    }
+
+    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float lineHeight, float size, TextAlignment alignment, int layer, Color tint)
+    {
+        float scale = size / _layout.BakeSize;
+        var lines = _layout.Lines;
+        for (int k = 0; k < lines.Count; k++)
+        {
+            var (start, end, width) = lines[k];
             float x = alignment switch
             {
                 TextAlignment.Left => left,
                 TextAlignment.Right => right - width,
                 _ => ((left + right) * 0.5f) - (width * 0.5f),
             };
-            x = MathF.Round(x) + shift.X;
-            float y = MathF.Round(top + (k * lineHeight)) + shift.Y;
+            x = MathF.Round(x);
+            float y = MathF.Round(top + (k * lineHeight));
             for (int i = start; i < end;)
             {
-                int c = CodepointAt(text, i, out int length);
+                int c = TextLayout.CodepointAt(text, i, out int length);
                 i += length;
                 if (c == '\r')
                 {
                     continue;
                 }
 
-                int g = Glyph(c);
-                if (c != ' ' && c != 0xA0)
+                int g = _layout.Glyph(c);
+                var source = _sources[g, layer];
+                if (source.Width > 0 && source.Height > 0)
                 {
-                    var rec = _recs[g];
-                    var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
-                    var target = new Rectangle(
-                        x + ((_offsets[g].X - pad) * scale),
-                        y + ((_offsets[g].Y - pad) * scale),
-                        source.Width * scale,
-                        source.Height * scale);
-                    Raylib.DrawTexturePro(_font.Texture, source, target, Vector2.Zero, 0f, tint);
+                    var offset = _offsets[g, layer];
+                    var target = new Rectangle(x + (offset.X * scale), y + (offset.Y * scale), source.Width * scale, source.Height * scale);
+                    Raylib.DrawTexturePro(_atlas, source, target, Vector2.Zero, 0f, tint);
                 }
 
-                x += _advances[g] * scale;
+                x += _layout.Advance(g) * scale;
             }
         }
     }

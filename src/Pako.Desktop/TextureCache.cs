@@ -1,87 +1,159 @@
 using System.Runtime.InteropServices;
+using Pako.Engine;
 using Raylib_cs;
 using EngineImage = Pako.Engine.Image;
 
 namespace Pako.Desktop;
 
 /// <summary>
-/// Textures of the engine's images, uploaded once on first use: premultiplied (the host blends
-/// premultiplied, so scaled-down edges do not darken), with mipmaps and trilinear filtering.
-/// The image keeps its slot number in <see cref="EngineImage.HostHandle"/>.
+/// Textures of the engine's images. The pictures a scene bakes are packed, trimmed to their
+/// visible part, into a few atlas pages before the scene's first frame, so drawing rarely
+/// switches textures and no frame waits for an upload. Other images get a texture of their own
+/// on first use. Textures are premultiplied (the host blends premultiplied) and sampled
+/// bilinearly without mipmaps: pictures are baked near the size they are drawn at. Baked images
+/// let their pixels go once uploaded. The image keeps its slot number in <see cref="EngineImage.HostHandle"/>.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int DotSize = 64;
 
-    private readonly List<(EngineImage Image, Texture2D Texture)> _slots = new();
-    private Texture2D? _dot;
+    private readonly List<(EngineImage Image, TexturePart Part)> _slots = new();
+    private readonly List<Texture2D> _textures = new();
+    private readonly List<EngineImage> _waiting = new();
+    private TexturePart? _dot;
+    private long _texels;
+    private long _used;
 
     /// <summary>A 1×1 white texture (raylib's own), for plain blocks drawn through textured paths.</summary>
-    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    public static TexturePart White => TexturePart.Whole(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
 
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
-    public Texture2D Dot => _dot ??= MakeDot();
+    public TexturePart Dot => _dot ??= TexturePart.Whole(Keep(MakeDot()));
 
-    public Texture2D Get(EngineImage image)
+    /// <summary>Pictures uploaded so far and the textures they went into, for the log.</summary>
+    public string Summary => $"{_slots.Count} pictures in {_textures.Count} textures of {_texels / 1_000_000.0:F1} Mpx, {_used / 1_000_000.0:F1} Mpx of them pictures";
+
+    /// <summary>Takes the pictures the game has queued, waiting for those still being baked (any thread; the world must be idle).</summary>
+    public static AtlasPages PackQueued(GameWorld world)
     {
-        int slot = image.HostHandle - 1;
+        var images = new List<EngineImage>();
+        world.Uploads.TakeImages(images);
+        world.Pictures.WaitAll();
+        return AtlasPages.Pack(images.Where(i => i.HostHandle == 0).Distinct().ToList());
+    }
 
-        // The handle may come from another host run in this process; the image itself decides.
-        if (slot >= 0 && slot < _slots.Count && ReferenceEquals(_slots[slot].Image, image))
+    public TexturePart Get(EngineImage image)
+    {
+        if (Find(image) is { } part)
         {
-            return _slots[slot].Texture;
+            return part;
         }
 
-        var texture = Upload(image.Rgba, image.Width, image.Height);
-        _slots.Add((image, texture));
-        image.HostHandle = _slots.Count;
-        return texture;
+        var texture = Keep(Upload(image.Rgba, image.Width, image.Height));
+        return Add(image, TexturePart.Whole(texture));
+    }
+
+    /// <summary>Packs and uploads every picture the game has queued since the last call.</summary>
+    public void UploadQueued(GameWorld world)
+    {
+        world.Uploads.TakeImages(_waiting);
+        if (_waiting.Count == 0)
+        {
+            return;
+        }
+
+        world.Pictures.WaitAll();
+        var fresh = _waiting.Where(i => Find(i) == null).Distinct().ToList();
+        _waiting.Clear();
+        using var pages = AtlasPages.Pack(fresh);
+        Upload(pages);
+    }
+
+    /// <summary>Uploads packed pages and hands each picture its part of them.</summary>
+    public unsafe void Upload(AtlasPages atlas)
+    {
+        var textures = atlas.Pages.Select(page => Keep(Send((byte*)page.Pixels, page.Width, page.Height))).ToList();
+        for (int i = 0; i < atlas.Images.Count; i++)
+        {
+            var image = atlas.Images[i];
+            if (Find(image) != null)
+            {
+                continue;
+            }
+
+            var visible = image.Visible;
+            var (page, x, y) = atlas.Places[i];
+            _used += (long)visible.Width * visible.Height;
+            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height));
+        }
     }
 
     public void Dispose()
     {
-        foreach (var (image, texture) in _slots)
+        foreach (var (image, _) in _slots)
         {
-            Raylib.UnloadTexture(texture);
             image.HostHandle = 0;
         }
 
-        _slots.Clear();
-        if (_dot is { } dot)
+        foreach (var texture in _textures)
         {
-            Raylib.UnloadTexture(dot);
-            _dot = null;
+            Raylib.UnloadTexture(texture);
         }
+
+        _slots.Clear();
+        _textures.Clear();
+        _dot = null;
+    }
+
+    private TexturePart? Find(EngineImage image)
+    {
+        int slot = image.HostHandle - 1;
+
+        // The handle may come from another host run in this process; the image itself decides.
+        return slot >= 0 && slot < _slots.Count && ReferenceEquals(_slots[slot].Image, image) ? _slots[slot].Part : null;
+    }
+
+    private TexturePart Add(EngineImage image, TexturePart part)
+    {
+        _slots.Add((image, part));
+        image.HostHandle = _slots.Count;
+        image.ReleasePixels();
+        return part;
+    }
+
+    private Texture2D Keep(Texture2D texture)
+    {
+        _textures.Add(texture);
+        _texels += (long)texture.Width * texture.Height;
+        return texture;
+    }
+
+    private static unsafe Texture2D Send(byte* pixels, int width, int height)
+    {
+        var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>Uploads straight RGBA as premultiplied; the copy lives in native memory, so a late first use costs the game no garbage.</summary>
     private static unsafe Texture2D Upload(byte[] straight, int width, int height)
     {
-        byte* pixels = (byte*)NativeMemory.Alloc((nuint)straight.Length);
-        Texture2D texture;
+        uint* pixels = (uint*)NativeMemory.Alloc((nuint)straight.Length);
         try
         {
-            for (int i = 0; i < straight.Length; i += 4)
+            for (int i = 0, p = 0; i < straight.Length; i += 4, p++)
             {
-                int a = straight[i + 3];
-                pixels[i] = (byte)(((straight[i] * a) + 127) / 255);
-                pixels[i + 1] = (byte)(((straight[i + 1] * a) + 127) / 255);
-                pixels[i + 2] = (byte)(((straight[i + 2] * a) + 127) / 255);
-                pixels[i + 3] = (byte)a;
+                pixels[p] = AtlasPages.Premultiplied(straight[i], straight[i + 1], straight[i + 2], straight[i + 3]);
             }
 
-            var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
+            return Send((byte*)pixels, width, height);
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
-
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
     }
 
     private static Texture2D MakeDot()

@@ -29,10 +29,10 @@ internal sealed class WorldDrawer
         _text = text;
     }
 
-    /// <summary>The camera the world is seen through: the active "Main Camera" if there is one, else the first active camera.</summary>
+    /// <summary>The camera the world is seen through: the one the scene marked as main, else the first active camera.</summary>
     public static Camera? FindCamera(GameWorld world)
     {
-        if (world.Find("Main Camera")?.GetComponent<Camera>() is { IsActiveAndEnabled: true } main)
+        if (world.MainCamera is { IsActiveAndEnabled: true } main)
         {
             return main;
         }
@@ -160,15 +160,14 @@ internal sealed class WorldDrawer
             return;
         }
 
-        var texture = _textures.Get(renderer.Sprite!.Image);
+        var part = _textures.Get(renderer.Sprite!.Image);
         var pivot = renderer.Sprite.Pivot;
 
         // A flip mirrors the picture about its pivot, so the pivot stays on the object.
         float pivotX = flipX ? 1f - pivot.X : pivot.X;
         float pivotY = flipY ? 1f - pivot.Y : pivot.Y;
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
         var origin = new Vector2(pivotX * w, (1f - pivotY) * h);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), origin, -(obj.Angle + pose.Tilt), Tints.Premultiplied(colour));
+        part.Draw(at, new Vector2(w, h), origin, -(obj.Angle + pose.Tilt), flipX, flipY, Tints.Premultiplied(colour));
     }
 
     private void DrawText(WorldText label)
@@ -255,9 +254,8 @@ internal sealed class WorldDrawer
 
     private void DrawParticles(ParticleEffect effect)
     {
-        var texture = effect.Sprite != null ? _textures.Get(effect.Sprite.Image) : _textures.Dot;
-        float aspect = texture.Width / (float)texture.Height;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var part = effect.Sprite != null ? _textures.Get(effect.Sprite.Image) : _textures.Dot;
+        float aspect = part.Width / part.Height;
         var alive = effect.Alive;
         for (int i = 0; i < alive.Length; i++)
         {
@@ -275,7 +273,7 @@ internal sealed class WorldDrawer
                 continue;
             }
 
-            Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Angle, Tints.Premultiplied(colour));
+            part.Draw(at, new Vector2(w, h), new Vector2(w * 0.5f, h * 0.5f), -p.Angle, false, false, Tints.Premultiplied(colour));
         }
     }
 

@@ -5,4 +5,13 @@ public sealed record GameOptions
 {
     /// <summary>A bot plays the run through the controls a child has.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Connectivity-probe page for this run, instead of the stored one.</summary>
+    public string? ProbeAddress { get; init; }
+
+    /// <summary>More-games listing for this run, instead of the stored one.</summary>
+    public string? ListingAddress { get; init; }
+
+    /// <summary>Push-messaging broker for this run, instead of the stored one.</summary>
+    public string? BrokerAddress { get; init; }
 }

@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game.Bot;
 using Pako.Game.Content.Scenes;
+using Pako.Game.Online;
 
 namespace Pako.Game;
 
@@ -11,6 +12,18 @@ public static class PakoGame
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
         Templates.Register(world);
+        OnlineSettings.Attach(world, options);
+        AddPushMessaging(world);
+        MenuScene.RegisterTemplates(world);
+        world.Scenes.Add("Splash", SplashScene.Build);
+        world.Scenes.Add("Menu", w =>
+        {
+            MenuScene.Build(w);
+            if (options.Autoplay)
+            {
+                MenuPlayer.AddTo(w);
+            }
+        });
         world.Scenes.Add("Scene_1", w =>
         {
             RunScene.Build(w);
@@ -19,5 +32,18 @@ public static class PakoGame
                 AutoPlayer.AddTo(w);
             }
         });
+        world.Scenes.Add("Store", StoreScene.Build);
+        world.Scenes.Add("Settings", SettingsScene.Build);
+        world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
+        world.Scenes.Add("Tutorial", TutorialScene.Build);
+        world.Scenes.Add("ParentZone", ParentZoneScene.Build);
+    }
+
+    /// <summary>The push-messaging component lives from the start of the application to its end, across every scene.</summary>
+    private static void AddPushMessaging(GameWorld world)
+    {
+        var keeper = world.CreateObject("PushMessaging");
+        keeper.SurvivesSceneLoads = true;
+        keeper.AddComponent<FBS>();
     }
 }

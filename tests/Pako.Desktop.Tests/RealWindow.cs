@@ -21,6 +21,11 @@ public static class RealWindow
         }
     }
 
+    /// <summary>Why a real-window test is skipped here, or null when it runs (always in CI, where a missing display fails it).</summary>
+    public static string? SkipReason => MissingReason is { } reason && !InCi
+        ? $"Real-window test skipped: {reason}. Run under a virtual display, e.g. xvfb-run -a dotnet test."
+        : null;
+
     /// <summary>First line of a real-window test: only reached without a display in CI, where it fails.</summary>
     public static void Require()
     {

@@ -5,9 +5,6 @@ public sealed class RealWindowFactAttribute : FactAttribute
 {
     public RealWindowFactAttribute()
     {
-        if (RealWindow.MissingReason is { } reason && !RealWindow.InCi)
-        {
-            Skip = $"Real-window test skipped: {reason}. Run under a virtual display, e.g. xvfb-run -a dotnet test.";
-        }
+        Skip = RealWindow.SkipReason;
     }
 }

@@ -6,6 +6,7 @@ using EngineImage = Pako.Engine.Image;
 namespace Pako.Desktop.Tests;
 
 /// <summary>Runs the host in a real window on a small scene and reads back what it drew.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowDrawingTests : IDisposable
 {
     private const string Label = "BİLİNEN SORU: 3 · ğüşıöç";
@@ -34,15 +35,15 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(log.Errors);
         using var picture = new Png(shot);
-        var box = Fit(picture.Width, picture.Height);
+        var box = picture.Box;
         var camera = world.Find("Main Camera")!.RequireComponent<Camera>();
 
         Assert.True(picture.DistinctColours() >= 5, "the picture is nearly blank");
         AssertNear(Red, picture.At(Project(camera, NearDot, box)));
         AssertNear(Blue, picture.At(Project(camera, FarDot, box)));
-        Assert.True(picture.CountNear(Ink, Rect(box, LabelAt, LabelSize)) > 200, "no text-coloured pixels in the label");
+        Assert.True(picture.CountNear(Ink, picture.CanvasRect(LabelAt, LabelSize)) > 200, "no text-coloured pixels in the label");
 
-        var (left, top, right, bottom) = Rect(box, BarAt, BarSize);
+        var (left, top, right, bottom) = picture.CanvasRect(BarAt, BarSize);
         int row = (top + bottom) / 2;
         int quarter = (right - left) / 4;
         for (int x = left + 2; x < left + quarter; x++)
@@ -52,11 +53,11 @@ public sealed class WindowDrawingTests : IDisposable
 
         for (int x = right - quarter; x < right - 2; x++)
         {
-            Assert.False(IsNear(Colour.White, picture.At(x, row)), $"pixel {x},{row} of the empty half is white");
+            Assert.False(Png.IsNear(Colour.White, picture.At(x, row)), $"pixel {x},{row} of the empty half is white");
         }
 
         int lastWhite = left;
-        while (lastWhite + 1 < right && IsNear(Colour.White, picture.At(lastWhite + 1, row)))
+        while (lastWhite + 1 < right && Png.IsNear(Colour.White, picture.At(lastWhite + 1, row)))
         {
             lastWhite++;
         }
@@ -76,7 +77,7 @@ public sealed class WindowDrawingTests : IDisposable
         {
             var eye = w.CreateObject("Main Camera");
             eye.Position = new Vector3(0f, 0f, -10f);
-            eye.AddComponent<Camera>();
+            eye.AddComponent<Camera>().IsMain = true;
             Dot(w, "Near", NearDot, Red);
             Dot(w, "Far", FarDot, Blue);
 
@@ -111,85 +112,12 @@ public sealed class WindowDrawingTests : IDisposable
         obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(picture);
     }
 
-    /// <summary>The 16:9 picture inside the window, worked out here on its own.</summary>
-    private static (float X, float Y, float Width, float Height) Fit(int width, int height)
-    {
-        float w = Math.Min(width, height * 16f / 9f);
-        float h = w * 9f / 16f;
-        return ((width - w) / 2f, (height - h) / 2f, w, h);
-    }
-
     private static (int X, int Y) Project(Camera camera, Vector3 world, (float X, float Y, float Width, float Height) box)
     {
         var v = camera.WorldToViewportPoint(world);
         return ((int)(box.X + (v.X * box.Width)), (int)(box.Y + ((1f - v.Y) * box.Height)));
     }
 
-    private static (int Left, int Top, int Right, int Bottom) Rect((float X, float Y, float Width, float Height) box, Vector2 centre, Vector2 size)
-    {
-        float scale = box.Height / 720f;
-        float cx = box.X + ((centre.X + 640f) * scale);
-        float cy = box.Y + ((360f - centre.Y) * scale);
-        return ((int)(cx - (size.X * scale / 2f)), (int)(cy - (size.Y * scale / 2f)), (int)(cx + (size.X * scale / 2f)), (int)(cy + (size.Y * scale / 2f)));
-    }
-
-    private static bool IsNear(Colour expected, Color actual, int tolerance = 24) =>
-        Math.Abs((expected.R * 255f) - actual.R) <= tolerance
-        && Math.Abs((expected.G * 255f) - actual.G) <= tolerance
-        && Math.Abs((expected.B * 255f) - actual.B) <= tolerance;
-
     private static void AssertNear(Colour expected, Color actual) =>
-        Assert.True(IsNear(expected, actual), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
-
-    /// <summary>A PNG read back through raylib (no window needed for that).</summary>
-    private sealed class Png : IDisposable
-    {
-        private readonly Raylib_cs.Image _image;
-
-        public Png(string path)
-        {
-            Assert.True(File.Exists(path), $"no screenshot at {path}");
-            _image = Raylib.LoadImage(path);
-            Assert.True(_image.Width > 0 && _image.Height > 0, "the screenshot could not be read");
-        }
-
-        public int Width => _image.Width;
-
-        public int Height => _image.Height;
-
-        public Color At((int X, int Y) p) => At(p.X, p.Y);
-
-        public Color At(int x, int y) => Raylib.GetImageColor(_image, x, y);
-
-        public int DistinctColours()
-        {
-            var seen = new HashSet<(byte, byte, byte)>();
-            for (int y = 0; y < Height; y += 8)
-            {
-                for (int x = 0; x < Width; x += 8)
-                {
-                    var c = At(x, y);
-                    seen.Add((c.R, c.G, c.B));
-                }
-            }
-
-            return seen.Count;
-        }
-
-        public int CountNear(Colour colour, (int Left, int Top, int Right, int Bottom) rect)
-        {
-            int count = 0;
-            for (int y = rect.Top; y < rect.Bottom; y++)
-            {
-                for (int x = rect.Left; x < rect.Right; x++)
-                {
-                    count += IsNear(colour, At(x, y), 40) ? 1 : 0;
-                }
-            }
-
-            return count;
-        }
-
-        public void Dispose() => Raylib.UnloadImage(_image);
-    }
+        Assert.True(Png.IsNear(expected, actual), $"expected about {expected}, found {actual.R},{actual.G},{actual.B}");
 }

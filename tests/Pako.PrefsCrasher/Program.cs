@@ -1,7 +1,8 @@
 using Pako.Engine;
 
 // Writes preferences in a tight loop until it is killed; the crash test then checks the file.
-// Each Counter value is printed only after SetInt has returned, so the printed value is on disk.
+// Each Counter value is printed only after its batch has ended, so the printed value is on disk;
+// Distance and Counter go in one batch, so the file holds both or neither.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Pako.PrefsCrasher <prefs file>");
@@ -19,11 +20,22 @@ for (int i = 0; i < 20; i++)
     preferences.SetInt($"BestScore{i}", i * 1000);
 }
 
+// A run starts from 0, whatever the run killed before it left on disk.
+using (preferences.Batch())
+{
+    preferences.SetFloat("Distance", 0f);
+    preferences.SetInt("Counter", 0);
+}
+
 Console.WriteLine("ready");
 for (int counter = 1; ; counter++)
 {
-    preferences.SetFloat("Distance", counter * 0.25f);
-    preferences.SetInt("Counter", counter);
+    using (preferences.Batch())
+    {
+        preferences.SetFloat("Distance", counter * 0.25f);
+        preferences.SetInt("Counter", counter);
+    }
+
     if (log.ErrorCount > 0)
     {
         return 1;

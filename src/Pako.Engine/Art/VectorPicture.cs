@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 
 namespace Pako.Engine;
 
@@ -10,7 +12,11 @@ namespace Pako.Engine;
 /// </summary>
 public sealed class VectorPicture
 {
-    private const int MaxPixels = 4096;
+    /// <summary>The largest side of an image, in pixels.</summary>
+    public const int MaxPixels = 4096;
+
+    // Fine enough that any change to a shape moves some point of its outline.
+    private const float FingerprintTolerance = 1f / 1024f;
 
     private readonly List<Shape> _shapes = new();
     private readonly Log? _log;
@@ -143,6 +149,36 @@ public sealed class VectorPicture
         var toPixels = Matrix3x2.CreateScale(pixelWidth / Width, pixelHeight / Height);
         ShapeRenderer.Current.Draw(_shapes, toPixels, image);
         return image;
+    }
+
+    /// <summary>Feeds everything that decides the picture's pixels into the hash: its size, and each shape's outline, paint, transform and stroke.</summary>
+    internal void Fingerprint(IncrementalHash hash)
+    {
+        var points = new List<Vector2>();
+        Span<float> numbers = stackalloc float[10];
+        numbers[0] = Width;
+        numbers[1] = Height;
+        hash.AppendData(MemoryMarshal.AsBytes(numbers[..2]));
+        float tolerance = MathF.Max(Width, Height) * FingerprintTolerance;
+        foreach (var shape in _shapes)
+        {
+            points.Clear();
+            shape.Outline(tolerance, points);
+            hash.AppendData(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(points)));
+            var t = shape.Transform;
+            numbers[0] = t.M11;
+            numbers[1] = t.M12;
+            numbers[2] = t.M21;
+            numbers[3] = t.M22;
+            numbers[4] = t.M31;
+            numbers[5] = t.M32;
+            numbers[6] = shape.StrokeWidth;
+            numbers[7] = shape.Closed ? 1 : 0;
+            numbers[8] = points.Count;
+            numbers[9] = float.NaN;
+            hash.AppendData(MemoryMarshal.AsBytes(numbers));
+            shape.Paint.Fingerprint(hash);
+        }
     }
 
     private void Fill(Action<float, List<Vector2>> outline, Paint paint, Stroke? stroke)

@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Pako.Engine;
 
 /// <summary>
-/// Measures frames on the host side: time in the simulation, time drawing and bytes allocated
-/// on this thread, over the steady state only (the frames after the warm-up). Recording a frame
-/// allocates nothing; per-frame times are kept in a fixed buffer, thinned out evenly when full.
+/// Measures frames on the host side over the steady state only (the frames after the warm-up):
+/// time in the simulation, time drawing, the interval between shown frames, the process's CPU
+/// time and bytes allocated on this thread. Recording a frame allocates nothing; per-frame times
+/// are kept in fixed buffers, thinned out evenly when full.
 /// </summary>
 public sealed class FrameMeter
 {
@@ -14,24 +15,28 @@ public sealed class FrameMeter
 
     private const int MaxSamples = 1 << 16;
 
-    private readonly float[] _samples;
+    private readonly SampleBuffer _sim;
+    private readonly SampleBuffer _intervals;
     private readonly double _msPerTick = 1000.0 / Stopwatch.Frequency;
-    private int _sampleCount;
-    private long _stride = 1;
     private long _frameStart;
     private long _simulationEnd;
+    private long _lastShown;
+    private long _steadyStart;
     private long _allocatedAtStart;
     private long _simTicks;
     private long _drawTicks;
     private long _allocated;
     private int _gen0AtStart;
+    private TimeSpan _cpuAtStart;
 
     /// <param name="plannedFrames">Frames the run will last; <see cref="long.MaxValue"/> when it has no end.</param>
     public FrameMeter(long plannedFrames)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(plannedFrames);
         WarmUpFrames = WarmUpFor(plannedFrames);
-        _samples = new float[(int)Math.Clamp(plannedFrames - WarmUpFrames, 1, MaxSamples)];
+        int capacity = (int)Math.Clamp(plannedFrames - WarmUpFrames, 1, MaxSamples);
+        _sim = new SampleBuffer(capacity);
+        _intervals = new SampleBuffer(capacity);
     }
 
     public long WarmUpFrames { get; }
@@ -41,8 +46,6 @@ public sealed class FrameMeter
 
     /// <summary>Frames recorded after the warm-up.</summary>
     public long SteadyFrames { get; private set; }
-
-    public double DrawMsPerFrame => SteadyFrames == 0 ? 0 : _drawTicks * _msPerTick / SteadyFrames;
 
     /// <summary>The warm-up: a quarter of the run, at least <see cref="MinimumWarmUp"/> frames, but never more than three quarters; an open-ended run warms up for the minimum.</summary>
     public static long WarmUpFor(long plannedFrames)
@@ -61,6 +64,7 @@ public sealed class FrameMeter
         if (Frames == WarmUpFrames)
         {
             _gen0AtStart = GC.CollectionCount(0);
+            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
 
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -71,6 +75,7 @@ public sealed class FrameMeter
     /// <summary>Marks the end of the simulation part; what follows until <see cref="EndFrame"/> counts as drawing.</summary>
     public void EndSimulation() => _simulationEnd = Stopwatch.GetTimestamp();
 
+    /// <summary>Marks the end of the frame's drawing; a host without a screen has then also shown it.</summary>
     public void EndFrame()
     {
         long now = Stopwatch.GetTimestamp();
@@ -84,56 +89,50 @@ public sealed class FrameMeter
         _simTicks += sim;
         _drawTicks += now - _simulationEnd;
         _allocated += allocated;
-        if (SteadyFrames % _stride == 0)
-        {
-            Keep((float)(sim * _msPerTick));
-        }
-
+        _sim.Add((float)(sim * _msPerTick), SteadyFrames);
         SteadyFrames++;
     }
 
+    /// <summary>Marks the moment the frame reached the screen (after the buffer swap and the frame-rate wait).</summary>
+    public void Shown()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (Frames > WarmUpFrames)
+        {
+            _intervals.Add((float)((now - _lastShown) * _msPerTick), SteadyFrames - 1);
+        }
+        else
+        {
+            _steadyStart = now;
+        }
+
+        _lastShown = now;
+    }
+
+    /// <summary>The figures so far.</summary>
     public FrameStats Stats(long physicsSteps)
     {
         if (SteadyFrames == 0)
         {
-            return new FrameStats(Frames, 0, 0, 0, 0, 0, physicsSteps);
+            return new FrameStats(Frames, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, physicsSteps);
         }
 
-        Array.Sort(_samples, 0, _sampleCount);
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
+        double seconds = _intervals.Count > 0 ? (_lastShown - _steadyStart) * _msPerTick / 1000.0 : 0;
+        double fps = seconds > 0 ? _intervals.Count / seconds : 0;
         return new FrameStats(
             Frames,
+            fps,
+            _intervals.Percentile(0.50),
+            _intervals.Percentile(0.99),
+            _intervals.Percentile(1.0),
+            cpuMs / SteadyFrames,
             _simTicks * _msPerTick / SteadyFrames,
-            Percentile(0.50),
-            Percentile(0.99),
+            _sim.Percentile(0.50),
+            _sim.Percentile(0.99),
+            _drawTicks * _msPerTick / SteadyFrames,
             _allocated / (double)SteadyFrames,
             GC.CollectionCount(0) - _gen0AtStart,
             physicsSteps);
-    }
-
-    private void Keep(float ms)
-    {
-        if (_sampleCount == _samples.Length)
-        {
-            // Keep every other sample and record half as often: the samples stay spread over the whole run.
-            for (int i = 0; i < _sampleCount / 2; i++)
-            {
-                _samples[i] = _samples[2 * i];
-            }
-
-            _sampleCount /= 2;
-            _stride *= 2;
-            if (SteadyFrames % _stride != 0)
-            {
-                return;
-            }
-        }
-
-        _samples[_sampleCount++] = ms;
-    }
-
-    private double Percentile(double share)
-    {
-        int rank = (int)Math.Ceiling(share * _sampleCount) - 1;
-        return _samples[Math.Clamp(rank, 0, _sampleCount - 1)];
     }
 }

@@ -11,7 +11,7 @@ public sealed class GameTime
     /// <summary>Length of one physics step in seconds of game time: 50 steps per second.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>A frame never counts for more than this, so a stall does not run hundreds of physics steps.</summary>
+    /// <summary>The one cap on a frame's time (hosts pass the raw time): a stall does not run hundreds of physics steps.</summary>
     public float MaximumFrameTime { get; set; } = 1f / 3f;
 
     public float TimeScale

@@ -11,8 +11,6 @@ namespace Pako.Engine;
 /// </summary>
 public sealed class GameWorld
 {
-    private const int MaxPhysicsStepsPerFrame = 20;
-
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingStart = new();
@@ -37,6 +35,11 @@ public sealed class GameWorld
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Tweens = new Tweener(this);
+        Background = new BackgroundWork(Delays);
+        Web = new WebFetcher(Background);
+        Browser = new Browser(log);
+        Uploads = new UploadQueue();
+        Pictures = new PictureBaker(log, Uploads);
     }
 
     public Log Log { get; }
@@ -63,12 +66,33 @@ public sealed class GameWorld
 
     public Tweener Tweens { get; }
 
+    /// <summary>Work on other threads whose results come back at the start of a tick.</summary>
+    public BackgroundWork Background { get; }
+
+    /// <summary>HTTP GET, bounded in time and size; nothing is sent until a component asks.</summary>
+    public WebFetcher Web { get; }
+
+    /// <summary>Opens checked web addresses through the host's opener.</summary>
+    public Browser Browser { get; }
+
+    /// <summary>Pictures and sounds made for the host to take.</summary>
+    public UploadQueue Uploads { get; }
+
+    /// <summary>Bakes vector pictures on every core, through the art cache.</summary>
+    public PictureBaker Pictures { get; }
+
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The camera marked <see cref="Camera.IsMain"/>, until it is destroyed or unmarked.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>Name of the loaded scene; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = string.Empty;
 
     public int ActiveSceneIndex { get; private set; } = -1;
+
+    /// <summary>True once something asked the game to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
 
     /// <summary>Raised after a scene has been built and its created hooks have run.</summary>
     public event Action<string>? SceneLoaded;
@@ -164,28 +188,44 @@ public sealed class GameWorld
         _destroyQueue.Add(obj);
     }
 
-    /// <summary>Loads a scene by name at the end of the frame; an unknown name is logged and the current scene goes on.</summary>
-    public void LoadScene(string name)
+    /// <summary>
+    /// Loads a scene by name at the end of the frame. An unknown name is logged and the current
+    /// scene goes on; the result says whether the load was queued, so a caller can keep its state.
+    /// </summary>
+    public bool LoadScene(string name)
     {
         int index = Scenes.IndexOf(name);
         if (index < 0)
         {
             Log.Error($"Scene \"{name}\" is not in the scene list; staying in \"{ActiveSceneName}\".");
-            return;
+            return false;
         }
 
         _pendingSceneIndex = index;
+        return true;
     }
 
-    public void LoadScene(int index)
+    /// <summary>Loads the scene at a position of the scene list at the end of the frame; false (and a log line) when there is none.</summary>
+    public bool LoadScene(int index)
     {
         if (index < 0 || index >= Scenes.Count)
         {
             Log.Error($"There is no scene at position {index} of the scene list; staying in \"{ActiveSceneName}\".");
-            return;
+            return false;
         }
 
         _pendingSceneIndex = index;
+        return true;
+    }
+
+    /// <summary>Asks the host to end the game after this frame (the menu's quit question).</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested)
+        {
+            QuitRequested = true;
+            Log.Info("Quit requested.");
+        }
     }
 
     /// <summary>Loads a scene at once (start-up and tests).</summary>
@@ -419,11 +459,10 @@ public sealed class GameWorld
     {
         float step = Time.FixedDeltaTime;
         _physicsAccumulator += Time.DeltaTime;
-        int steps = 0;
-        while (_physicsAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        // The clock caps a frame's time, so the steps owed here are bounded too.
+        while (_physicsAccumulator >= step - 1e-7)
         {
             _physicsAccumulator -= step;
-            steps++;
             for (int i = 0, n = _behaviours.Count; i < n; i++)
             {
                 var b = _behaviours[i];
@@ -442,11 +481,6 @@ public sealed class GameWorld
                 _physicsAccumulator = 0;
                 break;
             }
-        }
-
-        if (steps == MaxPhysicsStepsPerFrame)
-        {
-            _physicsAccumulator = 0;
         }
     }
 
@@ -484,6 +518,7 @@ public sealed class GameWorld
         _physicsAccumulator = 0;
         ActiveSceneIndex = index;
         ActiveSceneName = Scenes.NameAt(index);
+        Log.Info($"Scene \"{ActiveSceneName}\" loaded (position {index} of the scene list).");
         var build = Scenes.BuilderAt(index);
         Build(() =>
         {

@@ -1,6 +1,6 @@
 namespace Pako.Engine;
 
-/// <summary>The keys the game listens to.</summary>
+/// <summary>The keys the game listens to; the host maps a gamepad's buttons onto them too.</summary>
 public enum Key
 {
     Space,
@@ -13,4 +13,9 @@ public enum Key
     Right,
     Up,
     Down,
+    Tab,
+    Shift,
+    One,
+    Two,
+    Three,
 }

@@ -11,6 +11,9 @@ public sealed class Log : IDisposable
     private readonly List<ILogSink> _sinks = new();
     private readonly LogLine _line;
 
+    // Pictures and sounds are made on other threads; their lines must not tangle with the main thread's.
+    private readonly Lock _gate = new();
+
     public Log()
     {
         _line = new LogLine(this);
@@ -41,27 +44,33 @@ public sealed class Log : IDisposable
             return;
         }
 
-        if (level == LogLevel.Error)
+        lock (_gate)
         {
-            ErrorCount++;
-        }
+            if (level == LogLevel.Error)
+            {
+                ErrorCount++;
+            }
 
-        for (int i = 0; i < _sinks.Count; i++)
-        {
-            _sinks[i].Write(level, line);
-        }
+            for (int i = 0; i < _sinks.Count; i++)
+            {
+                _sinks[i].Write(level, line);
+            }
 
-        if (level >= LogLevel.Warning)
-        {
-            Flush();
+            if (level >= LogLevel.Warning)
+            {
+                Flush();
+            }
         }
     }
 
     public void Flush()
     {
-        for (int i = 0; i < _sinks.Count; i++)
+        lock (_gate)
         {
-            _sinks[i].Flush();
+            for (int i = 0; i < _sinks.Count; i++)
+            {
+                _sinks[i].Flush();
+            }
         }
     }
 

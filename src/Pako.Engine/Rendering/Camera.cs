@@ -10,6 +10,8 @@ public sealed class Camera : Component
 {
     public const float Aspect = 16f / 9f;
 
+    private bool _isMain;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -19,8 +21,34 @@ public sealed class Camera : Component
 
     public Colour Background { get; set; } = Colour.FromHex(0x87CEEB);
 
+    /// <summary>Marks the camera the host draws the world through (the world keeps the last one marked).</summary>
+    public bool IsMain
+    {
+        get => _isMain;
+        set
+        {
+            _isMain = value;
+            if (value)
+            {
+                World.MainCamera = this;
+            }
+            else if (ReferenceEquals(World.MainCamera, this))
+            {
+                World.MainCamera = null;
+            }
+        }
+    }
+
     /// <summary>Half the view's height at a distance of 1 in front of the camera.</summary>
     public float HalfHeightAtUnitDistance => MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+
+    internal override void OnRemovedInternal()
+    {
+        if (ReferenceEquals(World.MainCamera, this))
+        {
+            World.MainCamera = null;
+        }
+    }
 
     /// <summary>Viewport (0..1 across, 0..1 up, z = distance in front of the camera) to world.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)

@@ -1,11 +1,19 @@
 namespace Pako.Engine;
 
 /// <summary>
-/// Pixels in memory, 8-bit RGBA, row 0 at the top, colours not premultiplied.
-/// The host uploads an image to a texture once and keeps the handle in <see cref="HostHandle"/>.
+/// Pixels in memory, 8-bit RGBA, row 0 at the top, colours not premultiplied. A baked image may
+/// still be being drawn on another thread (reading its pixels waits for it) and knows the part
+/// of it that is not clear, so the host can upload just that. Once uploaded, a baked image lets
+/// its pixels go; they are made again if anyone asks for them.
+/// The host keeps its texture's handle in <see cref="HostHandle"/>.
 /// </summary>
 public sealed class Image
 {
+    private readonly Func<(byte[] Rgba, PixelRect Visible)>? _remake;
+    private Task<(byte[] Rgba, PixelRect Visible)>? _making;
+    private byte[]? _rgba;
+    private PixelRect _visible;
+
     public Image(string name, int width, int height)
         : this(name, width, height, new byte[checked(width * height * 4)])
     {
@@ -26,7 +34,18 @@ public sealed class Image
         Name = name;
         Width = width;
         Height = height;
-        Rgba = rgba;
+        _rgba = rgba;
+        _visible = new PixelRect(0, 0, width, height);
+    }
+
+    /// <summary>An image whose pixels are being made; <paramref name="remake"/> makes them again after a release.</summary>
+    internal Image(string name, int width, int height, Task<(byte[] Rgba, PixelRect Visible)> making, Func<(byte[] Rgba, PixelRect Visible)> remake)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _making = making;
+        _remake = remake;
     }
 
     public string Name { get; }
@@ -35,14 +54,65 @@ public sealed class Image
 
     public int Height { get; }
 
-    public byte[] Rgba { get; }
+    /// <summary>The pixels, waiting for them if they are still being made.</summary>
+    public byte[] Rgba
+    {
+        get
+        {
+            Settle();
+            return _rgba!;
+        }
+    }
+
+    /// <summary>The part that is not clear (the whole image unless it was baked with trimming).</summary>
+    public PixelRect Visible
+    {
+        get
+        {
+            Settle();
+            return _visible;
+        }
+    }
+
+    /// <summary>False while the pixels are still being made.</summary>
+    public bool IsReady => _making is not { IsCompleted: false };
+
+    /// <summary>True when the pixels are in memory now.</summary>
+    public bool HoldsPixels => _rgba != null;
 
     /// <summary>Set by the host when it has made a texture of this image; 0 means none yet.</summary>
     public int HostHandle { get; set; }
 
     public Color32 GetPixel(int x, int y)
     {
+        var rgba = Rgba;
         int i = ((y * Width) + x) * 4;
-        return new Color32(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+        return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    /// <summary>Lets the pixels go once the host has them in a texture; only baked images can, as they can be made again.</summary>
+    public bool ReleasePixels()
+    {
+        if (_remake == null)
+        {
+            return false;
+        }
+
+        Settle();
+        _rgba = null;
+        return true;
+    }
+
+    private void Settle()
+    {
+        if (_making != null)
+        {
+            (_rgba, _visible) = _making.GetAwaiter().GetResult();
+            _making = null;
+        }
+        else if (_rgba == null)
+        {
+            (_rgba, _visible) = _remake!();
+        }
     }
 }

@@ -1,51 +1,73 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Pako.Engine;
 
-/// <summary>The JSON form of the preferences: {"ints":{...},"floats":{...},"strings":{...}}.</summary>
+/// <summary>
+/// The JSON form of the preferences: {"ints":{...},"floats":{...},"strings":{...}}. Reading is
+/// forgiving where a person may have edited the file (byte-order mark, comments, trailing
+/// commas) and drops a bad entry alone; entries of other names are kept for the version that wrote them.
+/// </summary>
 internal static class PreferencesFile
 {
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
     private const string StringsName = "strings";
 
-    /// <summary>Fills the maps from the file's bytes; returns what is wrong with them, or null when nothing is.</summary>
-    public static string? Read(byte[] bytes, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    private static readonly JsonDocumentOptions Forgiving = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>Fills the values from the file's bytes. Returns why the whole file is unusable, or null; what was dropped on the way is added to <paramref name="dropped"/>.</summary>
+    public static string? Read(byte[] bytes, StoredValues values, List<string> dropped)
     {
-        // Bad UTF-8 or a lone surrogate surfaces only when a name is read, as InvalidOperationException.
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            json = json[3..];
+        }
+
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
-            return ReadRoot(document.RootElement, ints, floats, strings);
+            using JsonDocument document = JsonDocument.Parse(json, Forgiving);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "the top level is not an object";
+            }
+
+            foreach (JsonProperty section in document.RootElement.EnumerateObject())
+            {
+                ReadSection(section, values, dropped);
+            }
+
+            return null;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
+        catch (JsonException e)
         {
             return "not valid JSON: " + e.Message;
         }
     }
 
-    public static void Write(Stream stream, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    public static void Write(Stream stream, StoredValues values)
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteStartObject(IntsName);
-        foreach (var (key, value) in ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in values.Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             json.WriteNumber(key, value);
         }
 
         json.WriteEndObject();
         json.WriteStartObject(FloatsName);
-        foreach (var (key, value) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (key, value) in values.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             json.WriteNumber(key, value);
         }
 
         json.WriteEndObject();
-        if (strings.Count > 0)
+        if (values.Strings.Count > 0)
         {
             json.WriteStartObject(StringsName);
-            foreach (var (key, value) in strings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, value) in values.Strings.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json.WriteString(key, value);
             }
@@ -53,91 +75,94 @@ internal static class PreferencesFile
             json.WriteEndObject();
         }
 
+        foreach (var (name, raw) in values.Unknown)
+        {
+            // Written back byte for byte: it was valid when read, and it is not ours to reshape.
+            json.WritePropertyName(name);
+            json.WriteRawValue(raw, skipInputValidation: true);
+        }
+
         json.WriteEndObject();
     }
 
-    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    private static void ReadSection(JsonProperty section, StoredValues values, List<string> dropped)
     {
-        if (root.ValueKind != JsonValueKind.Object)
+        // Bad UTF-8 or a lone surrogate in a name surfaces only when the name is read.
+        if (!TryName(section, out string name))
         {
-            return "the top level is not an object";
+            dropped.Add("a top-level entry whose name is not valid text");
+            return;
         }
 
-        foreach (JsonProperty section in root.EnumerateObject())
+        switch (name)
         {
-            string? problem = section.Name switch
-            {
-                IntsName => ReadInts(section.Value, ints),
-                FloatsName => ReadFloats(section.Value, floats),
-                StringsName => ReadStrings(section.Value, strings),
-                _ => $"unknown entry \"{section.Name}\"",
-            };
-            if (problem is not null)
-            {
-                return problem;
-            }
+            case IntsName:
+                ReadEntries(section.Value, name, dropped, (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) ? values.Ints[key] = number : null, "a 32-bit integer");
+                break;
+            case FloatsName:
+                ReadEntries(section.Value, name, dropped, (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number) ? values.Floats[key] = number : null, "a finite number");
+                break;
+            case StringsName:
+                ReadEntries(section.Value, name, dropped, (key, value) => TryText(value, out string text) ? values.Strings[key] = text : null, "a text");
+                break;
+            default:
+                values.Unknown.Add((name, JsonMarshal.GetRawUtf8Value(section.Value).ToArray()));
+                break;
         }
-
-        return null;
     }
 
-    private static string? ReadInts(JsonElement section, Dictionary<string, int> ints)
+    /// <summary>Reads each entry of a section with <paramref name="keep"/>, which stores the value and returns it, or returns null for a value of the wrong kind.</summary>
+    private static void ReadEntries(JsonElement section, string sectionName, List<string> dropped, Func<string, JsonElement, object?> keep, string wanted)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {
-            return $"\"{IntsName}\" is not an object";
+            dropped.Add($"\"{sectionName}\" is not an object");
+            return;
         }
 
         foreach (JsonProperty entry in section.EnumerateObject())
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out int value))
+            if (!TryName(entry, out string key))
             {
-                return $"the value of \"{entry.Name}\" is not a 32-bit integer";
+                dropped.Add($"an entry of \"{sectionName}\" whose name is not valid text");
             }
-
-            ints[entry.Name] = value;
+            else if (keep(key, entry.Value) is null)
+            {
+                dropped.Add($"the value of \"{key}\" in \"{sectionName}\" is not {wanted}");
+            }
         }
-
-        return null;
     }
 
-    private static string? ReadFloats(JsonElement section, Dictionary<string, float> floats)
+    private static bool TryName(JsonProperty property, out string name)
     {
-        if (section.ValueKind != JsonValueKind.Object)
+        try
         {
-            return $"\"{FloatsName}\" is not an object";
+            name = property.Name;
+            return true;
         }
-
-        foreach (JsonProperty entry in section.EnumerateObject())
+        catch (InvalidOperationException)
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetSingle(out float value) || !float.IsFinite(value))
-            {
-                return $"the value of \"{entry.Name}\" is not a finite number";
-            }
-
-            floats[entry.Name] = value;
+            name = string.Empty;
+            return false;
         }
-
-        return null;
     }
 
-    private static string? ReadStrings(JsonElement section, Dictionary<string, string> strings)
+    private static bool TryText(JsonElement value, out string text)
     {
-        if (section.ValueKind != JsonValueKind.Object)
+        text = string.Empty;
+        if (value.ValueKind != JsonValueKind.String)
         {
-            return $"\"{StringsName}\" is not an object";
+            return false;
         }
 
-        foreach (JsonProperty entry in section.EnumerateObject())
+        try
         {
-            if (entry.Value.ValueKind != JsonValueKind.String)
-            {
-                return $"the value of \"{entry.Name}\" is not a text";
-            }
-
-            strings[entry.Name] = entry.Value.GetString()!;
+            text = value.GetString()!;
+            return true;
         }
-
-        return null;
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 }

@@ -8,6 +8,15 @@ public sealed class Button : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard focus can land on it; off for controls that keys already reach another way.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The focus lands here first when a screen is entered with the keyboard.</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>The way back of its screen: Escape (and a gamepad's B) presses it.</summary>
+    public bool Back { get; set; }
+
     public UiEvent OnClick { get; } = new();
 
     /// <summary>Tint of the graphic while the control cannot be pressed.</summary>

@@ -1,6 +1,6 @@
 namespace Pako.Engine;
 
-/// <summary>Pointer handlers of a canvas object: down, up, drag (each move while held), drag begins, leave.</summary>
+/// <summary>Pointer handlers of a canvas object: down, up, drag (every frame it is held with the pointer on it), drag begins, leave.</summary>
 public sealed class PointerEvents : Component
 {
     public UiEvent PointerDown { get; } = new();

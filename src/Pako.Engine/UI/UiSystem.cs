@@ -4,9 +4,11 @@ namespace Pako.Engine;
 
 /// <summary>
 /// Turns pointer input into UI events. The host (or a test) reports pointer positions in canvas
-/// units; the loop processes them once per tick, after the physics steps. The pointer goes to the
-/// topmost graphic that catches it, then to the nearest button or pointer handler on it or above it.
-/// While a press is held, the pressed handler's Drag event is raised every frame.
+/// units; the loop processes them once per tick, after the physics steps, then the keys of the
+/// keyboard focus. The pointer goes to the topmost graphic that catches it, then to the nearest
+/// button, pointer handler, scrollbar or scroll view on it or above it. While a press is held, the
+/// pressed handler's Drag event is raised every frame the pointer stays on it. A press and release queued between two
+/// ticks is a whole click.
 /// </summary>
 public sealed class UiSystem
 {
@@ -16,12 +18,18 @@ public sealed class UiSystem
     private SceneObject? _pressed;
     private SceneObject? _hover;
     private Vector2 _pressPosition;
+    private Vector2 _lastPosition;
     private bool _dragging;
+    private ScrollView? _view;
 
     internal UiSystem(GameWorld world)
     {
         _world = world;
+        Focus = new KeyboardFocus(this, world);
     }
+
+    /// <summary>Keyboard and gamepad use of the canvases.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>The object of the control pressed last (the event system's selected object).</summary>
     public SceneObject? Selected { get; set; }
@@ -85,22 +93,28 @@ public sealed class UiSystem
             switch (input.Kind)
             {
                 case PointerKind.Down:
+                    Focus.PointerUsed();
                     Press(input.Position);
                     break;
                 case PointerKind.Move:
+                    Focus.PointerUsed();
                     Move(input.Position);
                     break;
                 case PointerKind.Up:
                     Release(input.Position);
                     break;
             }
+
+            _lastPosition = input.Position;
         }
 
         _queue.Clear();
-        if (PointerHeld && _pressed != null && !_pressed.IsDestroyed)
+        if (PointerHeld && _pressed != null && _hover == _pressed && !_pressed.IsDestroyed)
         {
             _pressed.GetComponent<PointerEvents>()?.Drag.Invoke(_world);
         }
+
+        Focus.Process(_world.Input);
     }
 
     internal void EndFrame()
@@ -108,10 +122,13 @@ public sealed class UiSystem
         if (_pressed != null && (_pressed.IsDestroyed || !_pressed.ActiveInHierarchy))
         {
             _pressed = null;
+            _view?.EndDrag();
+            _view = null;
         }
     }
 
-    private static SceneObject? HandlerOf(SceneObject? hit)
+    /// <summary>The object that takes a press landing on a graphic: the nearest pressable handler on it or above it.</summary>
+    internal static SceneObject? HandlerOf(SceneObject? hit)
     {
         for (var o = hit; o != null; o = o.Parent)
         {
@@ -121,9 +138,24 @@ public sealed class UiSystem
                 return button.CanBePressed ? o : null;
             }
 
-            if (o.GetComponent<PointerEvents>() is { IsActiveAndEnabled: true } || o.GetComponent<Scrollbar>() is { IsActiveAndEnabled: true })
+            if (o.GetComponent<PointerEvents>() is { IsActiveAndEnabled: true }
+                || o.GetComponent<Scrollbar>() is { IsActiveAndEnabled: true }
+                || o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true })
             {
                 return o;
+            }
+        }
+
+        return null;
+    }
+
+    private static ScrollView? ViewAbove(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view)
+            {
+                return view;
             }
         }
 
@@ -205,10 +237,32 @@ public sealed class UiSystem
         if (!_dragging && Vector2.Distance(at, _pressPosition) >= DragThreshold)
         {
             _dragging = true;
-            _pressed.GetComponent<PointerEvents>()?.BeginDrag.Invoke(_world);
+            StartDragging();
+            _lastPosition = _pressPosition;
+        }
+
+        if (_dragging)
+        {
+            _view?.DragBy(at - _lastPosition);
         }
 
         ScrollTo(_pressed, at);
+    }
+
+    /// <summary>A drag that starts on a button inside a scroll view becomes the view's drag.</summary>
+    private void StartDragging()
+    {
+        var pressed = _pressed!;
+        _view = pressed.GetComponent<Scrollbar>() != null ? null : ViewAbove(pressed);
+        if (_view != null && pressed.GetComponent<Button>() is { } button)
+        {
+            button.IsPressed = false;
+            _pressed = _view.Owner;
+            _hover = _pressed;
+        }
+
+        _pressed!.GetComponent<PointerEvents>()?.BeginDrag.Invoke(_world);
+        _view?.BeginDrag();
     }
 
     private void Release(Vector2 at)
@@ -216,6 +270,8 @@ public sealed class UiSystem
         PointerHeld = false;
         var pressed = _pressed;
         _pressed = null;
+        _view?.EndDrag();
+        _view = null;
         if (pressed == null)
         {
             return;
@@ -223,7 +279,12 @@ public sealed class UiSystem
 
         var events = pressed.GetComponent<PointerEvents>();
         events?.PointerUp.Invoke(_world);
-        events?.PointerExit.Invoke(_world);
+
+        // A finger lifted leaves the control, unless it already slid off it.
+        if (_hover == pressed)
+        {
+            events?.PointerExit.Invoke(_world);
+        }
         if (pressed.GetComponent<Button>() is { } button)
         {
             button.IsPressed = false;

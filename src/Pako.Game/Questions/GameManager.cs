@@ -47,6 +47,11 @@ public sealed partial class GameManager : Behaviour
     public int secondValue;
     public int result;
 
+    /// <summary>The size of the generated questions; read from the stored choice when the run starts.</summary>
+    public QuestionLevel questionLevel;
+
+    private const int YoungQuestionsPerOperator = 20;
+
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
@@ -70,7 +75,7 @@ public sealed partial class GameManager : Behaviour
         return Type.easy;
     }
 
-    /// <summary>Rebuilds the generated pool: 15 each of "+", "-", "X" and "/" for <c>easy</c>, nothing otherwise.</summary>
+    /// <summary>Rebuilds the generated pool for <c>easy</c> (15 each of "+", "-", "X" and "/" at the standard level), nothing otherwise.</summary>
     public void CreateQuestions(Type type)
     {
         generalQuestions.Clear();
@@ -79,38 +84,20 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        var random = World.Random;
-        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
+        if (questionLevel == QuestionLevel.Young)
         {
-            firstValue = random.Range(1, 51);
-            secondValue = random.Range(1, 51);
-            result = firstValue + secondValue;
-            AddGeneralQuestions(firstValue, secondValue, result, "+");
+            // As many questions as the standard pool, as a cycle draws 25 of them: sums within 20,
+            // differences from 20 down and the times tables from 1 to 5. No division.
+            Additions(YoungQuestionsPerOperator, 10);
+            Subtractions(YoungQuestionsPerOperator, 20);
+            Multiplications(YoungQuestionsPerOperator, 5);
+            return;
         }
 
-        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
-        {
-            firstValue = random.Range(1, 51);
-            secondValue = random.Range(0, firstValue);
-            result = firstValue - secondValue;
-            AddGeneralQuestions(firstValue, secondValue, result, "-");
-        }
-
-        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
-        {
-            firstValue = random.Range(1, 10);
-            secondValue = random.Range(0, 10);
-            result = firstValue * secondValue;
-            AddGeneralQuestions(firstValue, secondValue, result, "X");
-        }
-
-        for (int r = 0; r < RunFacts.Questions.GeneratedPerOperator; r++)
-        {
-            firstValue = random.Range(1, 100);
-            secondValue = Divisor(firstValue, random);
-            result = firstValue / secondValue;
-            AddGeneralQuestions(firstValue, secondValue, result, "/");
-        }
+        Additions(RunFacts.Questions.GeneratedPerOperator, 50);
+        Subtractions(RunFacts.Questions.GeneratedPerOperator, 50);
+        Multiplications(RunFacts.Questions.GeneratedPerOperator, 9);
+        Divisions(RunFacts.Questions.GeneratedPerOperator, 99);
     }
 
     /// <summary>Appends one generated question with two wrong answers drawn near its result.</summary>
@@ -149,26 +136,7 @@ public sealed partial class GameManager : Behaviour
     {
         questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
+        questionLevel = QuestionLevels.Read(World.Preferences);
         CreateQuestions(questionsType());
-    }
-
-    /// <summary>A divisor of <paramref name="first"/>: a few random tries, then 1 or the number itself.</summary>
-    private static int Divisor(int first, GameRandom random)
-    {
-        if (first == 1)
-        {
-            return 1;
-        }
-
-        for (int draw = 0; draw < first - 1; draw++)
-        {
-            int second = random.Range(1, first);
-            if (first % second == 0)
-            {
-                return second;
-            }
-        }
-
-        return random.Range(0, 2) == 0 ? 1 : first;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
+using Pako.Game.Screens;
 using Pako.Game.Track;
 
 namespace Pako.Game.Run;
@@ -141,8 +142,8 @@ public sealed partial class GamePlay
         taken.SetActive(false);
         Sound.PlayObjectSound(RunFacts.Effect.Coin);
         taken.RequireComponent<Magnetic>().ResetTransform();
-        CoinScore += coinRate;
-        AllCoinScore += coinRate;
+        CoinScore = StoredCount.Sum(CoinScore, coinRate);
+        AllCoinScore = StoredCount.Sum(AllCoinScore, coinRate);
         PlayAt(ParticleCoin, taken.Position);
     }
 

@@ -20,28 +20,30 @@ public sealed partial class GamePlay
         GameOverPanel.SetActive(true);
 
         int seconds = (int)World.Time.GameClock;
-        int total = (QuestionScore * CoinsPerAnswer) + CoinScore;
+        int answered = StoredCount.Times(QuestionScore, CoinsPerAnswer);
+        int total = StoredCount.Sum(answered, CoinScore);
         var labels = GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
         labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
         labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
         labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
         ShowWhyItEnded(labels);
 
+        // The records reach the disk together: a kill part-way leaves all of them or none.
         var prefs = World.Preferences;
         using (prefs.Batch())
         {
             prefs.SetInt("Coins", total);
             World.Time.TimeScale = 0f;
             Sound.PausePlay(false);
-            prefs.SetInt("TotalTime", prefs.GetInt("TotalTime") + seconds);
-            prefs.SetInt("TotalAnswers", prefs.GetInt("TotalAnswers") + QuestionScore);
+            prefs.SetInt("TotalTime", StoredCount.Sum(StoredCount.Read(prefs, "TotalTime"), seconds));
+            prefs.SetInt("TotalAnswers", StoredCount.Sum(StoredCount.Read(prefs, "TotalAnswers"), QuestionScore));
             if (seconds >= prefs.GetInt("BestTime"))
             {
                 prefs.SetInt("BestTime", seconds);
                 World.Log.Info("Best");
             }
 
-            prefs.SetInt("TotalCoin", prefs.GetInt("TotalCoin") + (QuestionScore * CoinsPerAnswer) + AllCoinScore);
+            prefs.SetInt("TotalCoin", StoredCount.Sum(StoredCount.Read(prefs, "TotalCoin"), StoredCount.Sum(answered, AllCoinScore)));
             StoreRecord(prefs);
         }
     }
@@ -53,7 +55,7 @@ public sealed partial class GamePlay
     private void StoreRecord(Preferences prefs)
     {
         int metres = Metres();
-        if (metres > prefs.GetInt("MaxScore"))
+        if (metres > StoredCount.Read(prefs, "MaxScore"))
         {
             prefs.SetInt("MaxScore", metres);
             MaxScore.Text = "Rekor: " + metres.ToString(CultureInfo.InvariantCulture);
@@ -93,8 +95,11 @@ public sealed partial class GamePlay
     /// <summary>Starts the run again; nothing of this run is stored.</summary>
     public void PlayAgain()
     {
-        World.Time.TimeScale = 1f;
-        World.LoadScene(World.ActiveSceneIndex);
+        // Time runs again only once the new run is on its way: a load that fails must not revive this one.
+        if (World.LoadScene(World.ActiveSceneIndex))
+        {
+            World.Time.TimeScale = 1f;
+        }
     }
 
     /// <summary>Back to the menu; nothing of this run is stored.</summary>
@@ -103,8 +108,13 @@ public sealed partial class GamePlay
     private IEnumerator<Wait?> LoadMenu()
     {
         Sound.PlayObjectSound(RunFacts.Effect.Click);
-        World.Time.TimeScale = 1f;
-        World.LoadScene(RunFacts.Names.Menu);
+
+        // As for play again: a finished or paused run stays stopped unless the menu really comes.
+        if (World.LoadScene(RunFacts.Names.Menu))
+        {
+            World.Time.TimeScale = 1f;
+        }
+
         yield return Wait.ForSeconds(0.1f);
     }
 

@@ -109,7 +109,7 @@ public sealed partial class GamePlay : Behaviour
         CoinScore = 0;
         AllCoinScore = 0;
         QuestionScore = 0;
-        CoinScore = World.Preferences.GetInt("Coins");
+        CoinScore = StoredCount.Read(World.Preferences, "Coins");
         EnergyPower = RunFacts.Energy.Full;
         MaxScore.Text = "Rekor: " + World.Preferences.GetInt("MaxScore").ToString(CultureInfo.InvariantCulture);
         PowerButton.Interactable = false;

@@ -3,8 +3,9 @@ using Pako.Engine;
 namespace Pako.Game.Run;
 
 /// <summary>
-/// The desktop's pause key: P does what the on-screen pause controls do, and only when one of
-/// them could be pressed (not during the intro, not after game over).
+/// The desktop's pause keys: P, Escape (and a gamepad's Start and B, which the host reports as
+/// those keys) do what the on-screen pause controls do, and only when one of them could be
+/// pressed (not during the intro, not after game over).
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
@@ -12,7 +13,8 @@ public sealed class PauseKey : Behaviour
 
     protected override void OnFrame()
     {
-        if (Run == null || !World.Input.GetKeyDown(Key.P))
+        var input = World.Input;
+        if (Run == null || !(input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape)))
         {
             return;
         }

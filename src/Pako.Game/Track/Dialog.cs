@@ -60,7 +60,7 @@ public sealed class Dialog : Behaviour
         }
 
         var pako = Pako.Position;
-        World.Log.Begin().Append("Pako : ").Append((int)pako.X).Append("Cam : ").Append((int)camera.Position.X).Info();
+        World.Log.Begin().Append("Pako : ").Append((int)pako.X).Append("Cam : ").Append((int)camera.Position.X).Debug();
 
         if (pako.X > RunStartX && !StartFlagBase)
         {

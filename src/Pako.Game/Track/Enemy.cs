@@ -54,7 +54,7 @@ public sealed class Enemy : Behaviour
     protected override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        World.Log.Begin().Append("LOG:").Append(other.Name).Info();
+        World.Log.Begin().Append("LOG:").Append(other.Name).Debug();
         if (other.Name == RunFacts.Names.Turtle)
         {
             World.Destroy(other);

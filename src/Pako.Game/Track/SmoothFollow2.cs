@@ -14,7 +14,7 @@ public sealed class SmoothFollow2 : Behaviour
         var line = World.Log.Begin();
         TwoDigits(line, n / 360000).Append(":");
         TwoDigits(line, n / 6000 % 60).Append(":");
-        TwoDigits(line, n % 6000 / 100).Info();
+        TwoDigits(line, n % 6000 / 100).Debug();
     }
 
     // "00" formatting without a string per step: at least two digits, sign kept in front.

@@ -33,31 +33,76 @@ public sealed class SceneLoadingTests
         Assert.NotNull(world.Find("SplashThing"));
     }
 
-    [Theory]
-    [InlineData("Nowhere")]
-    [InlineData("menu")]
-    public void AnUnknownSceneIsLoggedAndTheCurrentSceneGoesOn(string name)
+    [Fact]
+    public void EachLoadWritesOneLineNamingTheScene()
     {
         var (world, log) = TwoScenes();
-        world.LoadScene(name);
+        world.LoadScene("Menu");
+        world.Tick(0.02f);
+        world.LoadScene(1);
+        world.Tick(0.02f);
+        world.Tick(0.02f);
+
+        var loads = log.Lines.Where(l => l.Text.Contains("loaded", StringComparison.Ordinal)).Select(l => l.Text).ToList();
+        Assert.Equal(3, loads.Count);
+        Assert.Contains("\"Splash\"", loads[0], StringComparison.Ordinal);
+        Assert.All(loads.Skip(1), l => Assert.Contains("\"Menu\"", l, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Nowhere", -1)]
+    [InlineData("menu", -1)]
+    [InlineData(null, 2)]
+    [InlineData(null, -1)]
+    public void AnUnknownSceneIsLoggedRefusedAndTheCurrentSceneGoesOn(string? name, int index)
+    {
+        var (world, log) = TwoScenes();
+        var splashThing = world.Find("SplashThing");
+        bool queued = name != null ? world.LoadScene(name) : world.LoadScene(index);
+        world.Tick(0.02f);
+
+        Assert.False(queued);
+        Assert.Equal("Splash", world.ActiveSceneName);
+        Assert.Same(splashThing, world.Find("SplashThing"));
+        Assert.Contains(log.Errors, e => e.Contains(name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) && e.Contains("Splash", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AKnownSceneIsQueuedAndOnlyTheLastRequestOfAFrameLoads()
+    {
+        var (world, _) = TwoScenes();
+        Assert.True(world.LoadScene("Menu"));
+        Assert.True(world.LoadScene(0));
+        var splashThing = world.Find("SplashThing");
         world.Tick(0.02f);
 
         Assert.Equal("Splash", world.ActiveSceneName);
         Assert.NotNull(world.Find("SplashThing"));
-        Assert.Contains(log.Errors, e => e.Contains(name) && e.Contains("Splash"));
+        Assert.NotSame(splashThing, world.Find("SplashThing"));
     }
 
     [Fact]
-    public void ObjectsMarkedToSurviveOutliveSceneLoads()
+    public void ObjectsMarkedToSurviveOutliveSceneLoadsWithTheirChildrenAndKeepRunning()
     {
         var (world, _) = TwoScenes();
+        var calls = new List<string>();
         var keeper = world.CreateObject("MusicController");
+        keeper.AddChild("Voice");
+        keeper.Record(calls, "keeper");
         keeper.SurvivesSceneLoads = true;
+        var other = world.CreateObject("Other");
+        world.Tick(0.02f);
         world.LoadScene("Menu");
+        world.Tick(0.02f);
+        calls.Clear();
         world.Tick(0.02f);
 
         Assert.False(keeper.IsDestroyed);
+        Assert.True(other.IsDestroyed);
         Assert.Same(keeper, world.Find("MusicController"));
+        Assert.NotNull(world.Find("Voice"));
+        Assert.Contains("keeper:frame", calls);
+        Assert.DoesNotContain(calls, c => c is "keeper:created" or "keeper:first" or "keeper:destroyed");
     }
 
     [Fact]

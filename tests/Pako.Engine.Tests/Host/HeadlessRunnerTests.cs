@@ -39,6 +39,24 @@ public sealed class HeadlessRunnerTests
         Assert.Equal(401, world.Time.FrameCount);
     }
 
+    [Fact]
+    public void AQuitAskedForByTheGameEndsTheRunAfterThatFrame()
+    {
+        var (world, log) = Worlds.WithScene(static _ => { });
+
+        var stats = HeadlessRunner.Run(world, long.MaxValue, i =>
+        {
+            if (i == 30)
+            {
+                world.RequestQuit();
+                world.RequestQuit();
+            }
+        });
+
+        Assert.Equal(31, stats.Frames);
+        Assert.Single(log.Lines, l => l.Text == "Quit requested.");
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1000)]

@@ -54,4 +54,34 @@ public sealed class AnimatorTests
         animator.SetBool("Nope", true);
         Assert.Contains(log.Errors, e => e.Contains("Nope"));
     }
+
+    [Fact]
+    public void TheDefaultIntroPlaysOnStartHoldsItsLastPoseAndPlaysAgainOnRequest()
+    {
+        var intro = new AnimatorState("Intro", loop: false, length: 0.5f)
+        {
+            Pose = t => AnimationPose.Identity with { Scale = new System.Numerics.Vector2(t, t) },
+        };
+        Animator? animator = null;
+        var (world, _) = Worlds.WithScene(w =>
+        {
+            animator = w.CreateObject("Logo").AddComponent<Animator>();
+            animator.Controller = new AnimatorController(intro, new AnimatorState("Idle"));
+        });
+
+        world.Tick(0.25f);
+        Assert.Equal(0.5f, animator!.Pose.Scale.X, 3);
+        world.Tick(0.25f);
+        world.Tick(0.25f);
+        Assert.Equal(1f, animator.Pose.Scale.X, 3);
+        Assert.Equal("Intro", animator.CurrentState!.Name);
+
+        animator.Play();
+        world.Tick(0.1f);
+        Assert.Equal(0.2f, animator.Pose.Scale.X, 3);
+
+        animator.Enabled = false;
+        world.Tick(0.1f);
+        Assert.Equal(0.2f, animator.Pose.Scale.X, 3);
+    }
 }

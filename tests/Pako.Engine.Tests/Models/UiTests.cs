@@ -110,18 +110,7 @@ public sealed class UiTests
     [Fact]
     public void PointerEventsReportDownHeldAndLeave()
     {
-        var seen = new List<string>();
-        var (world, _) = Worlds.WithScene(w =>
-        {
-            var canvas = w.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            var gate = canvas.AddChild("Gate");
-            gate.AddComponent<UiImage>().Size = new Vector2(100, 100);
-            var events = gate.AddComponent<PointerEvents>();
-            events.PointerDown.AddPersistentListener(() => seen.Add("down"));
-            events.Drag.AddPersistentListener(() => seen.Add("held"));
-            events.PointerExit.AddPersistentListener(() => seen.Add("leave"));
-        });
+        var (world, seen) = Pako.Engine.Tests.UI.Gates.Build(button: false);
 
         world.Ui.PointerDown(Vector2.Zero);
         world.Tick(0.02f);
@@ -131,6 +120,6 @@ public sealed class UiTests
         world.Ui.PointerUp(new Vector2(300, 0));
         world.Tick(0.02f);
 
-        Assert.Equal(new[] { "down", "held", "held", "leave", "held", "leave" }, seen);
+        Assert.Equal(new[] { "down", "held", "held", "leave" }, seen);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 
 namespace Pako.Engine.Tests.Storage;
 
@@ -22,18 +23,35 @@ public sealed class PreferencesDamageTests : IDisposable
         { "garbage bytes", [0x00, 0xFF, 0x13, 0x7B, 0x80, 0xFE, 0x22, 0x01] },
         { "empty", [] },
         { "truncated", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"Sound") },
-        { "invalid UTF-8 in a key", [.. Utf8("{\"ints\":{\""), 0xC3, 0x28, .. Utf8("\":1}}")] },
-        { "lone surrogate escape in a key", Utf8("{\"ints\":{\"\\ud800\":1}}") },
         { "NaN literal", Utf8("{\"floats\":{\"SoundVolume\":NaN}}") },
         { "top level array", Utf8("[{\"ints\":{}}]") },
-        { "ints not an object", Utf8("{\"ints\":250}") },
-        { "floats null", Utf8("{\"floats\":null}") },
-        { "unknown section", Utf8("{\"ints\":{},\"colours\":{\"Name\":\"Pako\"}}") },
-        { "fractional int", Utf8("{\"ints\":{\"Coins\":2.5}}") },
-        { "int too large", Utf8("{\"ints\":{\"Coins\":3000000000}}") },
-        { "int as string", Utf8("{\"ints\":{\"Coins\":\"250\"}}") },
-        { "float as bool", Utf8("{\"floats\":{\"SoundVolume\":true}}") },
-        { "float out of range", Utf8("{\"ints\":{\"Coins\":1},\"floats\":{\"SoundVolume\":1e39}}") },
+        { "byte-order mark before garbage", [0xEF, 0xBB, 0xBF, 0x7B, 0x7B] },
+    };
+
+    /// <summary>Files with a few bad entries: what must survive them, and how many entries go.</summary>
+    public static TheoryData<string, byte[], int, float, int> PartlyDamagedFiles => new()
+    {
+        { "fractional int", Utf8("{\"ints\":{\"Coins\":250,\"Level\":2.5},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
+        { "int too large", Utf8("{\"ints\":{\"Level\":3000000000,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
+        { "int as string", Utf8("{\"ints\":{\"Coins\":250,\"Level\":\"2\"},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
+        { "float as bool", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":true}}"), 250, 0.5f, 1 },
+        { "float out of range", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":1e39}}"), 250, 0.5f, 1 },
+        { "text as number", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5},\"strings\":{\"Broker\":7}}"), 250, 0.5f, 1 },
+        { "invalid UTF-8 in a key", [.. Utf8("{\"ints\":{\"Coins\":250,\""), 0xC3, 0x28, .. Utf8("\":1},\"floats\":{\"SoundVolume\":0.5}}")], 250, 0.5f, 1 },
+        { "lone surrogate escape in a key", Utf8("{\"ints\":{\"\\ud800\":1,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
+        { "ints not an object", Utf8("{\"ints\":250,\"floats\":{\"SoundVolume\":0.5}}"), 0, 0.5f, 1 },
+        { "floats null", Utf8("{\"ints\":{\"Coins\":250},\"floats\":null}"), 250, 0f, 1 },
+        { "two bad entries", Utf8("{\"ints\":{\"A\":\"x\",\"Coins\":250,\"B\":[]},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 2 },
+    };
+
+    /// <summary>Files a person or a newer version may leave: nothing in them is damage.</summary>
+    public static TheoryData<string, string> ForgivenFiles => new()
+    {
+        { "byte-order mark", "\uFEFF{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}" },
+        { "trailing commas", "{\"ints\":{\"Coins\":250,},\"floats\":{\"SoundVolume\":0.5,},}" },
+        { "comments", "// Pako\n{\"ints\":{/* balance */\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}} // end" },
+        { "unknown section", "{\"ints\":{\"Coins\":250},\"colours\":{\"Name\":\"Pako\",\"Rgb\":[1,2,3]},\"floats\":{\"SoundVolume\":0.5}}" },
+        { "unknown top-level value", "{\"version\":3,\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}" },
     };
 
     [Theory]
@@ -45,6 +63,7 @@ public sealed class PreferencesDamageTests : IDisposable
         var preferences = Preferences.Open(_path, _log);
 
         Assert.Empty(preferences.Keys);
+        Assert.False(preferences.IsReadOnly);
         string aside = Assert.Single(Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(_path), damage);
@@ -63,6 +82,61 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(aside));
     }
 
+    [Theory]
+    [MemberData(nameof(PartlyDamagedFiles))]
+    public void BadEntriesAreDroppedAloneAndTheOriginalIsKeptAside(string damage, byte[] content, int coins, float volume, int dropped)
+    {
+        File.WriteAllBytes(_path, content);
+
+        var preferences = Preferences.Open(_path, _log);
+
+        Assert.Equal(coins, preferences.GetInt("Coins"));
+        Assert.Equal(volume, preferences.GetFloat("SoundVolume"));
+        Assert.False(preferences.IsReadOnly, damage);
+        string aside = Assert.Single(Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        string error = Assert.Single(_sink.Errors);
+        Assert.StartsWith($"Preferences file {_path}: dropped {dropped} bad {(dropped == 1 ? "entry" : "entries")} (", error);
+        Assert.EndsWith($") and kept the rest; the original is kept at {aside}.", error);
+
+        // The cleaned file is written at once, so the next start finds nothing to drop.
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var reopened = Preferences.Open(_path, log);
+        Assert.Empty(sink.Errors);
+        Assert.Equal(coins, reopened.GetInt("Coins"));
+        Assert.Equal(volume, reopened.GetFloat("SoundVolume"));
+        Assert.Single(Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*"));
+    }
+
+    [Theory]
+    [MemberData(nameof(ForgivenFiles))]
+    public void ForgivenFilesLoadWholeAndKeepWhatThisVersionDoesNotKnow(string what, string content)
+    {
+        File.WriteAllText(_path, content, new UTF8Encoding(false));
+
+        var preferences = Preferences.Open(_path, _log);
+        preferences.SetInt("Level", 2);
+
+        Assert.Empty(_sink.Errors);
+        Assert.Empty(Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*"));
+        Assert.Equal(250, preferences.GetInt("Coins"));
+        Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
+        using var written = JsonDocument.Parse(File.ReadAllBytes(_path));
+        using var original = JsonDocument.Parse(content.TrimStart('\uFEFF'), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        foreach (var entry in original.RootElement.EnumerateObject().Where(e => e.Name is not ("ints" or "floats" or "strings")))
+        {
+            Assert.True(written.RootElement.TryGetProperty(entry.Name, out var kept), $"{what}: \"{entry.Name}\" was not written back");
+            Assert.Equal(entry.Value.GetRawText(), kept.GetRawText());
+        }
+
+        var reopened = Preferences.Open(_path, _log);
+        Assert.Equal(2, reopened.GetInt("Level"));
+        Assert.Equal(250, reopened.GetInt("Coins"));
+        Assert.Empty(_sink.Errors);
+    }
+
     [Fact]
     public void MovedAsideFilesNeverReplaceEachOther()
     {
@@ -72,7 +146,7 @@ public sealed class PreferencesDamageTests : IDisposable
         foreach (string content in contents)
         {
             File.WriteAllText(_path, content);
-            Preferences.Open(_path, _log, clock);
+            Preferences.Open(_path, _log, PortableFileSystemCalls.Instance, clock, _ => { });
         }
 
         string stamp = _path + ".corrupt-20250102-030405";
@@ -83,9 +157,9 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("prefs.json.tmp")]
-    [InlineData("prefs.json")]
-    public void FailedWriteIsLoggedAndTheValueKeptInMemory(string blockedName)
+    [InlineData("prefs.json", true)]
+    [InlineData("prefs.json.tmp", false)]
+    public void AFailedWriteIsLoggedTheValueKeptInMemoryAndNoTemporaryLeft(string blockedName, bool blocks)
     {
         var preferences = Preferences.Open(_path, _log);
         preferences.SetInt("Coins", 250);
@@ -97,12 +171,15 @@ public sealed class PreferencesDamageTests : IDisposable
 
         Assert.Equal(300, preferences.GetInt("Coins"));
         Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
-        Assert.Equal(2, _sink.Errors.Count());
+        Assert.Equal(blocks ? 2 : 0, _sink.Errors.Count());
         Assert.All(_sink.Errors, line => Assert.StartsWith($"Preferences: could not write {_path}: ", line));
+        Assert.Equal(blocks, preferences.IsReadOnly);
+        Assert.Empty(Directory.GetFiles(_folder.FullPath, "*.tmp"));
 
         Directory.Delete(_folder.File(blockedName));
         preferences.SetInt("Level", 2);
 
+        Assert.False(preferences.IsReadOnly);
         var reopened = Preferences.Open(_path, new Log());
         Assert.Equal(300, reopened.GetInt("Coins"));
         Assert.Equal(0.5f, reopened.GetFloat("SoundVolume"));
@@ -110,16 +187,19 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     [Fact]
-    public void FolderThatCannotBeMadeIsLoggedNotThrown()
+    public void APathThroughAFileIsRefusedAtOpenAndNeverWritten()
     {
         File.WriteAllText(_folder.File("config"), "a file where the folder should be");
         string path = Path.Combine(_folder.FullPath, "config", "pako", "prefs.json");
         var preferences = Preferences.Open(path, _log);
 
         preferences.SetInt("Coins", 5);
+        preferences.SetInt("Coins", 6);
 
-        Assert.Equal(5, preferences.GetInt("Coins"));
-        Assert.StartsWith($"Preferences: could not write {path}: ", Assert.Single(_sink.Errors));
+        Assert.Equal(6, preferences.GetInt("Coins"));
+        Assert.True(preferences.IsReadOnly);
+        Assert.StartsWith($"Preferences file {path}: it cannot be reached (", Assert.Single(_sink.Errors));
+        Assert.Equal(["config"], Directory.GetFileSystemEntries(_folder.FullPath).Select(Path.GetFileName));
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

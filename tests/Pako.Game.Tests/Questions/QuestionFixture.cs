@@ -47,9 +47,11 @@ internal sealed class QuestionFixture
         int seed = 1,
         int ordinary = 3,
         int answerChunks = 2,
-        Action<GameManager>? configure = null)
+        Action<GameManager>? configure = null,
+        Action<Preferences>? stored = null)
     {
         var fixture = new QuestionFixture(seed);
+        stored?.Invoke(fixture.Test.Preferences);
         fixture.World.Build(() =>
         {
             fixture.Build(ordinary, answerChunks, configure);

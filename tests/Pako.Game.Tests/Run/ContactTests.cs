@@ -57,18 +57,19 @@ public sealed class ContactTests
     }
 
     [Theory]
-    [InlineData(false, 1, "x1")]
-    [InlineData(true, 2, "x2")]
-    public void CoinCreditsTheCoinRate(bool rocket, int credit, string trigger)
+    [InlineData(false, 250, 1, 251, "x1")]
+    [InlineData(true, 250, 2, 252, "x2")]
+    [InlineData(true, int.MaxValue - 1, 2, int.MaxValue, "x2")]
+    public void CoinCreditsTheCoinRate(bool rocket, int stored, int credit, int balance, string trigger)
     {
-        var run = new RunFixture(p => p.SetInt("Coins", 250));
+        var run = new RunFixture(p => p.SetInt("Coins", stored));
         run.Play.RocketCounter = rocket ? 10f : 0f;
         var home = run.Player.Position + new Vector3(0.2f, 0f, 0f);
         var coin = AddCoin(run, home);
 
         run.Test.PhysicsSteps(1);
 
-        Assert.Equal(250 + credit, run.Play.CoinScore);
+        Assert.Equal(balance, run.Play.CoinScore);
         Assert.Equal(credit, run.Play.AllCoinScore);
         Assert.True(run.Play.x2.RequireComponent<Animator>().IsTriggerSet(trigger));
         Assert.False(coin.ActiveSelf);

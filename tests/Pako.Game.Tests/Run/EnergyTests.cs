@@ -90,6 +90,38 @@ public sealed class EnergyTests
         Assert.Equal(AudioSourceState.Paused, run.MusicSource.State);
     }
 
+    /// <summary>Balance, answers and coins of a run over stored records; what the records become one second in.</summary>
+    [Theory]
+    [InlineData(250, 3, 40, 1000, 550, 1340, 1003, 1001)]
+    [InlineData(int.MaxValue - 100, 3, 40, 0, int.MaxValue, 340, 3, 1)]
+    [InlineData(250, 3, 40, int.MaxValue, 550, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(250, 3, 40, int.MaxValue - 2, 550, int.MaxValue, int.MaxValue, int.MaxValue - 1)]
+    [InlineData(0, int.MaxValue / 50, 0, 0, int.MaxValue, int.MaxValue, int.MaxValue / 50, 1)]
+    [InlineData(250, 3, 40, -500, 550, 340, 3, 1)]
+    public void GameOverSumsStopAtTheLargestValueAndNegativeRecordsCountAsZero(int coinScore, int answers, int taken, int stored, int coins, int totalCoin, int totalAnswers, int totalTime)
+    {
+        var run = new RunFixture(p =>
+        {
+            p.SetInt("TotalCoin", stored);
+            p.SetInt("TotalAnswers", stored);
+            p.SetInt("TotalTime", stored);
+        });
+        run.Test.PhysicsSteps(60);
+        Assert.Equal(1, (int)run.World.Time.GameClock);
+        run.Play.CoinScore = coinScore;
+        run.Play.QuestionScore = answers;
+        run.Play.AllCoinScore = taken;
+
+        run.Play.GameOver();
+
+        var prefs = run.Test.Preferences;
+        Assert.Equal(coins, prefs.GetInt("Coins"));
+        Assert.Equal("TOPLAM: " + coins.ToString(System.Globalization.CultureInfo.InvariantCulture), run.PanelLabel(5).Text);
+        Assert.Equal(totalCoin, prefs.GetInt("TotalCoin"));
+        Assert.Equal(totalAnswers, prefs.GetInt("TotalAnswers"));
+        Assert.Equal(totalTime, prefs.GetInt("TotalTime"));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -37,6 +37,8 @@ public sealed class SetUpTests
     [Theory]
     [InlineData(null, "0")]
     [InlineData(250, "250")]
+    [InlineData(-70, "0")]
+    [InlineData(int.MaxValue, "2147483647")]
     public void CoinLabelStartsFromTheStoredBalance(int? stored, string label)
     {
         var run = new RunFixture(p =>

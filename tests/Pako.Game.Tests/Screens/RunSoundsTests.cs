@@ -64,7 +64,7 @@ public sealed class RunSoundsTests
     [Fact]
     public void The_tunes_are_long_audible_loops()
     {
-        foreach (var tune in new[] { Sounds.RunMusic, Sounds.Theme })
+        foreach (var tune in new[] { Sounds.RunMusic, ScreenSounds.Get(new TestWorld().World).Theme })
         {
             Assert.InRange(tune.Length, 16f, 32f);
             Assert.InRange(SoundSynth.Peak(tune.Samples), 0.2f, 1f);

@@ -12,6 +12,8 @@ public sealed class TimeTextTests
     [InlineData(3725, "01:02:05")]
     [InlineData(86399, "23:59:59")]
     [InlineData(360000, "100:00:00")]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(int.MaxValue, "596523:14:07")]
     public void WholeSecondsShowAsHoursMinutesSeconds(int seconds, string text)
     {
         Assert.Equal(text, TimeText.Format(seconds));

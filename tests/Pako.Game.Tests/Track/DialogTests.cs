@@ -81,10 +81,17 @@ public sealed class DialogTests
     {
         var dialog = Intro(pakoX);
         dialog.Owner.Position = new Vector3(cameraX, 5, -19.8f);
+        _world.World.Log.DebugEnabled = true;
 
         _world.Frames(1);
 
-        Assert.Equal(line, _world.LogLines.Lines[^1].Text);
+        Assert.Equal((LogLevel.Debug, line), _world.LogLines.Lines[^1]);
+
+        // Off by default: sixty lines a second would fill the log.
+        _world.World.Log.DebugEnabled = false;
+        int before = _world.LogLines.Lines.Count;
+        _world.Frames(3);
+        Assert.Equal(before, _world.LogLines.Lines.Count);
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public sealed class EnemyTests
     {
         var (_, body, _) = Chaser("Enemy", new Vector3(2, 0, 0), new Vector3(0, 0, 0), maxDistance: 1000);
         body.Owner.AddComponent<BoxCollider>();
+        _world.World.Log.DebugEnabled = true;
         var other = _world.World.Build(() =>
         {
             var parent = parentName == null ? null : _world.World.CreateObject(parentName);
@@ -85,7 +86,7 @@ public sealed class EnemyTests
 
         _world.PhysicsSteps(2);
 
-        Assert.True(_world.LogLines.Contains("LOG:" + name));
+        Assert.Contains((LogLevel.Debug, "LOG:" + name), _world.LogLines.Lines);
         Assert.Equal(destroyed, other.IsDestroyed);
     }
 

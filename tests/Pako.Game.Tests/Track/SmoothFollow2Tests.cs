@@ -1,3 +1,4 @@
+using Pako.Engine;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;
@@ -13,6 +14,7 @@ public sealed class SmoothFollow2Tests
     public void Logs_its_seconds_as_hours_minutes_and_seconds_every_step(int seconds, string line)
     {
         var world = new TestWorld();
+        world.World.Log.DebugEnabled = true;
         world.World.Build(() =>
         {
             var timer = world.World.CreateObject("Timer").AddComponent<SmoothFollow2>();
@@ -22,6 +24,6 @@ public sealed class SmoothFollow2Tests
 
         world.PhysicsSteps(3);
 
-        Assert.Equal(3, world.LogLines.Lines.Count(l => l.Text == line));
+        Assert.Equal(3, world.LogLines.Lines.Count(l => l == (LogLevel.Debug, line)));
     }
 }

@@ -76,6 +76,21 @@ public sealed class Sequencer
         return this;
     }
 
+    /// <summary>
+    /// The tune as a clip of the given bars (0: as many as the tracks fill) whose samples are
+    /// rendered only when first needed; <paramref name="finish"/> then works on them in place.
+    /// </summary>
+    public AudioClip Later(string name, int bars = 0, Action<float[]>? finish = null)
+    {
+        int count = SamplesIn(bars > 0 ? bars : Bars);
+        return new AudioClip(name, count, SampleRate, () =>
+        {
+            var samples = Build(name, bars).Samples;
+            finish?.Invoke(samples);
+            return samples;
+        });
+    }
+
     /// <summary>The tune as one clip of the given bars (0: as many as the tracks fill).</summary>
     public AudioClip Build(string name, int bars = 0)
     {

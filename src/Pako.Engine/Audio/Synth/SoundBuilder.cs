@@ -15,23 +15,40 @@ public sealed class SoundBuilder
     public SoundBuilder(float seconds, int sampleRate = SoundSynth.DefaultSampleRate, Log? log = null)
     {
         _log = log;
+        (SampleRate, int count) = Measure(seconds, sampleRate, log);
+        _samples = new float[count];
+    }
+
+    public int SampleRate { get; }
+
+    /// <summary>
+    /// A clip of that length whose layers are put together only when its samples are first needed
+    /// (in the background, or never when nothing plays sound), e.g.
+    /// <c>SoundBuilder.Later("Pop", 0.1f, b =&gt; b.Sweep(280, 900, 0, 0.09f).Normalise(0.6f))</c>.
+    /// </summary>
+    public static AudioClip Later(string name, float seconds, Func<SoundBuilder, SoundBuilder> layers, int sampleRate = SoundSynth.DefaultSampleRate, Log? log = null)
+    {
+        var (rate, count) = Measure(seconds, sampleRate, log);
+        return new AudioClip(name, count, rate, () => layers(new SoundBuilder(count / (float)rate, rate, log)).Build(name).Samples);
+    }
+
+    /// <summary>The sample rate and sample count a sound of that length gets; bad values are logged and replaced.</summary>
+    private static (int SampleRate, int Count) Measure(float seconds, int sampleRate, Log? log)
+    {
         if (sampleRate is < 8000 or > 192000)
         {
-            Report($"sample rate {sampleRate} is out of range; using {SoundSynth.DefaultSampleRate}");
+            log?.Error($"Sound: sample rate {sampleRate} is out of range; using {SoundSynth.DefaultSampleRate}.");
             sampleRate = SoundSynth.DefaultSampleRate;
         }
 
         if (!(seconds > 0 && seconds <= 600))
         {
-            Report($"a sound cannot last {seconds} s; making it 0.1 s");
+            log?.Error($"Sound: a sound cannot last {seconds} s; making it 0.1 s.");
             seconds = 0.1f;
         }
 
-        SampleRate = sampleRate;
-        _samples = new float[Math.Max(1, (int)Math.Round(seconds * (double)sampleRate))];
+        return (sampleRate, Math.Max(1, (int)Math.Round(seconds * (double)sampleRate)));
     }
-
-    public int SampleRate { get; }
 
     public float Seconds => _samples.Length / (float)SampleRate;
 

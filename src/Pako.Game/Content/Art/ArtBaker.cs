@@ -3,16 +3,19 @@ using Pako.Engine;
 namespace Pako.Game.Content.Art;
 
 /// <summary>
-/// Rasterises pictures into sprites of a given size. World pictures are drawn in hundredths of a
-/// world unit; canvas pictures in canvas units at two pixels each, for crisp buttons.
+/// Bakes a scene's pictures into sprites of a given size through the world's picture baker: on
+/// every core (so a drawing must only draw: it runs on any thread), from the art cache when it
+/// holds them, queued for upload before the scene's first frame. World pictures are drawn in hundredths of a world unit and trimmed to their visible
+/// part; canvas pictures in canvas units at two pixels each, for crisp buttons, and kept whole
+/// (fills cut them by share of the whole picture).
 /// </summary>
-internal sealed class ArtBaker(Log log)
+internal sealed class ArtBaker(GameWorld world)
 {
     public const float PerUnit = 100f;
     public const float CanvasPixels = 2f;
 
     public Sprite World(string name, float width, float height, float pixelsPerUnit, Action<VectorPicture> draw) =>
-        Bake(name, width, height, width * PerUnit, height * PerUnit, pixelsPerUnit, draw);
+        Bake(name, width, height, width * PerUnit, height * PerUnit, pixelsPerUnit, trim: true, draw);
 
     public Sprite[] WorldFrames(string name, int count, float width, float height, float pixelsPerUnit, Action<VectorPicture, int> draw)
     {
@@ -27,14 +30,15 @@ internal sealed class ArtBaker(Log log)
     }
 
     public Sprite Canvas(string name, float width, float height, Action<VectorPicture> draw) =>
-        Bake(name, width, height, width, height, CanvasPixels, draw);
+        Canvas(name, width, height, CanvasPixels, draw);
 
-    private Sprite Bake(string name, float width, float height, float designWidth, float designHeight, float pixelsPerUnit, Action<VectorPicture> draw)
+    public Sprite Canvas(string name, float width, float height, float pixelsPerUnit, Action<VectorPicture> draw) =>
+        Bake(name, width, height, width, height, pixelsPerUnit, trim: false, draw);
+
+    private Sprite Bake(string name, float width, float height, float designWidth, float designHeight, float pixelsPerUnit, bool trim, Action<VectorPicture> draw)
     {
-        var picture = new VectorPicture(designWidth, designHeight, log);
-        draw(picture);
         int pixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int pixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        return new Sprite(picture.Rasterise(name, pixelWidth, pixelHeight), pixelWidth / width);
+        return new Sprite(world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim), pixelWidth / width);
     }
 }

@@ -15,9 +15,9 @@ public sealed class RunArt
 
     private static readonly ConditionalWeakTable<GameWorld, RunArt> Cache = new();
 
-    private RunArt(Log log)
+    private RunArt(GameWorld world)
     {
-        var bake = new ArtBaker(log);
+        var bake = new ArtBaker(world);
         PakoRun = bake.WorldFrames("PakoRun", 6, 1.6f, 1.6f, Character, PakoPictures.Run);
         PakoJump = bake.WorldFrames("PakoJump", 2, 1.6f, 1.6f, Character, PakoPictures.Jump);
         PakoDoubleJump = bake.WorldFrames("PakoDoubleJump", 4, 1.6f, 1.6f, Character, PakoPictures.DoubleJump);
@@ -297,7 +297,7 @@ public sealed class RunArt
     public IReadOnlyList<Sprite> PatternPictures { get; }
 
     /// <summary>The world's pictures, made the first time they are asked for.</summary>
-    public static RunArt Get(GameWorld world) => Cache.GetValue(world, static w => new RunArt(w.Log));
+    public static RunArt Get(GameWorld world) => Cache.GetValue(world, static w => new RunArt(w));
 
     private static Sprite Pattern(ArtBaker bake, string name, Action<VectorPicture> draw) => bake.Canvas(name, 120, 120, draw);
 }

@@ -202,7 +202,7 @@ internal static class UiPictures
     }
 
     /// <summary>A round candy button with a 3D lip, glossy top and a white symbol.</summary>
-    private static void Candy(VectorPicture p, float size, Colour colour, Action<VectorPicture, float, float, Colour> symbol)
+    public static void Candy(VectorPicture p, float size, Colour colour, Action<VectorPicture, float, float, Colour> symbol)
     {
         float c = size / 2;
         float r = size * 0.46f;

@@ -32,6 +32,7 @@ internal static class RunCamera
     {
         var obj = SceneParts.Group(world, RunFacts.Names.MainCamera, null, RunFacts.Camera.IntroStart);
         var camera = obj.AddComponent<Camera>();
+        camera.IsMain = true;
         camera.FieldOfView = 60f;
         camera.Background = Colour.FromHex(0x96DAF7);
 

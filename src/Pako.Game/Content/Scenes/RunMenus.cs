@@ -48,7 +48,7 @@ internal static class RunMenus
         SceneParts.OnLight(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(90, -60), LabelSize, 40f, ink, TextAlignment.Left));
         SceneParts.OnLight(SceneParts.Label(world, "Reason", panel.Owner, "", new Vector2(0, 118), new Vector2(520, 44), 34f, RunColours.Reason));
         MenuButton(world, over, art.RestartIcon, new Vector2(-OverSpacing, -170), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
-        MenuButton(world, over, art.HomeIcon, new Vector2(OverSpacing, -170), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton);
+        MenuButton(world, over, art.HomeIcon, new Vector2(OverSpacing, -170), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton).Back = true;
         over.SetActive(false);
         play.GameOverPanel = over;
     }
@@ -68,9 +68,10 @@ internal static class RunMenus
         SceneParts.Label(world, "TitleText", ribbon.Owner, text, new Vector2(0, 6), new Vector2(400, 60), 44f, RunColours.LabelLight);
     }
 
-    private static void MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name)
+    private static Button MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name)
     {
         var button = SceneParts.Button(world, name, parent, icon, position, new Vector2(100, 100), onClick);
         SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72), CaptionSize, 28f, RunColours.LabelLight);
+        return button;
     }
 }

@@ -62,6 +62,7 @@ public static class RunScene
         play.ParticleCoin = effects.Coin;
         play.SoundAndMusic = sound.Owner;
         manager.Owner.AddComponent<PauseKey>().Run = play;
+        manager.Owner.AddComponent<PowerKeys>().Run = play;
 
         // The first chunk is in neither list: it is the ground under the intro and is laid only once.
         manager.roads = roads;

@@ -49,6 +49,9 @@ internal static class RunStockButtons
         play.MagnetButton = play.MagnetBT.Owner.RequireComponent<UiImage>();
         play.MagnetTimer = TimerDisc(world, art, play.MagnetBT.Owner, "MagnetTimer", art.MagnetButton);
         play.magnetCount = Badge(world, art, play.MagnetBT.Owner, "magnetCount").Parent!;
+        play.RocketBT.Focusable = false;
+        play.ShieldBT.Focusable = false;
+        play.MagnetBT.Focusable = false;
     }
 
     /// <summary>A radial timer ring over a button, with its marker as child 0 (hidden until a power runs on an empty stock).</summary>

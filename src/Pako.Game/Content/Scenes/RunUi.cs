@@ -75,6 +75,10 @@ internal sealed class RunUi
         play.Alert = alert.Owner;
         RunStockButtons.Build(world, art, canvas, play);
         play.PauseButton = SceneParts.Button(world, "PauseButton", canvas, art.PauseIcon, new Vector2(588, RunLayout.TopRowY - 10), new Vector2(88, 88), play.PausePlay);
+
+        // Keys reach the controls of a running game another way (the pause keys, Space, the power
+        // keys), so Space always jumps; the focus is for the pause menu and the game-over panel.
+        play.PauseButton.Focusable = false;
         var word = SceneParts.Label(world, "AnswerWord", canvas, "", RunLayout.PanelCentre, RunLayout.WordSize, WordFont, RunColours.LabelGold);
         word.OutlineWidth = 5f;
         word.Owner.SetActive(false);

@@ -16,10 +16,10 @@ internal sealed class SceneArt
     private const float SoilPixelsPerUnit = 10f;
     private static readonly ConditionalWeakTable<GameWorld, SceneArt> Cache = new();
 
-    private SceneArt(Log log)
+    private SceneArt(GameWorld world)
     {
-        Soil = DrawSoil(log);
-        Shadow = DrawShadow(log);
+        Soil = DrawSoil(world);
+        Shadow = DrawShadow(world);
     }
 
     /// <summary>Earth below the road (a chunk long and 14 deep, top edge at the picture's top), tiling end to end.</summary>
@@ -28,13 +28,18 @@ internal sealed class SceneArt
     /// <summary>A soft dark spot, 1 × 1 (drawn squashed under Pako).</summary>
     public Sprite Shadow { get; }
 
-    public static SceneArt Get(GameWorld world) => Cache.GetValue(world, static w => new SceneArt(w.Log));
+    public static SceneArt Get(GameWorld world) => Cache.GetValue(world, static w => new SceneArt(w));
 
-    private static Sprite DrawSoil(Log log)
+    private static Sprite DrawSoil(GameWorld world)
+    {
+        var image = world.Pictures.Bake("Soil", SoilWidth, SoilHeight, DrawSoilPicture, (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit), trim: false);
+        return new Sprite(image, SoilPixelsPerUnit);
+    }
+
+    private static void DrawSoilPicture(VectorPicture p)
     {
         // Starts with the colour the road picture ends with, and darkens with depth.
         var top = Palette.Shade(Palette.Dirt, 0.3f);
-        var p = new VectorPicture(SoilWidth, SoilHeight, log);
         p.Rect(-0.2f, 0, SoilWidth + 0.4f, SoilHeight, Paint.Linear(0, 0, 0, SoilHeight, (0f, top), (0.5f, Palette.Shade(Palette.Dirt, 0.45f)), (1f, Palette.Shade(Palette.Dirt, 0.62f))));
 
         // Pebbles at fixed spots, kept clear of both edges so chunks meet without a seam.
@@ -47,16 +52,9 @@ internal sealed class SceneArt
             var stone = Colour.Lerp(Palette.Stone, Palette.DirtDark, 0.3f + (random.NextSingle() * 0.5f));
             Brush.Oval(p, x, y, r * 1.3f, r * 0.85f, Brush.Down(stone, y - r, y + r, 0.4f, 0.3f), Palette.Shade(Palette.Dirt, 0.55f), 0.03f);
         }
-
-        var image = p.Rasterise("Soil", (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit));
-        return new Sprite(image, SoilPixelsPerUnit);
     }
 
-    private static Sprite DrawShadow(Log log)
-    {
-        // A round soft spot; the renderer squashes it into an oval.
-        var p = new VectorPicture(64, 64, log);
-        p.Circle(32, 32, 32, Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f))));
-        return new Sprite(p.Rasterise("Shadow", 64, 64), 64f);
-    }
+    // A round soft spot; the renderer squashes it into an oval.
+    private static Sprite DrawShadow(GameWorld world) =>
+        new(world.Pictures.Bake("Shadow", 64, 64, static p => p.Circle(32, 32, 32, Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f)))), 64, 64, trim: true), 64f);
 }

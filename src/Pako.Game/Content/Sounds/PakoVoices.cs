@@ -27,40 +27,34 @@ internal static class PakoVoices
     ];
 
     // Long enough to be heard out while the rocket takes off.
-    private static AudioClip Wheee(Log log) => new SoundBuilder(1.05f, log: log)
+    private static AudioClip Wheee(Log log) => SoundBuilder.Later("VoiceWheee", 1.05f, b => b
         .Voice(0, 1.05f, 520, 1150, "uiii", 0.7f, new Envelope(0.05f, 0.2f, 0.8f, 0.25f))
-        .Normalise(Level)
-        .Build("VoiceWheee");
+        .Normalise(Level), log: log);
 
-    private static AudioClip Hop(Log log) => new SoundBuilder(0.22f, log: log)
+    private static AudioClip Hop(Log log) => SoundBuilder.Later("VoiceHop", 0.22f, b => b
         .Voice(0, 0.22f, 640, 720, "oo", 0.7f, Stopped)
-        .Normalise(Level)
-        .Build("VoiceHop");
+        .Normalise(Level), log: log);
 
-    private static AudioClip HopHop(Log log) => new SoundBuilder(0.42f, log: log)
+    private static AudioClip HopHop(Log log) => SoundBuilder.Later("VoiceHopHop", 0.42f, b => b
         .Voice(0, 0.17f, 760, 820, "oo", 0.65f, Stopped)
         .Voice(0.22f, 0.2f, 880, 990, "oo", 0.7f, Stopped)
-        .Normalise(Level)
-        .Build("VoiceHopHop");
+        .Normalise(Level), log: log);
 
     // "ya - şa - sın" on do, mi, sol.
-    private static AudioClip Yasasin(Log log) => new SoundBuilder(1.02f, log: log)
+    private static AudioClip Yasasin(Log log) => SoundBuilder.Later("VoiceYasasin", 1.02f, b => b
         .Voice(0, 0.26f, 523, 540, "ia", 0.65f, Stopped)
         .Voice(0.29f, 0.26f, 659, 670, "a", 0.65f, Stopped)
         .Voice(0.58f, 0.44f, 784, 830, "ii", 0.7f, new Envelope(0.02f, 0.1f, 0.8f, 0.2f))
-        .Normalise(Level)
-        .Build("VoiceYasasin");
+        .Normalise(Level), log: log);
 
-    private static AudioClip Super(Log log) => new SoundBuilder(0.46f, log: log)
+    private static AudioClip Super(Log log) => SoundBuilder.Later("VoiceSuper", 0.46f, b => b
         .Voice(0, 0.16f, 700, 720, "iu", 0.6f, Breathy)
         .Voice(0.19f, 0.27f, 880, 1000, "ee", 0.7f, new Envelope(0.01f, 0.08f, 0.8f, 0.12f))
-        .Normalise(Level)
-        .Build("VoiceSuper");
+        .Normalise(Level), log: log);
 
     // "hi-hi-hi-hi", each a little lower, the last one held.
-    private static AudioClip Giggle(Log log)
+    private static AudioClip Giggle(Log log) => SoundBuilder.Later("VoiceGiggle", 0.72f, voice =>
     {
-        var voice = new SoundBuilder(0.72f, log: log);
         for (int i = 0; i < 4; i++)
         {
             float pitch = 980 - (i * 50);
@@ -68,19 +62,17 @@ internal static class PakoVoices
             voice.Voice(i * 0.15f, length, pitch, pitch * 0.94f, "ii", 0.55f, Breathy);
         }
 
-        return voice.Normalise(Level).Build("VoiceGiggle");
-    }
+        return voice.Normalise(Level);
+    }, log: log);
 
     // A gentle "uh-oh": two soft falling syllables, nothing scary.
-    private static AudioClip UhOh(Log log) => new SoundBuilder(0.82f, log: log)
+    private static AudioClip UhOh(Log log) => SoundBuilder.Later("VoiceUhOh", 0.82f, b => b
         .Voice(0, 0.3f, 660, 640, "u", 0.6f, Breathy)
         .Voice(0.38f, 0.44f, 560, 440, "uo", 0.6f, new Envelope(0.04f, 0.1f, 0.8f, 0.2f))
-        .Normalise(Level)
-        .Build("VoiceUhOh");
+        .Normalise(Level), log: log);
 
-    private static AudioClip Hmm(Log log) => new SoundBuilder(0.36f, log: log)
+    private static AudioClip Hmm(Log log) => SoundBuilder.Later("VoiceHmm", 0.36f, b => b
         .Voice(0, 0.36f, 470, 420, "uu", 0.55f, new Envelope(0.05f, 0.08f, 0.8f, 0.12f))
         .LowPass(2500)
-        .Normalise(Level)
-        .Build("VoiceHmm");
+        .Normalise(Level), log: log);
 }

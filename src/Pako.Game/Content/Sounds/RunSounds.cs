@@ -3,17 +3,21 @@ using Pako.Engine;
 
 namespace Pako.Game.Content.Sounds;
 
-/// <summary>Every sound of the run, synthesised once per world: Pako's voice lines, the effects and the tunes.</summary>
+/// <summary>
+/// Every sound of the run, declared once per world: Pako's voice lines, the effects and the run's tune.
+/// Their lengths are known at once; their samples are made in the background once the window
+/// shows its first frame, and never when nothing plays sound (headless, muted).
+/// </summary>
 public sealed class RunSounds
 {
     private static readonly ConditionalWeakTable<GameWorld, RunSounds> Cache = new();
 
-    private RunSounds(Log log)
+    private RunSounds(GameWorld world)
     {
-        Voices = PakoVoices.Build(log);
-        Effects = EffectSounds.Build(log);
-        RunMusic = RunTune.Build(log);
-        Theme = ThemeTune.Build(log);
+        Voices = PakoVoices.Build(world.Log);
+        Effects = EffectSounds.Build(world.Log);
+        RunMusic = RunTune.Build(world.Log);
+        world.Uploads.AddRange([.. Voices, .. Effects, RunMusic]);
     }
 
     /// <summary>Voice lines indexed by voice cue: wheee, hop, hop-hop, yaşasın, süper, giggle, hıh-ıh, hmm.</summary>
@@ -25,8 +29,6 @@ public sealed class RunSounds
     /// <summary>The run's looping tune.</summary>
     public AudioClip RunMusic { get; }
 
-    /// <summary>A calmer looping tune for the menu screens.</summary>
-    public AudioClip Theme { get; }
 
-    public static RunSounds Get(GameWorld world) => Cache.GetValue(world, static w => new RunSounds(w.Log));
+    public static RunSounds Get(GameWorld world) => Cache.GetValue(world, static w => new RunSounds(w));
 }

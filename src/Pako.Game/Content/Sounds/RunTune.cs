@@ -62,24 +62,25 @@ internal static class RunTune
             .Track(new Instrument(Waveform.Sine, new Envelope(0.004f, 0.12f, 0.2f, 0.06f), 0.1f), chords.ToString())
             .Track(Instrument.Hat with { Volume = 0.06f }, hats.ToString())
             .Track(Instrument.Hat with { Volume = 0.08f, Envelope = Envelope.Drum with { Decay = 0.08f } }, snare.ToString())
-            .Build("RunMusic", Bars);
-
-        AddKicks(tune, log);
-        LoopFilter.LowPass(tune.Samples, tune.SampleRate, 7000);
-        SoundSynth.Limit(tune.Samples, 0.9f);
+            .Later("RunMusic", Bars, samples =>
+            {
+                AddKicks(samples, log);
+                LoopFilter.LowPass(samples, SampleRate, 7000);
+                SoundSynth.Limit(samples, 0.9f);
+            });
         return tune;
     }
 
     // A kick needs a falling pitch, which the tune's notes cannot do: drop one in on beats 1 and 3.
-    private static void AddKicks(AudioClip tune, Log log)
+    private static void AddKicks(float[] tune, Log log)
     {
-        var kick = new SoundBuilder(0.16f, tune.SampleRate, log)
+        var kick = new SoundBuilder(0.16f, SampleRate, log)
             .Sweep(140, 50, 0, 0.16f, Waveform.Sine, 0.5f, Envelope.Drum with { Decay = 0.14f })
             .Build("Kick");
-        double samplesPerBeat = 60.0 * tune.SampleRate / Tempo;
+        double samplesPerBeat = 60.0 * SampleRate / Tempo;
         for (int beat = 0; beat < Bars * 4; beat += 2)
         {
-            SoundSynth.Mix(tune.Samples, kick.Samples, 1, (int)Math.Round(beat * samplesPerBeat));
+            SoundSynth.Mix(tune, kick.Samples, 1, (int)Math.Round(beat * samplesPerBeat));
         }
     }
 }

@@ -23,14 +23,9 @@ internal static class ThemeTune
         "F2:2 C3:2 | D2:2 A2:2 | Bb1:2 F2:2 | C2:2 G2:2 | " +
         "F2:2 C3:2 | D2:2 A2:2 | Bb1:2 F2:2 | C2:2 G2:2";
 
-    public static AudioClip Build(Log log)
-    {
-        var theme = new Sequencer(Tempo, sampleRate: SampleRate, log: log)
-            .Track(new Instrument(Waveform.Sine, new Envelope(0.005f, 0.6f, 0.15f, 0.3f), 0.3f), Melody)
-            .Track(new Instrument(Waveform.Triangle, Envelope.Pad, 0.08f), Pads)
-            .Track(new Instrument(Waveform.Sine, new Envelope(0.02f, 0.4f, 0.5f, 0.2f), 0.3f), Bass)
-            .Build("Theme", Bars);
-        SoundSynth.Limit(theme.Samples, 0.9f);
-        return theme;
-    }
+    public static AudioClip Build(Log log) => new Sequencer(Tempo, sampleRate: SampleRate, log: log)
+        .Track(new Instrument(Waveform.Sine, new Envelope(0.005f, 0.6f, 0.15f, 0.3f), 0.3f), Melody)
+        .Track(new Instrument(Waveform.Triangle, Envelope.Pad, 0.08f), Pads)
+        .Track(new Instrument(Waveform.Sine, new Envelope(0.02f, 0.4f, 0.5f, 0.2f), 0.3f), Bass)
+        .Later("Theme", Bars, samples => SoundSynth.Limit(samples, 0.9f));
 }

@@ -1,0 +1,65 @@
+#!/usr/bin/env bash
+# The game's window beside the floor (the cheapest Raylib-cs program), in one virtual display,
+# alternating, so both see the same machine. Prints each round's figures and the median ratios.
+#   bench/windowed.sh [rounds] [frames]      (defaults: 3 rounds of 900 frames)
+# LP_NUM_THREADS=2 bench/windowed.sh         limits the software renderer to two threads.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-3}
+frames=${2:-900}
+work=$(mktemp -d /tmp/pako-bench.XXXXXX)
+trap 'rm -rf "$work"' EXIT
+
+dotnet build -c Release src/Pako.Desktop -o "$work/game" >/dev/null
+dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
+
+# The game's own folders, so the user's preferences and art cache are never touched.
+export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
+time_cmd=()
+[ -x /usr/bin/time ] && time_cmd=(/usr/bin/time -f "peak_rss_kb=%M")
+
+# One figure (key=value) out of a run's output; empty when it is not there.
+figure() { grep -o "$2=[0-9.]*" "$1" | tail -1 | cut -d= -f2; }
+
+cat >"$work/rounds.sh" <<SCRIPT
+set -u
+for round in \$(seq 1 $rounds); do
+  ${time_cmd[*]} "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
+  ${time_cmd[*]} "$work/game/Pako.Desktop" --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
+  "$work/floor/Pako.Floor" 30 >"$work/floor-start-\$round.txt" 2>&1
+  rm -rf "$work/cache"
+  "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-cold-\$round.txt" 2>&1
+  "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-warm-\$round.txt" 2>&1
+done
+SCRIPT
+xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/rounds.sh"
+
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }'; }
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+printf "%-5s %-28s %10s %10s %7s\n" round figure game floor ratio
+: >"$work/ratios"
+for round in $(seq 1 "$rounds"); do
+  g="$work/game-$round.txt" f="$work/floor-$round.txt"
+  while read -r name gkey fkey gfile ffile; do
+    gv=$(figure "$gfile" "$gkey"); fv=$(figure "$ffile" "$fkey")
+    r=$(ratio "${gv:-0}" "${fv:-0}")
+    printf "%-5s %-28s %10s %10s %7s\n" "$round" "$name" "${gv:--}" "${fv:--}" "$r"
+    echo "$name $r" >>"$work/ratios"
+  done <<ROWS
+cpu_ms_per_frame cpu_ms_per_frame cpu_ms_per_frame $g $f
+fps fps fps $g $f
+interval_ms_p50 interval_ms_p50 interval_p50 $g $f
+interval_ms_p99 interval_ms_p99 interval_p99 $g $f
+interval_ms_max interval_ms_max interval_max $g $f
+first_frame_ms_cold first_frame_ms first_frame_ms_via_process_starttime $work/game-cold-$round.txt $work/floor-start-$round.txt
+first_frame_ms_warm first_frame_ms first_frame_ms_via_process_starttime $work/game-warm-$round.txt $work/floor-start-$round.txt
+peak_rss_kb peak_rss_kb peak_rss_kb $g $f
+ROWS
+done
+
+echo
+echo "median ratios (game / floor) over $rounds rounds, LP_NUM_THREADS=${LP_NUM_THREADS:-all}:"
+for name in $(cut -d' ' -f1 "$work/ratios" | awk '!seen[$0]++'); do
+  printf "  %-24s %s\n" "$name" "$(grep "^$name " "$work/ratios" | cut -d' ' -f2 | grep -v -- - | median)"
+done

@@ -1,0 +1,53 @@
+namespace Pako.Desktop;
+
+/// <summary>
+/// Finds out whether a window can be opened before raylib tries: raylib's window library
+/// crashes on a display it cannot open, so the host opens one X connection of its own first.
+/// </summary>
+internal static class DisplayProbe
+{
+    private const int LongestShownName = 80;
+
+    /// <summary>Why no window can be opened here, or null when the display answers.</summary>
+    public static string? WhyNot()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return null;
+        }
+
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            return string.IsNullOrEmpty(wayland)
+                ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
+                : $"DISPLAY is not set, and WAYLAND_DISPLAY ({Shown(wayland)}) alone is not enough: the window library speaks X11, which a Wayland desktop offers through Xwayland and DISPLAY";
+        }
+
+        return Answers() ? null : $"the X display {Shown(display)} cannot be opened (no X server answers there, it refuses this user, or the name is not a display name)";
+    }
+
+    private static bool Answers()
+    {
+        try
+        {
+            IntPtr connection = X11Display.Open(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            X11Display.Close(connection);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            // Without libX11 raylib's window library cannot open a window either.
+            return false;
+        }
+    }
+
+    private static string Shown(string value) =>
+        "\"" + (value.Length > LongestShownName ? value[..LongestShownName] + "…" : value) + "\"";
+}

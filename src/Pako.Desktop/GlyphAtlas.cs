@@ -1,0 +1,210 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using Pako.Engine;
+
+namespace Pako.Desktop;
+
+/// <summary>
+/// A font's glyphs and their outline halos packed into one grey-and-alpha picture in memory,
+/// ready to upload once: made on the pool while the window opens. Per glyph it holds the source
+/// rectangle and pen offset of the letter (layer 0) and of each halo (layers 1…). Kept in the
+/// art cache under a hash of the font file and the bake, so a second start skips the rasteriser.
+/// </summary>
+internal sealed class GlyphAtlas
+{
+    /// <summary>Outline thicknesses baked, in pixels at the bake size; a label takes the nearest.</summary>
+    public static readonly int[] HaloRadii = [4, 8];
+
+    private const int Padding = 1;
+    private const int AtlasWidth = 2048;
+
+    private GlyphAtlas(string file, byte[] pixels, int height, Raylib_cs.Rectangle[,] sources, System.Numerics.Vector2[,] offsets, TextLayout layout)
+    {
+        File = file;
+        Pixels = pixels;
+        Height = height;
+        Sources = sources;
+        Offsets = offsets;
+        Layout = layout;
+    }
+
+    public string File { get; }
+
+    /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied.</summary>
+    public byte[] Pixels { get; }
+
+    public int Width => AtlasWidth;
+
+    public int Height { get; }
+
+    public Raylib_cs.Rectangle[,] Sources { get; }
+
+    public System.Numerics.Vector2[,] Offsets { get; }
+
+    public TextLayout Layout { get; }
+
+    /// <summary>
+    /// The atlas of a font file: from the art cache when it holds a sound copy, else baked (and kept there).
+    /// Null when the font cannot be read; <paramref name="problems"/> says what went wrong, for the log.
+    /// </summary>
+    public static GlyphAtlas? Load(string fontFile, string? cacheFolder, List<string> problems)
+    {
+        byte[] font;
+        try
+        {
+            font = System.IO.File.ReadAllBytes(fontFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problems.Add($"Font: {fontFile} cannot be read ({e.Message})");
+            return null;
+        }
+
+        string key = Key(font);
+        if (cacheFolder != null)
+        {
+            var (payload, problem) = ArtCacheFile.Read(cacheFolder, key);
+            if (payload != null && FromBytes(fontFile, payload) is { } cached)
+            {
+                return cached;
+            }
+
+            if (payload != null || problem != null)
+            {
+                problems.Add($"Art cache: {problem ?? $"the cached font {key} does not fit"}; baking the font again");
+            }
+        }
+
+        var face = FontFace.Load(fontFile, font, out string? unreadable);
+        if (face == null)
+        {
+            problems.Add($"Font: {unreadable}");
+            return null;
+        }
+
+        var baked = Bake(face);
+        if (cacheFolder != null && ArtCacheFile.Write(cacheFolder, key, baked.ToBytes()) is { } failure)
+        {
+            problems.Add($"Art cache: {failure}");
+        }
+
+        return baked;
+    }
+
+    public static GlyphAtlas Bake(FontFace face)
+    {
+        var glyphs = face.Glyphs;
+        int layers = 1 + HaloRadii.Length;
+        var bitmaps = new (byte[] Coverage, int Width, int Height, int Grow)[glyphs.Length * layers];
+        Parallel.For(0, glyphs.Length, i =>
+        {
+            var g = glyphs[i];
+            bitmaps[i * layers] = (g.Coverage, g.Width, g.Height, 0);
+            for (int k = 0; k < HaloRadii.Length; k++)
+            {
+                int r = HaloRadii[k];
+                var halo = g.Width > 0 && g.Height > 0 ? GlyphHalo.Grow(g.Coverage, g.Width, g.Height, r) : [];
+                bitmaps[(i * layers) + 1 + k] = (halo, halo.Length > 0 ? g.Width + (2 * r) : 0, halo.Length > 0 ? g.Height + (2 * r) : 0, r);
+            }
+        });
+
+        var sizes = bitmaps.Select(b => (b.Width + (2 * Padding), b.Height + (2 * Padding))).ToList();
+        var places = ShelfPacker.Pack(sizes, AtlasWidth, int.MaxValue, out var heights);
+        int height = Math.Max(1, heights[0]);
+        var pixels = new byte[AtlasWidth * height * 2];
+        var sources = new Raylib_cs.Rectangle[glyphs.Length, layers];
+        var offsets = new System.Numerics.Vector2[glyphs.Length, layers];
+        for (int b = 0; b < bitmaps.Length; b++)
+        {
+            var (coverage, w, h, grow) = bitmaps[b];
+            int x0 = places[b].X + Padding;
+            int y0 = places[b].Y + Padding;
+            for (int y = 0; y < h; y++)
+            {
+                int row = (((y0 + y) * AtlasWidth) + x0) * 2;
+                for (int x = 0; x < w; x++)
+                {
+                    pixels[row + (2 * x)] = pixels[row + (2 * x) + 1] = coverage[(y * w) + x];
+                }
+            }
+
+            var glyph = glyphs[b / layers];
+            sources[b / layers, b % layers] = new Raylib_cs.Rectangle(x0, y0, w, h);
+            offsets[b / layers, b % layers] = new System.Numerics.Vector2(glyph.OffsetX - grow, glyph.OffsetY - grow);
+        }
+
+        var layout = new TextLayout(glyphs.Select(g => (g.Codepoint, (float)g.Advance)).ToList(), FontFace.BakeSize);
+        return new GlyphAtlas(face.File, pixels, height, sources, offsets, layout);
+    }
+
+    private static string Key(byte[] font)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData("glyph atlas"u8);
+        hash.AppendData(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        hash.AppendData(font);
+        Span<int> bake = [FontFace.BakeSize, AtlasWidth, Padding, .. HaloRadii, .. GlyphSet.Codepoints];
+        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(bake));
+        return Convert.ToHexString(hash.GetCurrentHash(), 0, 16);
+    }
+
+    /// <summary>Height, glyph count and layers; per glyph its codepoint and advance, then per layer a rectangle and an offset; then the pixels.</summary>
+    private byte[] ToBytes()
+    {
+        int glyphs = Sources.GetLength(0);
+        int layers = Sources.GetLength(1);
+        var numbers = new List<float> { Height, glyphs, layers };
+        for (int i = 0; i < glyphs; i++)
+        {
+            numbers.Add(Layout.CodepointOf(i));
+            numbers.Add(Layout.Advance(i));
+            for (int k = 0; k < layers; k++)
+            {
+                var r = Sources[i, k];
+                numbers.AddRange([r.X, r.Y, r.Width, r.Height, Offsets[i, k].X, Offsets[i, k].Y]);
+            }
+        }
+
+        var bytes = new byte[(numbers.Count * 4) + Pixels.Length];
+        for (int i = 0; i < numbers.Count; i++)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(i * 4), numbers[i]);
+        }
+
+        Pixels.CopyTo(bytes, numbers.Count * 4);
+        return bytes;
+    }
+
+    private static GlyphAtlas? FromBytes(string file, byte[] bytes)
+    {
+        float Number(int i) => i * 4 + 4 <= bytes.Length ? BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(i * 4)) : float.NaN;
+        float height = Number(0), glyphs = Number(1), layers = Number(2);
+        if (!(height is >= 1 and <= 16384 && glyphs == GlyphSet.Codepoints.Count && layers == 1 + HaloRadii.Length))
+        {
+            return null;
+        }
+
+        int count = (int)glyphs, depth = (int)layers, at = 3;
+        int pixelsAt = (at + (count * (2 + (depth * 6)))) * 4;
+        if (bytes.Length != pixelsAt + (AtlasWidth * (int)height * 2))
+        {
+            return null;
+        }
+
+        var sources = new Raylib_cs.Rectangle[count, depth];
+        var offsets = new System.Numerics.Vector2[count, depth];
+        var advances = new List<(int, float)>(count);
+        for (int i = 0; i < count; i++)
+        {
+            advances.Add(((int)Number(at), Number(at + 1)));
+            at += 2;
+            for (int k = 0; k < depth; k++, at += 6)
+            {
+                sources[i, k] = new Raylib_cs.Rectangle(Number(at), Number(at + 1), Number(at + 2), Number(at + 3));
+                offsets[i, k] = new System.Numerics.Vector2(Number(at + 4), Number(at + 5));
+            }
+        }
+
+        return new GlyphAtlas(file, bytes[pixelsAt..], (int)height, sources, offsets, new TextLayout(advances, FontFace.BakeSize));
+    }
+}

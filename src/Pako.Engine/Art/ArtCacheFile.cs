@@ -1,0 +1,82 @@
+using System.Security.Cryptography;
+
+namespace Pako.Engine;
+
+/// <summary>
+/// One baked thing in the art cache: a file named by the hash of what made it, so a changed
+/// drawing, font or rasteriser never finds an old file. The file holds a tag, the payload and a
+/// checksum of both; one that does not check out is reported, never used. Files are written to a
+/// temporary name and renamed, so a crash leaves no half file behind.
+/// </summary>
+public static class ArtCacheFile
+{
+    private const int ChecksumSize = 32;
+    private static ReadOnlySpan<byte> Tag => "PAKOART1"u8;
+
+    /// <summary>The payload kept under the key, or the problem with its file; neither when there is no file.</summary>
+    public static (byte[]? Payload, string? Problem) Read(string folder, string key)
+    {
+        string path = PathOf(folder, key);
+        byte[] file;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return (null, null);
+            }
+
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (null, $"{path} cannot be read ({e.Message})");
+        }
+
+        int payload = file.Length - Tag.Length - ChecksumSize;
+        Span<byte> checksum = stackalloc byte[ChecksumSize];
+        if (payload < 0 || !file.AsSpan(0, Tag.Length).SequenceEqual(Tag))
+        {
+            return (null, $"{path} is damaged");
+        }
+
+        SHA256.HashData(file.AsSpan(0, Tag.Length + payload), checksum);
+        return checksum.SequenceEqual(file.AsSpan(Tag.Length + payload)) ? (file[Tag.Length..^ChecksumSize], null) : (null, $"{path} is damaged");
+    }
+
+    /// <summary>Keeps the payload under the key; gives the problem when the file could not be written.</summary>
+    public static string? Write(string folder, string key, ReadOnlySpan<byte> payload)
+    {
+        string path = PathOf(folder, key);
+        string temporary = $"{path}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var file = new byte[Tag.Length + payload.Length + ChecksumSize];
+            Tag.CopyTo(file);
+            payload.CopyTo(file.AsSpan(Tag.Length));
+            SHA256.HashData(file.AsSpan(0, Tag.Length + payload.Length), file.AsSpan(Tag.Length + payload.Length));
+            File.WriteAllBytes(temporary, file);
+            File.Move(temporary, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            TryDelete(temporary);
+            return $"{path} cannot be written ({e.Message})";
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stray temporary file is harmless: it is never read.
+        }
+    }
+
+    private static string PathOf(string folder, string key) => Path.Combine(folder, key + ".bin");
+}

@@ -1,0 +1,177 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+
+namespace Pako.Engine;
+
+/// <summary>
+/// Turns vector pictures into images on every core: each picture is described and drawn on the
+/// thread pool while the scene goes on being built, or read from the art cache when a file
+/// there was made by exactly the same drawing and rasteriser. Every image made is queued for the
+/// host to upload. Cache problems met on the pool are logged on the main thread, the next time
+/// the baker is used; a drawing that throws is logged and leaves its picture clear.
+/// </summary>
+public sealed class PictureBaker
+{
+    private static readonly byte[] RasteriserVersion = typeof(PictureBaker).Assembly.ManifestModule.ModuleVersionId.ToByteArray();
+
+    private readonly Log _log;
+    private readonly UploadQueue _uploads;
+    private readonly ConcurrentQueue<string> _problems = new();
+    private readonly List<Task> _pending = new();
+    private int _fromCache;
+    private int _drawn;
+
+    public PictureBaker(Log log, UploadQueue uploads)
+    {
+        _log = log;
+        _uploads = uploads;
+    }
+
+    /// <summary>Folder of the art cache; null keeps no cache (tests, or no writable home).</summary>
+    public string? CacheFolder { get; set; }
+
+    /// <summary>Pictures read from the cache so far.</summary>
+    public int FromCache => Volatile.Read(ref _fromCache);
+
+    /// <summary>Pictures drawn by the rasteriser so far.</summary>
+    public int Drawn => Volatile.Read(ref _drawn);
+
+    /// <summary>
+    /// An image of the picture <paramref name="draw"/> makes on a <paramref name="width"/> × <paramref name="height"/>
+    /// canvas, stretched over that many pixels, made on the pool: the drawing must only draw (it may run on any
+    /// thread, and again later). With <paramref name="trim"/> the image knows its visible part, so the host uploads only that.
+    /// </summary>
+    public Image Bake(string name, float width, float height, Action<VectorPicture> draw, int pixelWidth, int pixelHeight, bool trim)
+    {
+        ReportProblems();
+        if (pixelWidth is <= 0 or > VectorPicture.MaxPixels || pixelHeight is <= 0 or > VectorPicture.MaxPixels)
+        {
+            _log.Error($"Picture: image \"{name}\" cannot be {pixelWidth}x{pixelHeight} pixels; clamped to 1..{VectorPicture.MaxPixels}.");
+            pixelWidth = Math.Clamp(pixelWidth, 1, VectorPicture.MaxPixels);
+            pixelHeight = Math.Clamp(pixelHeight, 1, VectorPicture.MaxPixels);
+        }
+
+        var job = new Job(this, name, () =>
+        {
+            var picture = new VectorPicture(width, height, _log);
+            draw(picture);
+            return picture;
+        }, pixelWidth, pixelHeight, trim, CacheFolder);
+        var making = Task.Run(job.Make);
+        _pending.Add(making);
+        var image = new Image(name, pixelWidth, pixelHeight, making, job.Make);
+        _uploads.Add(image);
+        return image;
+    }
+
+    /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when there is no home to put it in.</summary>
+    public static string? DefaultCacheFolder(string? home)
+    {
+        string? folder = OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pako", "Cache")
+            : OperatingSystem.IsMacOS() ? (home is null ? null : Path.Combine(home, "Library", "Caches", "Pako"))
+            : PreferencePaths.XdgFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), home, ".cache");
+        return folder is null ? null : Path.Combine(folder, "art");
+    }
+
+    /// <summary>Waits for every picture asked for so far and logs what went wrong on the way.</summary>
+    public void WaitAll()
+    {
+        Task.WaitAll(_pending);
+        _pending.Clear();
+        ReportProblems();
+    }
+
+    /// <summary>The visible part of straight RGBA pixels, with a clear pixel of margin so filtering fades the edge; at least one pixel.</summary>
+    internal static PixelRect VisiblePart(byte[] rgba, int width, int height)
+    {
+        int left = width, right = -1, top = height, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + (x * 4) + 3] != 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = y;
+                }
+            }
+        }
+
+        if (right < 0)
+        {
+            return new PixelRect(0, 0, 1, 1);
+        }
+
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(width - 1, right + 1);
+        bottom = Math.Min(height - 1, bottom + 1);
+        return new PixelRect(left, top, right - left + 1, bottom - top + 1);
+    }
+
+    private static string Key(VectorPicture picture, int width, int height, bool trim)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(RasteriserVersion);
+        Span<int> size = [width, height, trim ? 1 : 0];
+        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
+        picture.Fingerprint(hash);
+        return Convert.ToHexString(hash.GetCurrentHash(), 0, 16);
+    }
+
+    private void ReportProblems()
+    {
+        while (_problems.TryDequeue(out string? problem))
+        {
+            _log.Warning(problem);
+        }
+    }
+
+    /// <summary>One picture's making: from the cache when it holds a sound copy, else drawn and then kept there.</summary>
+    private sealed class Job(PictureBaker baker, string name, Func<VectorPicture> describe, int width, int height, bool trim, string? folder)
+    {
+        public (byte[] Rgba, PixelRect Visible) Make()
+        {
+            VectorPicture picture;
+            try
+            {
+                picture = describe();
+            }
+            catch (Exception e)
+            {
+                baker._log.Error($"Picture: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); it stays clear.{Environment.NewLine}{e.StackTrace}");
+                return (new byte[width * height * 4], new PixelRect(0, 0, 1, 1));
+            }
+
+            string key = Key(picture, width, height, trim);
+            var cache = folder != null ? new PictureCache(folder) : null;
+            if (cache != null)
+            {
+                var (found, problem) = cache.Read(key, width, height);
+                if (found is { } pixels)
+                {
+                    Interlocked.Increment(ref baker._fromCache);
+                    return pixels;
+                }
+
+                if (problem != null)
+                {
+                    baker._problems.Enqueue($"Art cache: {problem}; drawing \"{name}\" again.");
+                }
+            }
+
+            var rgba = picture.Rasterise(name, width, height).Rgba;
+            var visible = trim ? VisiblePart(rgba, width, height) : new PixelRect(0, 0, width, height);
+            Interlocked.Increment(ref baker._drawn);
+            if (cache?.Write(key, rgba, width, height, visible) is { } failure)
+            {
+                baker._problems.Enqueue($"Art cache: {failure}; \"{name}\" is drawn again next time.");
+            }
+
+            return (rgba, visible);
+        }
+    }
+}

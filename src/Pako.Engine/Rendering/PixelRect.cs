@@ -1,0 +1,11 @@
+namespace Pako.Engine;
+
+/// <summary>A rectangle of whole pixels in an image, row 0 at the top.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Bottom => Y + Height;
+
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+}

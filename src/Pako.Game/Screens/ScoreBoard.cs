@@ -1,0 +1,24 @@
+using System.Globalization;
+using Pako.Engine;
+
+namespace Pako.Game.Screens;
+
+/// <summary>The score board: the four lifetime records, read once when the screen starts.</summary>
+public sealed class ScoreBoard : Behaviour
+{
+    public UiText TotalTime = null!;
+    public UiText TotalCoin = null!;
+    public UiText BestTime = null!;
+    public UiText TotalAnswers = null!;
+
+    public void Back() => World.LoadScene("Menu");
+
+    protected override void OnFirstFrame()
+    {
+        var prefs = World.Preferences;
+        TotalTime.Text = TimeText.Format(prefs.GetInt("TotalTime"));
+        TotalCoin.Text = prefs.GetInt("TotalCoin").ToString(CultureInfo.InvariantCulture);
+        BestTime.Text = TimeText.Format(prefs.GetInt("BestTime"));
+        TotalAnswers.Text = prefs.GetInt("TotalAnswers").ToString(CultureInfo.InvariantCulture);
+    }
+}

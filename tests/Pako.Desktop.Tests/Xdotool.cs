@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Pako.Desktop.Tests;
+
+/// <summary>Real clicks and keys sent to the window under test through xdotool, each command bounded in time.</summary>
+public static class Xdotool
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    public static bool Installed => Environment.GetEnvironmentVariable("PATH")?
+        .Split(Path.PathSeparator)
+        .Any(folder => File.Exists(Path.Combine(folder, "xdotool"))) == true;
+
+    /// <summary>Runs xdotool with the arguments; gives its output, or throws with its errors.</summary>
+    public static string Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish in {Limit.TotalSeconds} s");
+        }
+
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed ({process.ExitCode}): {errors.Result}");
+        }
+
+        return output.Result;
+    }
+
+    /// <summary>The id of the game's window once it is shown (waits for it, within the limit).</summary>
+    public static string Window() => Run("search", "--sync", "--onlyvisible", "--name", "^Pako$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+}

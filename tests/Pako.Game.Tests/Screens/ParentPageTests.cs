@@ -1,0 +1,80 @@
+using Pako.Engine;
+using Pako.Game.Questions;
+using Pako.Game.Screens;
+
+namespace Pako.Game.Tests.Screens;
+
+/// <summary>The real parent zone scene: the child's progress in words and the question level choice.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class ParentPageTests
+{
+    [Theory]
+    [InlineData(0, "0 saniye")]
+    [InlineData(45, "45 saniye")]
+    [InlineData(60, "1 dakika")]
+    [InlineData(200, "3 dakika 20 saniye")]
+    [InlineData(3600, "1 saat")]
+    [InlineData(3725, "1 saat 2 dakika")]
+    [InlineData(5_400_000, "1.500 saat")]
+    [InlineData(-5, "0 saniye")]
+    public void TimesReadAsAParentWouldSayThem(int seconds, string words)
+    {
+        Assert.Equal(words, ParentWords.Duration(seconds));
+    }
+
+    [Theory]
+    [InlineData(null, null, null, null, "0 saniye", "0 saniye", "0", "0")]
+    [InlineData(3725, 200, 42, 12500, "1 saat 2 dakika", "3 dakika 20 saniye", "42", "12.500")]
+    [InlineData(-1, -1, -7, -250, "0 saniye", "0 saniye", "0", "0")]
+    public void TheProgressComesFromTheStoredRecords(int? totalTime, int? bestTime, int? answers, int? coins, string play, string best, string right, string earned)
+    {
+        var test = new TestWorld();
+        Stored.Set(test.Preferences, "TotalTime", totalTime);
+        Stored.Set(test.Preferences, "BestTime", bestTime);
+        Stored.Set(test.Preferences, "TotalAnswers", answers);
+        Stored.Set(test.Preferences, "TotalCoin", coins);
+
+        var page = Open(test);
+
+        Assert.Equal((play, best, right, earned), (page.PlayTime.Text, page.BestTime.Text, page.RightAnswers.Text, page.Coins.Text));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, true)]
+    [InlineData(7, false)]
+    public void TheStoredLevelIsTheOneMarked(int? stored, bool young)
+    {
+        var test = new TestWorld();
+        Stored.Set(test.Preferences, QuestionLevels.Key, stored);
+
+        var page = Open(test);
+
+        Assert.Equal((young, !young), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
+    }
+
+    [Fact]
+    public void AChoiceIsStoredAtOnceAndTheNextRunAsksItsQuestions()
+    {
+        var test = new TestWorld(seed: 3);
+        var page = Open(test);
+
+        Scenes.Press(test, "YoungLevel");
+        Assert.Equal((int)QuestionLevel.Young, test.Preferences.GetInt(QuestionLevels.Key));
+        Assert.Equal((true, false), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
+
+        Scenes.Press(test, "StandardLevel");
+        Assert.Equal((int)QuestionLevel.Standard, test.Preferences.GetInt(QuestionLevels.Key));
+        Assert.Equal((false, true), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
+
+        Scenes.Press(test, "YoungLevel");
+        test.Load("Scene_1");
+        Assert.DoesNotContain(GameManager.instance.generalQuestions, q => q.operation == "/" || q.result > 25);
+    }
+
+    private static ParentPage Open(TestWorld test)
+    {
+        test.Load("ParentZone").Frames(2);
+        return test.Find("ParentPage").RequireComponent<ParentPage>();
+    }
+}

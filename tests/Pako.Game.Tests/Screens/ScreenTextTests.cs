@@ -1,0 +1,37 @@
+using Pako.Engine;
+
+namespace Pako.Game.Tests.Screens;
+
+/// <summary>Every text the splash and the menu show is in the font's glyphs.</summary>
+[Collection(SceneCollection.Name)]
+public sealed class ScreenTextTests
+{
+    [Theory]
+    [InlineData("Splash", 1)]
+    [InlineData("Menu", 10)]
+    public void EveryTextOnTheScreenIsInTheFontsGlyphs(string scene, int atLeast)
+    {
+        var test = new TestWorld().Load(scene);
+        var labels = test.World.Roots.SelectMany(r => Labels(r)).ToList();
+
+        Assert.True(labels.Count >= atLeast, $"{scene} shows {labels.Count} texts");
+        Assert.All(labels, l => Assert.True(GlyphSet.FirstMissing(l.Text) == null, $"\"{l.Text}\" on \"{l.Owner.Name}\" lacks '{GlyphSet.FirstMissing(l.Text)}'"));
+        Assert.All(labels.Where(l => l.Owner.ActiveInHierarchy), l => Assert.False(string.IsNullOrWhiteSpace(l.Text), $"\"{l.Owner.Name}\" is shown empty"));
+    }
+
+    private static IEnumerable<UiText> Labels(SceneObject obj)
+    {
+        if (obj.GetComponent<UiText>() is { } label)
+        {
+            yield return label;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            foreach (var inner in Labels(child))
+            {
+                yield return inner;
+            }
+        }
+    }
+}
