@@ -18,7 +18,7 @@ internal static class RunQuestionPanels
 
     private static readonly Vector2 Cell = new(104, 92);
 
-    private static readonly Vector2 TextBox = new(590, 92);
+    private static readonly Vector2 TextBox = new(580, 92);
 
     private const float NumberFont = 64f;
     private const float MarkFont = 72f;
