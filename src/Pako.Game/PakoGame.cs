@@ -1,5 +1,5 @@
 using Pako.Engine;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
 using Pako.Game.Content.Scenes;
 using Pako.Game.Online;
 

@@ -7,7 +7,8 @@ namespace Pako.Engine;
 /// </summary>
 public static class GlyphSet
 {
-    private const string Marks = "–—‘’“”…•";
+    /// <summary>Dashes, quotes and the ellipsis, the bullet, and the real minus sign of arithmetic.</summary>
+    private const string Marks = "–—‘’“”…•−";
 
     private static readonly int[] All = Build();
 

@@ -1,15 +1,12 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Questions;
 
 public sealed partial class GameManager
 {
-    private const float TimeAfterAnswer = 5f;
-    private const int MediumStart = 25;
-    private const int PatternStart = 50;
-
     // CorrectAnswer hides the road for the kind that was judged, not for the kind the raised count now gives.
     private Type _judgedKind;
 
@@ -93,7 +90,7 @@ public sealed partial class GameManager
         Type kind = questionsType();
         _judgedKind = kind;
         isQuestionActive = false;
-        questionTimer = TimeAfterAnswer;
+        questionTimer = RunFacts.Questions.DelayAfterAnswer;
         answeredQuestionCount++;
         questionPanel.SetActive(false);
 
@@ -106,19 +103,22 @@ public sealed partial class GameManager
             if (picture != null && pictures is { Count: >= 3 } && ReferenceEquals(picture, pictures[2]))
             {
                 World.Log.Info("ansser is correct");
+                ShowFeedback(zone, right: true);
                 CorrectAnswer(zone);
                 return;
             }
         }
         else if (IsResultText(FirstShown<WorldText>(place)?.Text))
         {
+            ShowFeedback(zone, right: true);
             CorrectAnswer(zone);
             return;
         }
 
+        ShowFeedback(zone, right: false);
         wrongAnwser.Owner.Position = place.Position;
         wrongAnwser.Play();
-        soundNMusic.PlayPakoSound(World.Random.Range(6, 8));
+        soundNMusic.PlayPakoSound(World.Random.Range(RunFacts.Voice.WrongFrom, RunFacts.Voice.WrongTo));
         place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(isPicture, string.Empty, string.Empty, string.Empty, null, false);
     }
 
@@ -126,15 +126,15 @@ public sealed partial class GameManager
     public void CorrectAnswer(BoxCollider zone)
     {
         var place = zone.Owner;
-        int voice = World.Random.Range(3, 5);
+        int voice = World.Random.Range(RunFacts.Voice.RightFrom, RunFacts.Voice.RightTo);
         trueAnswer.Owner.Position = place.Position;
         trueAnswer.Play();
         soundNMusic.PlayPakoSound(voice);
-        soundNMusic.PlayObjectSound(9);
+        soundNMusic.PlayObjectSound(RunFacts.Effect.RightAnswer);
 
         var run = GamePlay.instance;
-        run.EnergyPower = MathF.Min(run.EnergyPower + 10f, 100f);
-        run.PowerBar.GetComponent<Animator>()?.SetTrigger("Power");
+        run.EnergyPower = MathF.Min(run.EnergyPower + RunFacts.Energy.RightAnswer, RunFacts.Energy.Full);
+        run.PowerBar.GetComponent<Animator>()?.SetTrigger(RunFacts.Animation.Power);
         place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(_judgedKind == Type.patetrn, string.Empty, string.Empty, string.Empty, null, false);
         run.QuestionScore++;
     }
@@ -154,6 +154,9 @@ public sealed partial class GameManager
     }
 
     private static void Show(UiText label, bool shown) => label.Owner.SetActive(shown);
+
+    /// <summary>The feedback a child sees, if the scene gives it; before the road's answers are hidden, so it can copy them.</summary>
+    private void ShowFeedback(BoxCollider zone, bool right) => GetComponent<AnswerFeedback>()?.Judged(zone, right);
 
     /// <summary>The first shown component of the kind on the object or below it, depth first.</summary>
     private static T? FirstShown<T>(SceneObject obj)
@@ -209,7 +212,7 @@ public sealed partial class GameManager
             ActiveDeactiveQuestion(Type.medium, false);
             if (questionsType() == Type.medium)
             {
-                answeredQuestionCount = PatternStart;
+                answeredQuestionCount = RunFacts.Questions.PatternFrom;
             }
 
             kind = Type.patetrn;
@@ -258,7 +261,7 @@ public sealed partial class GameManager
     {
         int i = World.Random.Range(0, generalQuestions.Count);
         currentQuetion = generalQuestions[i];
-        questionOperator.Text = currentQuetion.operation;
+        questionOperator.Text = SchoolSigns.Of(currentQuetion.operation);
         firtsQuestionValue.Text = currentQuetion.firstValue.ToString(CultureInfo.InvariantCulture);
         secondQuestionValue.Text = currentQuetion.secondValue.ToString(CultureInfo.InvariantCulture);
         generalQuestions.RemoveAt(i);

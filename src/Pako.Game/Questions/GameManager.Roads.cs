@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;
 
 public sealed partial class GameManager
 {
-    private const float ChunkLength = 66.2f;
-
     private bool _reportedNoFreeRoad;
 
     // The answer texts are written once per question, not once per road.
@@ -114,7 +113,7 @@ public sealed partial class GameManager
         return true;
     }
 
-    private Vector3 NextPlace() => lastRoad.Position + new Vector3(ChunkLength, 0f, 0f);
+    private Vector3 NextPlace() => lastRoad.Position + new Vector3(RunFacts.Chunk.Length, 0f, 0f);
 
     private void RefreshAnswerTexts()
     {

@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Questions;
@@ -49,24 +50,23 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The size of the generated questions; read from the stored choice when the run starts.</summary>
     public QuestionLevel questionLevel;
 
-    private const int QuestionsPerOperator = 15;
     private const int YoungQuestionsPerOperator = 20;
 
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
         int c = answeredQuestionCount;
-        if (c < 25)
+        if (c < RunFacts.Questions.MediumFrom)
         {
             return Type.easy;
         }
 
-        if (c < 50)
+        if (c < RunFacts.Questions.PatternFrom)
         {
             return Type.medium;
         }
 
-        if (c < 60)
+        if (c < RunFacts.Questions.WrapAt)
         {
             return Type.patetrn;
         }
@@ -94,10 +94,10 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        Additions(QuestionsPerOperator, 50);
-        Subtractions(QuestionsPerOperator, 50);
-        Multiplications(QuestionsPerOperator, 9);
-        Divisions(QuestionsPerOperator, 99);
+        Additions(RunFacts.Questions.GeneratedPerOperator, 50);
+        Subtractions(RunFacts.Questions.GeneratedPerOperator, 50);
+        Multiplications(RunFacts.Questions.GeneratedPerOperator, 9);
+        Divisions(RunFacts.Questions.GeneratedPerOperator, 99);
     }
 
     /// <summary>Appends one generated question with two wrong answers drawn near its result.</summary>
@@ -134,7 +134,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void OnCreated()
     {
-        questionTimer = 10f;
+        questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
         questionLevel = QuestionLevels.Read(World.Preferences);
         CreateQuestions(questionsType());

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 using Pako.Game.Track;
 
@@ -11,18 +12,18 @@ public sealed partial class GamePlay
     protected override void OnContactBegin(Contact contact)
     {
         string name = contact.OtherName;
-        if (name == "Enemy")
+        if (name == RunFacts.Names.Enemy)
         {
-            Sound.PlayObjectSound(4);
+            Sound.PlayObjectSound(RunFacts.Effect.GameOver);
             StartRoutine(CameraDelay());
         }
-        else if (name == "Turtle")
+        else if (name == RunFacts.Names.Turtle)
         {
             TakeTurtle(contact.Other);
         }
 
-        bool roadOrHouse = name.StartsWith("Roa", StringComparison.Ordinal) || name.StartsWith("Hou", StringComparison.Ordinal);
-        if (roadOrHouse || name.StartsWith("Gam", StringComparison.Ordinal))
+        bool roadOrHouse = name.StartsWith(RunFacts.Prefixes.Road, StringComparison.Ordinal) || name.StartsWith(RunFacts.Prefixes.House, StringComparison.Ordinal);
+        if (roadOrHouse || name.StartsWith(RunFacts.Prefixes.Platform, StringComparison.Ordinal))
         {
             LandingReset();
         }
@@ -43,7 +44,7 @@ public sealed partial class GamePlay
 
     protected override void OnContactContinue(Contact contact)
     {
-        if (!contact.OtherName.StartsWith('R') || _body.Velocity.Y > 0f)
+        if (!contact.OtherName.StartsWith(RunFacts.Prefixes.Grounded, StringComparison.Ordinal) || _body.Velocity.Y > 0f)
         {
             return;
         }
@@ -72,7 +73,7 @@ public sealed partial class GamePlay
     /// <summary>An obstacle hit: the shield, else the turtle, else the speed takes it.</summary>
     public void SetDamage(float Damage)
     {
-        Sound.PlayObjectSound(6);
+        Sound.PlayObjectSound(RunFacts.Effect.Bonk);
         World.Log.Begin().Append("Damage: ").Append(Damage).Info();
         if (ShieldMode)
         {
@@ -102,19 +103,19 @@ public sealed partial class GamePlay
 
     private static string CoinRateTrigger(int rate) => rate switch
     {
-        1 => "x1",
-        2 => "x2",
+        1 => RunFacts.Animation.CoinSingle,
+        2 => RunFacts.Animation.CoinDouble,
         _ => "x" + rate.ToString(CultureInfo.InvariantCulture),
     };
 
     private void TakeTurtle(SceneObject turtle)
     {
         PlayAt(turtleParticle, turtle.Position);
-        _body.AddForce(new Vector2(0f, 3000f));
-        ZIndex = 20f;
+        _body.AddForce(new Vector2(0f, RunFacts.Powers.TurtleLift));
+        ZIndex = RunFacts.Powers.RideTilt;
         if (TurtleCounter >= 0f)
         {
-            TurtleCounter = 10f;
+            TurtleCounter = RunFacts.Powers.Full;
         }
 
         ChangeTurtleMode(true);
@@ -124,22 +125,22 @@ public sealed partial class GamePlay
 
     private void LandingReset()
     {
-        _lookAnimator.SetBool("Jump", false);
-        _lookAnimator.SetBool("DoubleJump", false);
+        _lookAnimator.SetBool(RunFacts.Animation.Jump, false);
+        _lookAnimator.SetBool(RunFacts.Animation.DoubleJump, false);
         BounceNumber = 0;
     }
 
     private void ManageCoinTriggers(BoxCollider zone)
     {
         var taken = zone.Owner;
-        if (!string.Equals(taken.Name, "Coin", StringComparison.Ordinal))
+        if (!string.Equals(taken.Name, RunFacts.Names.Coin, StringComparison.Ordinal))
         {
             return;
         }
 
         _x2Animator.SetTrigger(CoinRateTrigger(coinRate));
         taken.SetActive(false);
-        Sound.PlayObjectSound(3);
+        Sound.PlayObjectSound(RunFacts.Effect.Coin);
         taken.RequireComponent<Magnetic>().ResetTransform();
         CoinScore = StoredCount.Sum(CoinScore, coinRate);
         AllCoinScore = StoredCount.Sum(AllCoinScore, coinRate);
@@ -150,7 +151,7 @@ public sealed partial class GamePlay
     private IEnumerator<Wait?> CameraDelay()
     {
         mainCamera.Owner.RequireComponent<SmoothFollow>().IsGameOver = true;
-        yield return Wait.ForSeconds(2f);
+        yield return Wait.ForSeconds(RunFacts.Hazards.CaughtDelay);
         GameOver();
     }
 }

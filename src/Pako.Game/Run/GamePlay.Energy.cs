@@ -1,12 +1,13 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Run;
 
 public sealed partial class GamePlay
 {
-    private const int CoinsPerAnswer = 100;
+    private const int CoinsPerAnswer = RunFacts.Energy.CoinsPerAnswer;
 
     /// <summary>Ends the run: shows the panel, stores the run's records and stops time.</summary>
     public void GameOver()
@@ -21,10 +22,11 @@ public sealed partial class GamePlay
         int seconds = (int)World.Time.GameClock;
         int answered = StoredCount.Times(QuestionScore, CoinsPerAnswer);
         int total = StoredCount.Sum(answered, CoinScore);
-        var labels = GameOverPanel.GetChild(0);
-        labels.GetChild(3).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
-        labels.GetChild(4).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
-        labels.GetChild(5).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
+        var labels = GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
+        labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
+        labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
+        labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
+        ShowWhyItEnded(labels);
 
         // The records reach the disk together: a kill part-way leaves all of them or none.
         var prefs = World.Preferences;
@@ -42,13 +44,38 @@ public sealed partial class GamePlay
             }
 
             prefs.SetInt("TotalCoin", StoredCount.Sum(StoredCount.Read(prefs, "TotalCoin"), StoredCount.Sum(answered, AllCoinScore)));
+            StoreRecord(prefs);
+        }
+    }
+
+    /// <summary>
+    /// The distance record: "MaxScore" becomes this run's distance in metres when that is more than
+    /// the stored one, and the record label shows it.
+    /// </summary>
+    private void StoreRecord(Preferences prefs)
+    {
+        int metres = Metres();
+        if (metres > StoredCount.Read(prefs, "MaxScore"))
+        {
+            prefs.SetInt("MaxScore", metres);
+            MaxScore.Text = "Rekor: " + metres.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>A few words on the panel: the energy ran out, or a chaser caught Pako (it ends the run with energy left).</summary>
+    private void ShowWhyItEnded(SceneObject labels)
+    {
+        if (labels.ChildCount > RunFacts.GameOverPanel.ReasonLabel
+            && labels.GetChild(RunFacts.GameOverPanel.ReasonLabel).GetComponent<UiText>() is { } reason)
+        {
+            reason.Text = EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
         }
     }
 
     /// <summary>The pause control: pauses a running game, resumes a paused one.</summary>
     public void PausePlay()
     {
-        Sound.PlayObjectSound(0);
+        Sound.PlayObjectSound(RunFacts.Effect.Click);
         if (World.Time.TimeScale == 0f)
         {
             PauseButton.Owner.SetActive(true);
@@ -80,10 +107,10 @@ public sealed partial class GamePlay
 
     private IEnumerator<Wait?> LoadMenu()
     {
-        Sound.PlayObjectSound(0);
+        Sound.PlayObjectSound(RunFacts.Effect.Click);
 
         // As for play again: a finished or paused run stays stopped unless the menu really comes.
-        if (World.LoadScene("Menu"))
+        if (World.LoadScene(RunFacts.Names.Menu))
         {
             World.Time.TimeScale = 1f;
         }
@@ -94,16 +121,16 @@ public sealed partial class GamePlay
     /// <summary>The bar shows the energy before this step's drain; the rocket stops the drain.</summary>
     private void EnergyStep()
     {
-        EnergyBar.FillAmount = EnergyPower / 100f;
+        EnergyBar.FillAmount = EnergyPower / RunFacts.Energy.Full;
         if (!(RocketCounter > 0f))
         {
-            EnergyPower -= 0.01f;
+            EnergyPower -= RunFacts.Energy.Drain;
         }
 
-        _powerBarAnimator.SetBool("LowEnergy", EnergyPower > 0f && EnergyPower < 20f);
+        _powerBarAnimator.SetBool(RunFacts.Animation.LowEnergy, EnergyPower > 0f && EnergyPower < RunFacts.Energy.Low);
         if (EnergyPower <= 0f)
         {
-            Sound.PlayObjectSound(4);
+            Sound.PlayObjectSound(RunFacts.Effect.GameOver);
             GameOver();
         }
     }

@@ -1,18 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Run;
 
 public sealed partial class GamePlay
 {
-    private const float JumpSpeed = 15f;
-    private const float FlapSpeed = 7f;
-    private const float TopHeight = 12f;
-    private const float BottomHeight = -1f;
-    private const float TopSpeed = 12f;
-    private const float BaseSpeed = 9f;
-
     private int _shownDistance = int.MinValue;
     private int _shownCoins = int.MinValue;
 
@@ -21,11 +15,11 @@ public sealed partial class GamePlay
     {
         if (TurtleMode)
         {
-            ZIndex = 20f;
-            if (Owner.Position.Y < TopHeight)
+            ZIndex = RunFacts.Powers.RideTilt;
+            if (Owner.Position.Y < RunFacts.Motion.TopHeight)
             {
                 BounceNumber = 2;
-                SetVerticalVelocity(FlapSpeed);
+                SetVerticalVelocity(RunFacts.Motion.FlapSpeed);
             }
 
             return;
@@ -33,16 +27,16 @@ public sealed partial class GamePlay
 
         if (BounceNumber == 0)
         {
-            Sound.PlayPakoSound(1);
-            _lookAnimator.SetBool("Jump", true);
-            SetVerticalVelocity(JumpSpeed);
+            Sound.PlayPakoSound(RunFacts.Voice.Jump);
+            _lookAnimator.SetBool(RunFacts.Animation.Jump, true);
+            SetVerticalVelocity(RunFacts.Motion.JumpSpeed);
             BounceNumber = 1;
         }
         else if (BounceNumber == 1)
         {
-            Sound.PlayPakoSound(2);
-            _lookAnimator.SetBool("DoubleJump", true);
-            SetVerticalVelocity(JumpSpeed);
+            Sound.PlayPakoSound(RunFacts.Voice.DoubleJump);
+            _lookAnimator.SetBool(RunFacts.Animation.DoubleJump, true);
+            SetVerticalVelocity(RunFacts.Motion.JumpSpeed);
             BounceNumber = 2;
         }
     }
@@ -55,7 +49,7 @@ public sealed partial class GamePlay
             MagnetMode = true;
             if (MagnetCounter >= 0f)
             {
-                MagnetCounter = 10f;
+                MagnetCounter = RunFacts.Powers.Full;
             }
         }
 
@@ -82,7 +76,7 @@ public sealed partial class GamePlay
         MagnetStep();
         TurtleStep();
         RocketAndSpeedBand();
-        PlayerSpeed += (BaseSpeed - PlayerSpeed) * 0.02f;
+        PlayerSpeed += (RunFacts.Motion.BaseSpeed - PlayerSpeed) * RunFacts.Motion.SpeedRamp;
         TimerFills();
         TimerMarkers();
         ShowCoins();
@@ -94,8 +88,7 @@ public sealed partial class GamePlay
     /// <summary>Sets the label only when the shown metre changes, formatted in place so frames allocate nothing.</summary>
     private void ShowDistance()
     {
-        float x = Owner.Position.X;
-        int metres = x <= 0f ? 0 : (int)(x / 3f);
+        int metres = Metres();
         if (metres == _shownDistance)
         {
             return;
@@ -109,6 +102,13 @@ public sealed partial class GamePlay
         ScoreText.SetText(text[..(10 + digits)]);
     }
 
+    /// <summary>The distance run, in whole metres of three world units; nothing before the start line.</summary>
+    private int Metres()
+    {
+        float x = Owner.Position.X;
+        return x <= 0f ? 0 : (int)(x / 3f);
+    }
+
     private void LimitTilt()
     {
         float z = Owner.Angle;
@@ -118,7 +118,7 @@ public sealed partial class GamePlay
     private void LimitHeight()
     {
         var p = Owner.Position;
-        float y = Math.Clamp(p.Y, BottomHeight, TopHeight);
+        float y = Math.Clamp(p.Y, RunFacts.Motion.BottomHeight, RunFacts.Motion.TopHeight);
         if (y != p.Y)
         {
             Owner.Position = new Vector3(p.X, y, p.Z);
@@ -140,11 +140,11 @@ public sealed partial class GamePlay
 
     private void TurtleStep()
     {
-        TurtleTimerSprite.LocalScale = new Vector3(TurtleCounter / 10f, 1f, 1f);
+        TurtleTimerSprite.LocalScale = new Vector3(TurtleCounter / RunFacts.Powers.Full, 1f, 1f);
         if (TurtleCounter > 0f)
         {
-            _body.GravityScale = 1f;
-            TurtleCounter -= 0.01f;
+            _body.GravityScale = RunFacts.Motion.RideGravityScale;
+            TurtleCounter -= RunFacts.Powers.Drain;
             if (ZIndex > -20f)
             {
                 ZIndex -= 10f * World.Time.FixedDeltaTime;
@@ -167,9 +167,9 @@ public sealed partial class GamePlay
         }
         else
         {
-            _body.GravityScale = 3f;
+            _body.GravityScale = RunFacts.Motion.RunGravityScale;
             TurtleCounter = 0f;
-            _collider.Size = new Vector2(_collider.Size.X, 1.5f);
+            _collider.Size = new Vector2(_collider.Size.X, RunFacts.Motion.BoxHeight);
             _lookRenderer.Enabled = true;
             Turtle.SetActive(false);
             PakoSprite.SetActive(true);
@@ -183,15 +183,15 @@ public sealed partial class GamePlay
         x2.SetActive(rocket);
         coinRate = rocket ? 2 : 1;
         _trail.Enabled = rocket;
-        float lower = rocket ? PlayerSpeed + 3f : PlayerSpeed;
+        float lower = rocket ? PlayerSpeed + RunFacts.Motion.RocketBoost : PlayerSpeed;
 
         var v = _body.Velocity;
-        float vx = v.X < lower ? lower : v.X > TopSpeed ? TopSpeed : v.X;
+        float vx = v.X < lower ? lower : v.X > RunFacts.Motion.TopSpeed ? RunFacts.Motion.TopSpeed : v.X;
         _body.Velocity = new Vector2(vx, v.Y);
 
         if (rocket)
         {
-            RocketCounter -= 0.01f;
+            RocketCounter -= RunFacts.Powers.Drain;
         }
         else
         {

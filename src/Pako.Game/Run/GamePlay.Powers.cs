@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Run;
 
 public sealed partial class GamePlay
 {
-    private const float FullPower = 10f;
-    private const float PowerDrain = 0.01f;
-
     /// <summary>Shield stock button.</summary>
     public void UseShield()
     {
@@ -17,7 +15,7 @@ public sealed partial class GamePlay
         if (stock >= 1)
         {
             ShieldMode = true;
-            ShieldCounter = FullPower;
+            ShieldCounter = RunFacts.Powers.Full;
             prefs.SetInt("PurchasedShield", stock - 1);
         }
 
@@ -32,7 +30,7 @@ public sealed partial class GamePlay
         int stock = prefs.GetInt("PurchasedMagnet");
         if (stock >= 1)
         {
-            MagnetCounter = FullPower;
+            MagnetCounter = RunFacts.Powers.Full;
             MagnetMode = true;
             prefs.SetInt("PurchasedMagnet", stock - 1);
         }
@@ -47,7 +45,7 @@ public sealed partial class GamePlay
         int stock = prefs.GetInt("PurchasedRocket");
         if (stock >= 1)
         {
-            RocketCounter = FullPower;
+            RocketCounter = RunFacts.Powers.Full;
             prefs.SetInt("PurchasedRocket", stock - 1);
         }
 
@@ -110,30 +108,30 @@ public sealed partial class GamePlay
     private void UseShield(BoxCollider zone)
     {
         var pickUp = zone.Owner;
-        if (!string.Equals(pickUp.Name, "Shield", StringComparison.Ordinal))
+        if (!string.Equals(pickUp.Name, RunFacts.Names.Shield, StringComparison.Ordinal))
         {
             return;
         }
 
         BubbleEffector = true;
-        Sound.PlayObjectSound(7);
+        Sound.PlayObjectSound(RunFacts.Effect.Shield);
         pickUp.SetActive(false);
         ShieldMode = true;
-        ShieldCounter = FullPower;
+        ShieldCounter = RunFacts.Powers.Full;
         pickUp.RequireComponent<PowerManager>().SetActivePowerTrue();
     }
 
     private void SetMagneticPower(BoxCollider zone)
     {
         var pickUp = zone.Owner;
-        if (!string.Equals(pickUp.Name, "Magnet", StringComparison.Ordinal))
+        if (!string.Equals(pickUp.Name, RunFacts.Names.Magnet, StringComparison.Ordinal))
         {
             return;
         }
 
         MagnetMode = true;
-        MagnetCounter = FullPower;
-        Sound.PlayObjectSound(5);
+        MagnetCounter = RunFacts.Powers.Full;
+        Sound.PlayObjectSound(RunFacts.Effect.Magnet);
         pickUp.SetActive(false);
         pickUp.RequireComponent<PowerManager>().SetActivePowerTrue();
     }
@@ -141,14 +139,14 @@ public sealed partial class GamePlay
     private void SetRocketMode(BoxCollider zone)
     {
         var pickUp = zone.Owner;
-        if (!string.Equals(pickUp.Name, "Rocket", StringComparison.Ordinal))
+        if (!string.Equals(pickUp.Name, RunFacts.Names.Rocket, StringComparison.Ordinal))
         {
             return;
         }
 
-        Sound.PlayObjectSound(8);
-        Sound.PlayPakoSound(0);
-        RocketCounter = FullPower;
+        Sound.PlayObjectSound(RunFacts.Effect.Rocket);
+        Sound.PlayPakoSound(RunFacts.Voice.Rocket);
+        RocketCounter = RunFacts.Powers.Full;
         pickUp.SetActive(false);
         pickUp.RequireComponent<PowerManager>().SetActivePowerTrue();
     }
@@ -157,7 +155,7 @@ public sealed partial class GamePlay
     {
         if (ShieldCounter > 0f)
         {
-            ShieldCounter -= PowerDrain;
+            ShieldCounter -= RunFacts.Powers.Drain;
             float scale = TurtleMode ? 4f : 3f;
             _bubble.LocalScale = new Vector3(scale, scale, scale);
             _bubbleRenderer.Enabled = true;
@@ -168,7 +166,7 @@ public sealed partial class GamePlay
         ShieldMode = false;
         if (BubbleEffector)
         {
-            World.Instantiate("Bubble", Owner.Position);
+            World.Instantiate(RunFacts.Names.Bubble, Owner.Position);
             BubbleEffector = false;
         }
 
@@ -179,7 +177,7 @@ public sealed partial class GamePlay
     {
         if (MagnetCounter > 0f)
         {
-            MagnetCounter -= PowerDrain;
+            MagnetCounter -= RunFacts.Powers.Drain;
         }
         else if (MagnetMode)
         {
@@ -190,16 +188,16 @@ public sealed partial class GamePlay
 
     private void TimerFills()
     {
-        _rocketFillImage.FillAmount = RocketCounter / FullPower;
-        ShieldTimer.FillAmount = ShieldCounter / FullPower;
-        MagnetTimer.FillAmount = MagnetCounter / FullPower;
+        _rocketFillImage.FillAmount = RocketCounter / RunFacts.Powers.Full;
+        ShieldTimer.FillAmount = ShieldCounter / RunFacts.Powers.Full;
+        MagnetTimer.FillAmount = MagnetCounter / RunFacts.Powers.Full;
     }
 
     /// <summary>A marker shows a power that runs with nothing left in stock; stock is read only while it runs.</summary>
     private void TimerMarkers()
     {
         var prefs = World.Preferences;
-        var rocketMarker = RocketTimer.Owner.GetChild(0);
+        var rocketMarker = RocketTimer.Owner.GetChild(RunFacts.Timers.RocketRing);
         if (RocketCounter > 0f && prefs.GetInt("PurchasedRocket") <= 0)
         {
             rocketMarker.SetActive(true);
@@ -207,10 +205,10 @@ public sealed partial class GamePlay
         else
         {
             rocketMarker.SetActive(false);
-            RocketTimer.Owner.GetChild(1).SetActive(false);
+            RocketTimer.Owner.GetChild(RunFacts.Timers.RocketFrame).SetActive(false);
         }
 
-        ShieldTimer.Owner.GetChild(0).SetActive(ShieldCounter > 0f && prefs.GetInt("PurchasedShield") <= 0);
-        MagnetTimer.Owner.GetChild(0).SetActive(MagnetCounter > 0f && prefs.GetInt("PurchasedMagnet") <= 0);
+        ShieldTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(ShieldCounter > 0f && prefs.GetInt("PurchasedShield") <= 0);
+        MagnetTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(MagnetCounter > 0f && prefs.GetInt("PurchasedMagnet") <= 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Run;
@@ -26,9 +27,9 @@ public partial class GamePlay
     public UiText TrueNum_Text = null!;
     public UiText Question_Text = null!;
 
-    private const int ArithmeticLineChildren = 5;
-    private const int TextQuestionChild = 5;
-    private const int ExtraChild = 6;
+    private const int ArithmeticLineChildren = RunFacts.QuestionPanel.ArithmeticLine;
+    private const int TextQuestionChild = RunFacts.QuestionPanel.Text;
+    private const int ExtraChild = RunFacts.QuestionPanel.Extra;
 
     /// <summary>The roles a drawn arithmetic question comes from.</summary>
     private enum OperationRole

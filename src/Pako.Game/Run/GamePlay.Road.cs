@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using QuestionKind = Pako.Game.Questions.Type;
 
@@ -9,7 +10,7 @@ public partial class GamePlay
     /// <summary>A "Road" zone brings the next chunk; it carries pictures while the questions are picture patterns.</summary>
     private void SetNewRoad(BoxCollider zone)
     {
-        if (!string.Equals(zone.Owner.Tag, "Road", StringComparison.Ordinal))
+        if (!string.Equals(zone.Owner.Tag, RunFacts.Tags.Road, StringComparison.Ordinal))
         {
             return;
         }
@@ -21,7 +22,7 @@ public partial class GamePlay
     /// <summary>An "Answers" zone is the player's answer to the open question.</summary>
     private void GiveAnswer(BoxCollider zone)
     {
-        if (string.Equals(zone.Owner.Tag, "Answers", StringComparison.Ordinal))
+        if (string.Equals(zone.Owner.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal))
         {
             GameManager.instance.CheckAsnwers(zone);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Run;
@@ -82,10 +83,10 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Places the three power buttons on the side chosen in the settings.</summary>
     public void ChangeHand()
     {
-        float side = World.Preferences.GetInt("LeftHand") != 0 ? 1f : -1f;
-        RocketBT.Owner.LocalPosition = new Vector3(340.8f * side, 146.2f, 0f);
-        ShieldBT.Owner.LocalPosition = new Vector3(268.9f * side, 75.5f, 0f);
-        MagnetBT.Owner.LocalPosition = new Vector3(181.6f * side, 49f, 0f);
+        float side = World.Preferences.GetInt("LeftHand") != 0 ? -1f : 1f;
+        RocketBT.Owner.LocalPosition = Place(RunFacts.Hand.Rocket, side);
+        ShieldBT.Owner.LocalPosition = Place(RunFacts.Hand.Shield, side);
+        MagnetBT.Owner.LocalPosition = Place(RunFacts.Hand.Magnet, side);
     }
 
     protected override void OnCreated()
@@ -104,32 +105,35 @@ public sealed partial class GamePlay : Behaviour
     protected override void OnFirstFrame()
     {
         World.Time.TargetFrameRate = 60;
-        PlayerSpeed = 9f;
+        PlayerSpeed = RunFacts.Motion.BaseSpeed;
         CoinScore = 0;
         AllCoinScore = 0;
         QuestionScore = 0;
         CoinScore = StoredCount.Read(World.Preferences, "Coins");
-        EnergyPower = 100f;
+        EnergyPower = RunFacts.Energy.Full;
         MaxScore.Text = "Rekor: " + World.Preferences.GetInt("MaxScore").ToString(CultureInfo.InvariantCulture);
         PowerButton.Interactable = false;
         BounceNumber = 0;
         CheckPowers();
     }
 
-    /// <summary>Child 1 is the look, child 2 the shield bubble, child 3 the rocket trail.</summary>
+    /// <summary>Looks up the look, the shield bubble and the rocket trail among the player's children.</summary>
     private void FindParts()
     {
         var player = Owner;
         _body = player.RequireComponent<RigidBody>();
         _collider = player.RequireComponent<BoxCollider>();
-        var look = player.GetChild(1);
+        var look = player.GetChild(RunFacts.PlayerChildren.Look);
         _lookRenderer = look.RequireComponent<SpriteRenderer>();
         _lookAnimator = look.RequireComponent<Animator>();
-        _bubble = player.GetChild(2);
+        _bubble = player.GetChild(RunFacts.PlayerChildren.Bubble);
         _bubbleRenderer = _bubble.RequireComponent<SpriteRenderer>();
-        _trail = player.GetChild(3).RequireComponent<TrailRenderer>();
-        _rocketFillImage = RocketTimer.Owner.GetChild(0).RequireComponent<UiImage>();
+        _trail = player.GetChild(RunFacts.PlayerChildren.Trail).RequireComponent<TrailRenderer>();
+        _rocketFillImage = RocketTimer.Owner.GetChild(RunFacts.Timers.RocketRing).RequireComponent<UiImage>();
         _powerBarAnimator = PowerBar.RequireComponent<Animator>();
         _x2Animator = x2.RequireComponent<Animator>();
     }
+
+    /// <summary>A button's place for the hand: the right hand's place, mirrored for the left.</summary>
+    private static Vector3 Place(Vector2 rightHand, float side) => new(rightHand.X * side, rightHand.Y, 0f);
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Run;
 
 /// <summary>A coin: goes home when taken and returns 2 seconds later; the magnet draws it to the player.</summary>
 public sealed class Magnetic : Behaviour
 {
-    private const float Reach = 7f;
-    private const float Pull = 0.15f;
-
     public SceneObject? Target;
     public Vector3 position;
 
@@ -20,7 +18,7 @@ public sealed class Magnetic : Behaviour
     }
 
     /// <summary>Shows the coin again 2 seconds of real time later, if it still exists.</summary>
-    public void ActivateCoin() => World.Delays.After(2000, Owner, static o => o.SetActive(true));
+    public void ActivateCoin() => World.Delays.After(RunFacts.Powers.ReturnMilliseconds, Owner, static o => o.SetActive(true));
 
     protected override void OnFirstFrame()
     {
@@ -37,9 +35,9 @@ public sealed class Magnetic : Behaviour
 
         var here = Owner.Position;
         var player = Target!.Position;
-        if (Vector3.Distance(here, player) < Reach)
+        if (Vector3.Distance(here, player) < RunFacts.Powers.MagnetReach)
         {
-            Owner.Position = here + ((player - here) * Pull);
+            Owner.Position = here + ((player - here) * RunFacts.Powers.MagnetPull);
         }
     }
 }

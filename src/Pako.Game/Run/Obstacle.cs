@@ -1,26 +1,25 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Run;
 
 /// <summary>Something on the road that slows the player down when run into; jumping over it only shows splinters.</summary>
 public sealed class Obstacle : Behaviour
 {
-    private const float HitHeight = 2.5f;
-
     public float Damage;
     public SceneObject? Player;
 
     protected override void OnTriggerEntered(Contact contact)
     {
-        Player = World.Find("Player");
-        if (contact.OtherName != "Player")
+        Player = World.Find(RunFacts.Names.Player);
+        if (contact.OtherName != RunFacts.Names.Player)
         {
             return;
         }
 
         var here = Owner.Position;
-        World.Instantiate("Wood", here);
-        if (MathF.Abs(here.Y - contact.OtherPosition.Y) < HitHeight)
+        World.Instantiate(RunFacts.Names.Wood, here);
+        if (MathF.Abs(here.Y - contact.OtherPosition.Y) < RunFacts.Hazards.HitHeight)
         {
             Player!.RequireComponent<GamePlay>().SetDamage(Damage);
             World.Destroy(Owner);

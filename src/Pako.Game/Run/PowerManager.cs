@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Run;
 
@@ -6,5 +7,5 @@ namespace Pako.Game.Run;
 public sealed class PowerManager : Behaviour
 {
     /// <summary>Shows the pick-up again 2 seconds of real time later, if it still exists.</summary>
-    public void SetActivePowerTrue() => World.Delays.After(2000, Owner, static o => o.SetActive(true));
+    public void SetActivePowerTrue() => World.Delays.After(RunFacts.Powers.ReturnMilliseconds, Owner, static o => o.SetActive(true));
 }

@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;
 
@@ -158,8 +159,23 @@ public sealed class SoundNMusic : Behaviour
     }
 
     // Compared by reference: the same clip object, not just a clip that sounds alike.
-    private bool IsProtected(AudioClip? playing) =>
-        playing != null && (IsSlot(playing, 0) || IsSlot(playing, 3) || IsSlot(playing, 5) || IsSlot(playing, 6));
+    private bool IsProtected(AudioClip? playing)
+    {
+        if (playing == null)
+        {
+            return false;
+        }
+
+        foreach (int cue in RunFacts.Voice.Protected)
+        {
+            if (IsSlot(playing, cue))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool IsSlot(AudioClip playing, int cue) => cue < Sounds.Length && ReferenceEquals(Sounds[cue], playing);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Track;
 
@@ -23,7 +24,6 @@ public sealed class Dialog : Behaviour
     public SpriteRenderer BG3 = null!;
     public SpriteRenderer BG4 = null!;
 
-    private static readonly Vector3 StartPosition = new(3.6f, 25.9f, -19.8f);
     private const float GroundViewHeight = 5f;
     private const float RunStartX = 5f;
     private const float LeadAhead = 20f;
@@ -42,7 +42,7 @@ public sealed class Dialog : Behaviour
         SetCanvas(false);
         AllCharacters.SetActive(false);
         Follow.Enabled = false;
-        Owner.Position = StartPosition;
+        Owner.Position = RunFacts.Camera.IntroStart;
         StartRoutine(BeginDescent());
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Track;
 
@@ -16,16 +17,6 @@ public sealed class Enemy : Behaviour
     public int maxDistance;
     public Vector3 deltaVector;
 
-    private const float TopSpeed = 12f;
-    private const float CatchUpSpeed = 12f;
-    private const float PaceSpeed = 8.9f;
-    private const float CatchUpLag = 30f;
-    private const float AlertRange = 8f;
-
-    // 4 / d grows without bound when the enemy is right above or below the player; past 3 the
-    // warning would cover most of the screen and hide the road.
-    private const float LargestAlertScale = 3f;
-
     private RigidBody? _body;
 
     private RigidBody Body => _body ??= Owner.RequireComponent<RigidBody>();
@@ -33,11 +24,11 @@ public sealed class Enemy : Behaviour
     protected override void OnFrame()
     {
         var own = Owner;
-        if (own.Name != "Turtle")
+        if (own.Name != RunFacts.Names.Turtle)
         {
             var player = MainCharacter.Position;
             var position = own.Position;
-            EnemySpeed = player.X - position.X > CatchUpLag ? CatchUpSpeed : PaceSpeed;
+            EnemySpeed = player.X - position.X > RunFacts.Hazards.EnemyCatchUpLag ? RunFacts.Hazards.EnemyCatchUpSpeed : RunFacts.Hazards.EnemyPaceSpeed;
             if (Vector3.Distance(position, player) > maxDistance)
             {
                 own.Position = player - deltaVector;
@@ -45,7 +36,7 @@ public sealed class Enemy : Behaviour
         }
 
         var velocity = Body.Velocity;
-        float vx = velocity.X < EnemySpeed ? EnemySpeed : velocity.X > TopSpeed ? TopSpeed : velocity.X;
+        float vx = velocity.X < EnemySpeed ? EnemySpeed : velocity.X > RunFacts.Hazards.EnemyTopSpeed ? RunFacts.Hazards.EnemyTopSpeed : velocity.X;
         if (vx != velocity.X)
         {
             Body.Velocity = new Vector2(vx, velocity.Y);
@@ -64,11 +55,11 @@ public sealed class Enemy : Behaviour
     {
         var other = contact.Other;
         World.Log.Begin().Append("LOG:").Append(other.Name).Debug();
-        if (other.Name == "Turtle")
+        if (other.Name == RunFacts.Names.Turtle)
         {
             World.Destroy(other);
         }
-        else if (other.Parent is { } parent && parent.Name.StartsWith("Obs", StringComparison.Ordinal))
+        else if (other.Parent is { } parent && parent.Name.StartsWith(RunFacts.Prefixes.Obstacle, StringComparison.Ordinal))
         {
             World.Destroy(other);
         }
@@ -79,12 +70,12 @@ public sealed class Enemy : Behaviour
         float t = Time.FixedDeltaTime;
         float d = MathF.Abs(MainCharacter.Position.X - Owner.Position.X);
         var colour = AlertImage.Colour;
-        if (d < AlertRange)
+        if (d < RunFacts.Hazards.AlertRange)
         {
             var alert = AlertImage.Owner;
             alert.SetActive(true);
             AlertImage.Colour = colour with { A = colour.A + ((1f - colour.A) * Math.Clamp(2f * t, 0f, 1f)) };
-            float goal = MathF.Min(4f / d, LargestAlertScale);
+            float goal = MathF.Min(4f / d, RunFacts.Hazards.LargestAlertScale);
             float k = Math.Clamp(4f * t, 0f, 1f);
             var scale = alert.LocalScale;
             alert.LocalScale = new Vector3(scale.X + ((goal - scale.X) * k), scale.Y + ((goal - scale.Y) * k), 1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Track;
 
@@ -17,8 +18,6 @@ public sealed class SmoothFollow : Behaviour
     public bool IsGameOver;
     private Vector3 _smoothDampVelocity;
 
-    private const float RunLead = -7f;
-    private const float GameOverLead = -15f;
     private const float FarthestDepth = 15f;
     private const float DepthStep = 0.03f;
     private const float BaseDepth = -19f;
@@ -33,13 +32,13 @@ public sealed class SmoothFollow : Behaviour
 
     protected override void OnFrame()
     {
-        float goal = IsGameOver ? GameOverLead : RunLead;
+        float goal = IsGameOver ? RunFacts.Camera.GameOverLead : RunFacts.Camera.RunLead;
         cameraOffset.X += (goal - cameraOffset.X) * Math.Clamp(Time.DeltaTime, 0f, 1f);
 
         // A scene that starts the camera too far back pulls it in a little every frame.
         if (cameraOffset.Z > FarthestDepth)
         {
-            cameraOffset = new Vector3(RunLead, cameraOffset.Y / 5f, cameraOffset.Z - DepthStep);
+            cameraOffset = new Vector3(RunFacts.Camera.RunLead, cameraOffset.Y / 5f, cameraOffset.Z - DepthStep);
         }
     }
 

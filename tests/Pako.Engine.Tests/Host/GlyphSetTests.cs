@@ -27,6 +27,7 @@ public sealed class GlyphSetTests
     [InlineData('’')]
     [InlineData('…')]
     [InlineData('•')]
+    [InlineData('−')]
     [InlineData(' ')]
     [InlineData('~')]
     public void TheFontHasTheLettersAndMarksTheGameShows(char c)

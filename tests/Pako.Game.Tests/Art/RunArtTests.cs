@@ -1,5 +1,6 @@
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Art;
 
@@ -22,8 +23,8 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
         { "EnemyRun", 4, 2, 2, false },
         { "TreeEnemyRun", 4, 2.4f, 3, false },
         { "Friends", 9, 1.5f, 1.5f, false },
-        { "Road", 1, 66.2f, 3, false },
-        { "RoadSide", 1, 66.2f, 1.5f, false },
+        { "Road", 1, RunFacts.Chunk.Length, 3, false },
+        { "RoadSide", 1, RunFacts.Chunk.Length, 1.5f, false },
         { "Houses", 3, 5, 5, false },
         { "Trees", 3, 3, 5, false },
         { "Bush", 1, 2, 1, false },
@@ -39,7 +40,8 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
         { "Cross", 1, 0.4f, 0.4f, false },
         { "SignBoard", 1, 2.2f, 1.4f, false },
         { "PictureFrame", 1, 2, 2, false },
-        { "AnswerGlow", 1, 2.4f, 2.4f, false },
+        { "AnswerGlow", 1, 2.9f, 2.1f, false },
+        { "RightMark", 1, 0.75f, 0.75f, false },
         { "Sky", 1, 64, 36, false },
         { "Sun", 1, 6, 6, false },
         { "Clouds", 3, 8, 4, false },

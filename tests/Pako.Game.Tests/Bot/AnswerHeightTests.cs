@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Bot;
@@ -19,7 +20,8 @@ public sealed class AnswerHeightTests
     {
         var world = new TestWorld(seed, options: new GameOptions { Autoplay = true }, logLines: 1000).Load("Scene_1");
         var bot = world.Find(AutoPlayer.ObjectName).RequireComponent<AutoPlayer>();
-        var entries = ZoneWatch.OnEveryZone(world.World, bot);
+        var entries = new List<(SceneObject Entered, SceneObject? Aimed)>();
+        ZoneWatch.OnEveryZone(world.World, zone => entries.Add((zone, bot.AimedZone)));
 
         for (int f = 0; f < MostFrames && !EachHeightTwice(entries); f++)
         {
@@ -36,7 +38,6 @@ public sealed class AnswerHeightTests
 
     private static bool EachHeightTwice(List<(SceneObject Entered, SceneObject? Aimed)> entries)
     {
-        string[] heights = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];
-        return heights.All(h => entries.Count(e => e.Entered.Name == h) >= 2);
+        return RunFacts.Answers.ZoneNames.All(h => entries.Count(e => e.Entered.Name == h) >= 2);
     }
 }

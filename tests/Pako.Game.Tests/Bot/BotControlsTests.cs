@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Bot;
@@ -120,7 +121,7 @@ public sealed class BotControlsTests
 
         Assert.True(play.TurtleMode);
         Assert.True(lowest > 5.5f, $"lowest {lowest}: a roof or platform could end the ride");
-        Assert.True(highest < TurtlePilot.Ceiling, $"highest {highest}");
+        Assert.True(highest < RunFacts.Motion.TopHeight, $"highest {highest}");
         Assert.Empty(world.LogLines.Errors);
     }
 

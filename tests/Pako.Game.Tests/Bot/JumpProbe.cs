@@ -1,5 +1,6 @@
 using Pako.Engine;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Bot;
@@ -26,7 +27,7 @@ public sealed class JumpProbe : Behaviour
 
     protected override void OnFirstFrame()
     {
-        float fall = MathF.Abs(World.Physics.Gravity.Y) * 3f;
+        float fall = MathF.Abs(World.Physics.Gravity.Y) * RunFacts.Motion.RunGravityScale;
         _planner = new ArcPlanner(World.Time.FixedDeltaTime, fall);
         _jump = World.Find("JumpControl")!;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Bot;

@@ -1,36 +1,31 @@
 using Pako.Engine;
-using Pako.Game.Content.Bot;
+using Pako.Game.Bot;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Bot;
 
-/// <summary>Sits on an answer zone and notes each time the player runs into it, with the zone the bot was aiming for at that moment.</summary>
+/// <summary>Sits on an answer zone and tells each time the player runs into it.</summary>
 public sealed class ZoneWatch : Behaviour
 {
-    public AutoPlayer Bot = null!;
-    public List<(SceneObject Entered, SceneObject? Aimed)> Entries = null!;
+    public Action<SceneObject> Entered = null!;
 
     /// <summary>Puts a watch on every answer zone of the scene, hidden ones included.</summary>
-    public static List<(SceneObject Entered, SceneObject? Aimed)> OnEveryZone(GameWorld world, AutoPlayer bot)
+    public static void OnEveryZone(GameWorld world, Action<SceneObject> entered)
     {
-        var entries = new List<(SceneObject, SceneObject?)>();
         foreach (var collider in SceneSearch.All<BoxCollider>(world))
         {
-            if (collider.Owner.Tag == "Answers")
+            if (collider.Owner.Tag == RunFacts.Tags.Answers)
             {
-                var watch = collider.Owner.AddComponent<ZoneWatch>();
-                watch.Bot = bot;
-                watch.Entries = entries;
+                collider.Owner.AddComponent<ZoneWatch>().Entered = entered;
             }
         }
-
-        return entries;
     }
 
     protected override void OnTriggerEntered(Contact contact)
     {
-        if (contact.OtherName == "Player")
+        if (contact.OtherName == RunFacts.Names.Player)
         {
-            Entries.Add((Owner, Bot.AimedZone));
+            Entered(Owner);
         }
     }
 }

@@ -40,8 +40,8 @@ public class ContentReaderTests
             int? expected = o.getMark() switch
             {
                 "+" => a + b,
-                "-" => a - b,
-                "x" => a * b,
+                "−" => a - b,
+                "×" => a * b,
                 "÷" when b != 0 && a % b == 0 => a / b,
                 _ => null,
             };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Type = Pako.Game.Questions.Type;
 
@@ -117,7 +118,7 @@ public class QuestionCycleTests
         var q = m.currentQuetion;
         Assert.Contains(q, pool);
         Assert.DoesNotContain(q, m.generalQuestions);
-        Assert.Equal(q.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(q.operation), m.questionOperator.Text);
         Assert.Equal(Text(q.firstValue), m.firtsQuestionValue.Text);
         Assert.Equal(Text(q.secondValue), m.secondQuestionValue.Text);
     }
@@ -235,8 +236,8 @@ public class QuestionCycleTests
         Assert.False(road.answersText.ActiveSelf);
         Assert.True(f.Manager.trueAnswer.IsPlaying);
         Assert.Equal(zone.Owner.Position, f.Manager.trueAnswer.Owner.Position);
-        Assert.Contains(f.Sound.SoundsArray[0].Clip, new[] { f.Sound.Sounds[3], f.Sound.Sounds[4] });
-        Assert.Same(f.Sound.ObjectSounds[9], f.Sound.SoundsArray[1].Clip);
+        Assert.Contains(f.Sound.SoundsArray[0].Clip, new[] { f.Sound.Sounds[RunFacts.Voice.RightFrom], f.Sound.Sounds[RunFacts.Voice.RightTo - 1] });
+        Assert.Same(f.Sound.ObjectSounds[RunFacts.Effect.RightAnswer], f.Sound.SoundsArray[1].Clip);
     }
 
     [Fact]
@@ -259,7 +260,7 @@ public class QuestionCycleTests
         Assert.False(road.answersText.ActiveSelf);
         Assert.True(f.Manager.wrongAnwser.IsPlaying);
         Assert.False(f.Manager.trueAnswer.IsPlaying);
-        Assert.Contains(f.Sound.SoundsArray[0].Clip, new[] { f.Sound.Sounds[6], f.Sound.Sounds[7] });
+        Assert.Contains(f.Sound.SoundsArray[0].Clip, new[] { f.Sound.Sounds[RunFacts.Voice.WrongFrom], f.Sound.Sounds[RunFacts.Voice.WrongTo - 1] });
         Assert.Null(f.Sound.SoundsArray[1].Clip);
     }
 
@@ -372,7 +373,7 @@ public class QuestionCycleTests
 
         Assert.True(m.isQuestionActive);
         Assert.Equal(59, m.generalQuestions.Count);
-        Assert.Equal(m.currentQuetion.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(m.currentQuetion.operation), m.questionOperator.Text);
         Assert.True(f.Test.LogLines.Contains("GameManager: the arithmetic questions are used up; making new ones"));
     }
 
@@ -447,7 +448,7 @@ public class QuestionCycleTests
 
         Assert.Equal(0, m.answeredQuestionCount);
         Assert.True(m.isQuestionActive);
-        Assert.Equal(m.currentQuetion.operation, m.questionOperator.Text);
+        Assert.Equal(SchoolSigns.Of(m.currentQuetion.operation), m.questionOperator.Text);
         Assert.Empty(f.Test.LogLines.Errors);
     }
 

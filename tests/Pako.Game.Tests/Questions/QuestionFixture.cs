@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Pako.Game.Screens;
@@ -179,7 +180,7 @@ internal sealed class QuestionFixture
         for (int i = 0; i < ordinary; i++)
         {
             var chunk = world.CreateObject("P" + (i + 1));
-            Zone(chunk, "RoadZone", "Road");
+            Zone(chunk, "RoadZone", RunFacts.Tags.Road);
             chunk.SetActive(false);
             Ordinary.Add(chunk);
             manager.roads.Add(chunk);
@@ -193,13 +194,13 @@ internal sealed class QuestionFixture
             roads.answerSprite = chunk.AddChild("Pictures");
             for (int k = 0; k < 3; k++)
             {
-                var textZone = Zone(roads.answersText, "TextZone" + k, "Answers");
+                var textZone = Zone(roads.answersText, "TextZone" + k, RunFacts.Tags.Answers);
                 roads.answersTexts.Add(textZone.Owner.AddChild("Label").AddComponent<WorldText>());
-                var pictureZone = Zone(roads.answerSprite, "PictureZone" + k, "Answers");
+                var pictureZone = Zone(roads.answerSprite, "PictureZone" + k, RunFacts.Tags.Answers);
                 roads.answerSprites.Add(pictureZone.Owner.AddChild("Picture").AddComponent<SpriteRenderer>());
             }
 
-            Zone(chunk, "RoadZone", "Road");
+            Zone(chunk, "RoadZone", RunFacts.Tags.Road);
             chunk.SetActive(false);
             AnswerChunks.Add(chunk);
             manager.questionRoads.Add(chunk);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Type = Pako.Game.Questions.Type;
@@ -23,7 +24,7 @@ public class QuestionSceneTests
         var group = roads.answersText.ActiveSelf ? roads.answersText : roads.answerSprite;
         Assert.True(group.ActiveSelf);
         return group.Children
-            .Where(z => z.Tag == "Answers")
+            .Where(z => z.Tag == RunFacts.Tags.Answers)
             .Select(z => (z.RequireComponent<BoxCollider>(), z.GetComponentInChildren<WorldText>()?.Text, z.GetComponentInChildren<SpriteRenderer>()?.Sprite))
             .ToList();
     }

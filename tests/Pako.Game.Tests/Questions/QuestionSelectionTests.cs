@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 
@@ -113,7 +114,7 @@ public class QuestionSelectionTests
     {
         Numbers(Item(12, "+", 5, 17, type, rank));
         _run.ResetListOperationList();
-        _run.QuestionPanel.GetChild(5).SetActive(true);
+        _run.QuestionPanel.GetChild(RunFacts.QuestionPanel.Text).SetActive(true);
 
         for (int i = 0; i < 10 && _run.CurrentOperation == null; i++)
         {

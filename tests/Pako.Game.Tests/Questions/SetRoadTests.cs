@@ -1,13 +1,12 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Questions;
 
 [Collection(SceneCollection.Name)]
 public class SetRoadTests
 {
-    private const float ChunkLength = 66.2f;
-
     [Fact]
     public void ThreeFreeChunksAreEachPlacedOnceOneChunkLengthFurtherEachTime()
     {
@@ -20,7 +19,7 @@ public class SetRoadTests
             m.SetRoad(false);
             placed.Add(m.lastRoad);
             Assert.True(m.lastRoad.ActiveSelf);
-            Assert.Equal(i * ChunkLength, m.lastRoad.Position.X, 3);
+            Assert.Equal(i * RunFacts.Chunk.Length, m.lastRoad.Position.X, 3);
             Assert.Equal(f.Start.Position.Y, m.lastRoad.Position.Y);
         }
 
@@ -50,7 +49,7 @@ public class SetRoadTests
         Assert.Equal([third, m.lastRoad], m.roadInUse);
         var remaining = Assert.Single(m.roads);
         Assert.Equal(f.Ordinary.OrderBy(c => c.Name), new[] { third, m.lastRoad, remaining }.OrderBy(c => c.Name));
-        Assert.Equal(4 * ChunkLength, m.lastRoad.Position.X, 3);
+        Assert.Equal(4 * RunFacts.Chunk.Length, m.lastRoad.Position.X, 3);
     }
 
     [Fact]
@@ -84,7 +83,7 @@ public class SetRoadTests
         Assert.True(f.Roads(q2).answersText.ActiveSelf);
         Assert.False(f.Roads(q1).answersText.ActiveSelf);
         Assert.False(f.Roads(q2).answerSprite.ActiveSelf);
-        Assert.Equal(2 * ChunkLength, q2.Position.X, 3);
+        Assert.Equal(2 * RunFacts.Chunk.Length, q2.Position.X, 3);
         Assert.Equal([q1, q2], m.roadInUse);
     }
 
@@ -188,7 +187,7 @@ public class SetRoadTests
         m.SetRoad(false);
 
         Assert.Same(only, m.lastRoad);
-        Assert.Equal(ChunkLength, only.Position.X, 3);
+        Assert.Equal(RunFacts.Chunk.Length, only.Position.X, 3);
         Assert.Single(f.Test.LogLines.Lines, l => l.Text.StartsWith("GameManager: no free road chunk", StringComparison.Ordinal));
         Assert.Empty(f.Test.LogLines.Errors);
     }

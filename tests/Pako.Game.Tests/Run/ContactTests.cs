@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;
@@ -21,7 +22,7 @@ public sealed class ContactTests
         run.Play.SetDamage(damage);
 
         Assert.Equal(after, run.Play.PlayerSpeed);
-        Assert.Same(run.Effects[6], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Bonk], run.EffectSource.Clip);
     }
 
     [Fact]
@@ -72,7 +73,7 @@ public sealed class ContactTests
         Assert.Equal(credit, run.Play.AllCoinScore);
         Assert.True(run.Play.x2.RequireComponent<Animator>().IsTriggerSet(trigger));
         Assert.False(coin.ActiveSelf);
-        Assert.Same(run.Effects[3], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Coin], run.EffectSource.Clip);
         Assert.Equal(home, run.Play.ParticleCoin.Owner.Position);
     }
 
@@ -146,7 +147,7 @@ public sealed class ContactTests
 
         run.Test.PhysicsSteps(1);
         Assert.True(run.Follow.IsGameOver);
-        Assert.Same(run.Effects[4], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.GameOver], run.EffectSource.Clip);
 
         run.Test.PhysicsSteps(95);
         Assert.False(run.Play.GameOverPanel.ActiveSelf);

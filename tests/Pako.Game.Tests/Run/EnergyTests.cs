@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Run;
 
@@ -49,7 +50,7 @@ public sealed class EnergyTests
         Assert.Equal(over ? 0f : 1f, run.World.Time.TimeScale);
         if (over)
         {
-            Assert.Same(run.Effects[4], run.EffectSource.Clip);
+            Assert.Same(run.Effects[RunFacts.Effect.GameOver], run.EffectSource.Clip);
         }
     }
 
@@ -157,7 +158,7 @@ public sealed class EnergyTests
         Assert.False(run.Play.PauseMenu.ActiveSelf);
         Assert.True(run.Play.PauseButton.Owner.ActiveSelf);
         Assert.Equal(AudioSourceState.Playing, run.MusicSource.State);
-        Assert.Same(run.Effects[0], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Click], run.EffectSource.Clip);
     }
 
     [Fact]
@@ -172,6 +173,6 @@ public sealed class EnergyTests
 
         Assert.Equal(40, run.Test.Preferences.GetInt("Coins"));
         Assert.Equal(1f, run.World.Time.TimeScale);
-        Assert.Same(run.Effects[0], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Click], run.EffectSource.Clip);
     }
 }

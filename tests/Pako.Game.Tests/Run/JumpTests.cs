@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Run;
 
@@ -14,14 +15,14 @@ public sealed class JumpTests
         run.Play.Jump();
         Assert.Equal(1, run.Play.BounceNumber);
         Assert.True(run.Look.GetBool("Jump"));
-        Assert.Same(run.Voices[1], run.VoiceSource.Clip);
+        Assert.Same(run.Voices[RunFacts.Voice.Jump], run.VoiceSource.Clip);
         Assert.Equal(15f, run.Body.Velocity.Y);
 
         run.Body.Velocity = new Vector2(9f, 2f);
         run.Play.Jump();
         Assert.Equal(2, run.Play.BounceNumber);
         Assert.True(run.Look.GetBool("DoubleJump"));
-        Assert.Same(run.Voices[2], run.VoiceSource.Clip);
+        Assert.Same(run.Voices[RunFacts.Voice.DoubleJump], run.VoiceSource.Clip);
         Assert.Equal(15f, run.Body.Velocity.Y);
 
         run.Body.Velocity = new Vector2(9f, 3f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;
@@ -86,9 +87,9 @@ public sealed class PowerTests
         Assert.True(run.Play.ShieldMode);
         Assert.False(run.Play.shieldButton.Enabled);
         Assert.False(run.Play.shieldCount.ActiveSelf);
-        Assert.True(run.Play.ShieldTimer.Owner.GetChild(0).ActiveSelf);
+        Assert.True(run.Play.ShieldTimer.Owner.GetChild(RunFacts.Timers.Marker).ActiveSelf);
         Assert.True(run.Bubble.Enabled);
-        Assert.Equal(new Vector3(3f), run.Player.GetChild(2).LocalScale);
+        Assert.Equal(new Vector3(3f), run.Player.GetChild(RunFacts.PlayerChildren.Bubble).LocalScale);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class PowerTests
         run.Play.UseShield();
         run.Test.PhysicsSteps(1);
 
-        Assert.False(run.Play.ShieldTimer.Owner.GetChild(0).ActiveSelf);
+        Assert.False(run.Play.ShieldTimer.Owner.GetChild(RunFacts.Timers.Marker).ActiveSelf);
         Assert.Equal(ExpectedFill(10f), run.Play.ShieldTimer.FillAmount, 5);
     }
 
@@ -122,11 +123,11 @@ public sealed class PowerTests
         run.Test.PhysicsSteps(1);
         Assert.Equal(10f, run.Play.RocketCounter);
         Assert.False(pickUp.ActiveSelf);
-        Assert.Same(run.Effects[8], run.EffectSource.Clip);
-        Assert.Same(run.Voices[0], run.VoiceSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Rocket], run.EffectSource.Clip);
+        Assert.Same(run.Voices[RunFacts.Voice.Rocket], run.VoiceSource.Clip);
 
         run.Test.PhysicsSteps(1);
-        var fill = run.Play.RocketTimer.Owner.GetChild(0);
+        var fill = run.Play.RocketTimer.Owner.GetChild(RunFacts.Timers.RocketRing);
         Assert.True(fill.ActiveSelf);
         Assert.Equal(ExpectedFill(10f), fill.RequireComponent<UiImage>().FillAmount, 5);
         Assert.True(run.Play.x2.ActiveSelf);
@@ -141,8 +142,8 @@ public sealed class PowerTests
 
         run.Test.PhysicsSteps(2);
         Assert.True(run.Play.BubbleEffector);
-        Assert.Equal(new Vector3(4f), run.Player.GetChild(2).LocalScale);
-        Assert.Same(run.Effects[7], run.EffectSource.Clip);
+        Assert.Equal(new Vector3(4f), run.Player.GetChild(RunFacts.PlayerChildren.Bubble).LocalScale);
+        Assert.Same(run.Effects[RunFacts.Effect.Shield], run.EffectSource.Clip);
 
         run.Play.ShieldCounter = 0f;
         run.Test.PhysicsSteps(1);
@@ -162,7 +163,7 @@ public sealed class PowerTests
         run.Test.PhysicsSteps(1);
 
         Assert.Equal(10f, run.Play.MagnetCounter);
-        Assert.Same(run.Effects[5], run.EffectSource.Clip);
+        Assert.Same(run.Effects[RunFacts.Effect.Magnet], run.EffectSource.Clip);
     }
 
     [Fact]
@@ -184,7 +185,7 @@ public sealed class PowerTests
     public void ChangeTurtleModeSwapsTheLooks()
     {
         var run = new RunFixture();
-        var look = run.Player.GetChild(1).RequireComponent<SpriteRenderer>();
+        var look = run.Player.GetChild(RunFacts.PlayerChildren.Look).RequireComponent<SpriteRenderer>();
 
         run.Play.ChangeTurtleMode(true);
         Assert.False(look.Enabled);

@@ -141,7 +141,9 @@ internal sealed class RunFixture
         play.x2.AddComponent<Animator>();
         play.GameOverPanel = canvas.AddChild("GameOver");
         var labels = play.GameOverPanel.AddChild("Labels");
-        for (int i = 0; i < 6; i++)
+
+        // Children 3, 4 and 5 are the records; 6 says why the run ended.
+        for (int i = 0; i < 7; i++)
         {
             Ui<UiText>(labels, "Label " + i);
         }

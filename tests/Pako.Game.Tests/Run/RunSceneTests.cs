@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;
@@ -22,7 +23,7 @@ public sealed class RunSceneTests
         RunUntil(world, () => play.BounceNumber == 0, 300);
 
         Assert.Equal(0, play.BounceNumber);
-        var look = play.Owner.GetChild(1).RequireComponent<Animator>();
+        var look = play.Owner.GetChild(RunFacts.PlayerChildren.Look).RequireComponent<Animator>();
         Assert.False(look.GetBool("Jump"));
         Assert.False(look.GetBool("DoubleJump"));
         Assert.Empty(world.LogLines.Errors);
@@ -58,10 +59,10 @@ public sealed class RunSceneTests
 
         Assert.True(play.GameOverPanel.ActiveInHierarchy);
         Assert.Equal(0f, world.World.Time.TimeScale);
-        var labels = play.GameOverPanel.GetChild(0);
-        Assert.Equal("BİLİNEN SORU: 2", labels.GetChild(3).RequireComponent<UiText>().Text);
-        Assert.StartsWith("TOPLAM ZAMAN: 00:00:0", labels.GetChild(4).RequireComponent<UiText>().Text);
-        Assert.Equal("TOPLAM: " + (200 + play.CoinScore), labels.GetChild(5).RequireComponent<UiText>().Text);
+        var labels = play.GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
+        Assert.Equal("BİLİNEN SORU: 2", labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text);
+        Assert.StartsWith("TOPLAM ZAMAN: 00:00:0", labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text);
+        Assert.Equal("TOPLAM: " + (200 + play.CoinScore), labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text);
         Assert.Equal(200 + play.CoinScore, world.Preferences.GetInt("Coins"));
         Assert.False(play.PauseButton.Owner.ActiveInHierarchy);
         Assert.Empty(world.LogLines.Errors);

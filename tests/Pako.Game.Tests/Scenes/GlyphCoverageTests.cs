@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Tests.Scenes;
@@ -32,8 +33,18 @@ public sealed class GlyphCoverageTests
             texts.Add(("Texts", t.getQuestion() + t.getResult() + t.getFail1() + t.getFail2()));
         }
 
-        // Texts written while the run goes on: the distance, the record, the game-over panel and the time text.
+        // Texts written while the run goes on: the distance, the record, the game-over panel, the time text and the panel's signs.
         texts.Add(("run labels", "Mesafe: 0123456789 m Rekor: BİLİNEN SORU: TOPLAM ZAMAN: 00:00:00 TOPLAM: -+X/?="));
+        foreach (string sign in new[] { "+", "-", "X", "/" })
+        {
+            texts.Add(("panel sign", SchoolSigns.Of(sign)));
+        }
+
+        // The run's own words: praise, kind words and why a run ended.
+        foreach (string word in RunFacts.Words.Praise.Concat(RunFacts.Words.Kind).Append(RunFacts.Words.EnergyOut).Append(RunFacts.Words.Caught))
+        {
+            texts.Add(("words", word));
+        }
         Assert.True(texts.Count > 50, "the run shows many texts");
 
         var missing = texts

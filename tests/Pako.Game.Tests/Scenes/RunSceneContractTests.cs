@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Pako.Engine;
 using Pako.Game.Content.Scenes;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Pako.Game.Screens;
@@ -13,8 +14,6 @@ namespace Pako.Game.Tests.Scenes;
 [Collection(SceneCollection.Name)]
 public sealed class RunSceneContractTests
 {
-    private const float ChunkLength = 66.2f;
-
     public static TheoryData<string, string[]> SceneReferences => new()
     {
         {
@@ -55,19 +54,19 @@ public sealed class RunSceneContractTests
         Assert.NotNull(player.GetComponent<GamePlay>());
         var body = player.RequireComponent<RigidBody>();
         Assert.True(body.FixedRotation);
-        Assert.InRange(3000f / body.Mass * world.World.Time.FixedDeltaTime, 3f, 10f);
+        Assert.InRange(RunFacts.Powers.TurtleLift / body.Mass * world.World.Time.FixedDeltaTime, 3f, 10f);
         var box = player.RequireComponent<BoxCollider>();
         Assert.False(box.IsTrigger);
-        Assert.Equal(new Vector2(1.2f, 1.5f), box.Size);
+        Assert.Equal(new Vector2(1.2f, RunFacts.Motion.BoxHeight), box.Size);
 
-        var look = player.GetChild(1);
+        var look = player.GetChild(RunFacts.PlayerChildren.Look);
         Assert.NotNull(look.GetComponent<SpriteRenderer>());
         var controller = look.RequireComponent<Animator>().Controller!;
         Assert.Contains("Jump", controller.BoolParameters);
         Assert.Contains("DoubleJump", controller.BoolParameters);
-        Assert.NotNull(player.GetChild(2).GetComponent<SpriteRenderer>());
-        Assert.Equal(new Vector3(3f), player.GetChild(2).LocalScale);
-        Assert.NotNull(player.GetChild(3).GetComponent<TrailRenderer>());
+        Assert.NotNull(player.GetChild(RunFacts.PlayerChildren.Bubble).GetComponent<SpriteRenderer>());
+        Assert.Equal(new Vector3(3f), player.GetChild(RunFacts.PlayerChildren.Bubble).LocalScale);
+        Assert.NotNull(player.GetChild(RunFacts.PlayerChildren.Trail).GetComponent<TrailRenderer>());
 
         var play = player.RequireComponent<GamePlay>();
         Assert.NotSame(look, play.PakoSprite);
@@ -91,7 +90,7 @@ public sealed class RunSceneContractTests
     public void The_game_over_panel_has_its_labels_at_children_3_to_5_of_child_0()
     {
         Loaded();
-        var panel = GamePlay.instance.GameOverPanel.GetChild(0);
+        var panel = GamePlay.instance.GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
 
         for (int i = 3; i <= 5; i++)
         {
@@ -123,7 +122,7 @@ public sealed class RunSceneContractTests
         Loaded();
         foreach (var chunk in AllChunks())
         {
-            var zones = Descendants(chunk).Where(o => o.Tag == "Road").ToList();
+            var zones = RunDriver.Descendants(chunk).Where(o => o.Tag == RunFacts.Tags.Road).ToList();
             var zone = Assert.Single(zones);
             var trigger = zone.RequireComponent<BoxCollider>();
             Assert.True(trigger.IsTrigger);
@@ -131,11 +130,11 @@ public sealed class RunSceneContractTests
             float road = chunk.Position.Y;
             Assert.True(bottom <= road - 2f && top >= road + 14f, $"{chunk.Name}: the Road zone spans {bottom - road} to {top - road}");
 
-            var ground = Descendants(chunk).Single(o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
+            var ground = RunDriver.Descendants(chunk).Single(o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
             var box = ground.RequireComponent<BoxCollider>();
             float left = ground.Position.X + box.Offset.X - (box.Size.X / 2f);
             Assert.Equal(chunk.Position.X, left, 3);
-            Assert.Equal(ChunkLength, box.Size.X, 3);
+            Assert.Equal(RunFacts.Chunk.Length, box.Size.X, 3);
             Assert.Equal(chunk.Position.Y, VerticalSpan(ground, box).Top, 3);
         }
     }
@@ -158,7 +157,7 @@ public sealed class RunSceneContractTests
         Assert.Equal(4, laid.Count);
         for (int i = 1; i < laid.Count; i++)
         {
-            Assert.Equal(laid[i - 1].Position.X + ChunkLength, laid[i].Position.X, 3);
+            Assert.Equal(laid[i - 1].Position.X + RunFacts.Chunk.Length, laid[i].Position.X, 3);
             Assert.Equal(laid[i - 1].Position.Y, laid[i].Position.Y, 3);
         }
     }
@@ -172,7 +171,7 @@ public sealed class RunSceneContractTests
             var roads = chunk.RequireComponent<QuestionRoads>();
             Assert.Equal(3, roads.answersTexts.Count);
             Assert.Equal(3, roads.answerSprites.Count);
-            float roadZoneLeft = Descendants(chunk).Single(o => o.Tag == "Road").Position.X - 0.5f;
+            float roadZoneLeft = RunDriver.Descendants(chunk).Single(o => o.Tag == RunFacts.Tags.Road).Position.X - 0.5f;
 
             var textZones = roads.answersTexts.Select(l => ZoneOf(l.Owner, roads.answersText)).ToList();
             var pictureZones = roads.answerSprites.Select(p => ZoneOf(p.Owner, roads.answerSprite)).ToList();
@@ -202,7 +201,7 @@ public sealed class RunSceneContractTests
         var roads = GameManager.instance.questionRoads[0].RequireComponent<QuestionRoads>();
         foreach (var group in new[] { roads.answersText, roads.answerSprite })
         {
-            var spans = Descendants(group).Where(o => o.Tag == "Answers")
+            var spans = RunDriver.Descendants(group).Where(o => o.Tag == RunFacts.Tags.Answers)
                 .Select(z => (X: z.Position.X, Span: VerticalSpan(z, z.RequireComponent<BoxCollider>())))
                 .OrderBy(z => z.Span.Bottom)
                 .ToList();
@@ -226,31 +225,12 @@ public sealed class RunSceneContractTests
     {
         var world = Loaded();
         var manager = GameManager.instance;
-        manager.questionTimer = 0.5f;
         var player = world.Find("Player");
-        var jumpControl = world.Find("Canvas").GetChild(0);
-
-        SceneObject? answerRoad = null;
-        RunUntil(world, () => manager.questionRoads.Contains(manager.lastRoad) && world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 20);
-        answerRoad = manager.lastRoad;
-        var roads = answerRoad.RequireComponent<QuestionRoads>();
-        var zones = Descendants(roads.answersText).Where(o => o.Tag == "Answers").OrderBy(z => z.Position.Y).ToList();
+        var zones = RunDriver.TextZones(RunDriver.AnswerRoadLaid(world));
         float zoneX = zones[0].Position.X;
+        RunDriver.JumpTo(world, zoneX, jumps);
 
-        if (jumps >= 1)
-        {
-            float pressAt = jumps == 1 ? zoneX - 4.5f : zoneX - 9.5f;
-            RunUntil(world, () => player.Position.X >= pressAt, 60 * 20);
-            Press(world, jumpControl);
-        }
-
-        if (jumps == 2)
-        {
-            RunUntil(world, () => player.RequireComponent<RigidBody>().Velocity.Y <= 0f, 60 * 2);
-            Press(world, jumpControl);
-        }
-
-        RunUntil(world, () => player.Position.X > zoneX + 2f, 60 * 20);
+        RunDriver.RunUntil(world, () => player.Position.X > zoneX + 2f, 60 * 20);
 
         Assert.Equal(1, manager.answeredQuestionCount);
         var played = new[] { manager.trueAnswer, manager.wrongAnwser }.Where(e => e.IsPlaying).ToList();
@@ -342,9 +322,9 @@ public sealed class RunSceneContractTests
         Assert.Same(GamePlay.instance.Owner, follow.target);
         Assert.Same(GamePlay.instance.Owner, intro.Pako);
         Assert.Same(GamePlay.instance.mainCamera.Owner, camera);
-        Assert.DoesNotContain(GamePlay.instance.Owner, Descendants(intro.AllCharacters));
+        Assert.DoesNotContain(GamePlay.instance.Owner, RunDriver.Descendants(intro.AllCharacters));
         Assert.NotNull(intro.CanvasObject.GetComponent<Canvas>());
-        Assert.Contains(Descendants(intro.AllCharacters), o => o.GetComponent<RandomizeChar>() != null);
+        Assert.Contains(RunDriver.Descendants(intro.AllCharacters), o => o.GetComponent<RandomizeChar>() != null);
     }
 
     [Fact]
@@ -365,7 +345,7 @@ public sealed class RunSceneContractTests
     public void A_press_on_the_play_area_jumps_once_the_intro_has_handed_over()
     {
         var world = Loaded();
-        RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
 
         world.World.Ui.PointerDown(new Vector2(200, -60));
         world.World.Ui.PointerUp(new Vector2(200, -60));
@@ -398,7 +378,7 @@ public sealed class RunSceneContractTests
     public void The_pause_button_and_the_pause_menu_are_bound_to_pause_and_resume()
     {
         var world = Loaded();
-        RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
         var play = GamePlay.instance;
 
         world.World.Ui.Tap(play.PauseButton.Owner);
@@ -418,7 +398,7 @@ public sealed class RunSceneContractTests
         var test = new TestWorld(4);
         test.Preferences.SetInt("PurchasedShield", 1);
         test.Load("Scene_1");
-        RunUntil(test, () => test.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
+        RunDriver.RunUntil(test, () => test.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
 
         test.World.Ui.Tap(GamePlay.instance.ShieldBT.Owner);
         test.Frames(1);
@@ -464,36 +444,18 @@ public sealed class RunSceneContractTests
 
     private static TestWorld Loaded() => new TestWorld(7).Load("Scene_1");
 
-    private static void Press(TestWorld world, SceneObject control)
-    {
-        var at = UiSystem.CanvasPosition(control);
-        world.World.Ui.PointerDown(at);
-        world.World.Ui.PointerUp(at);
-        world.Frames(1);
-    }
-
-    private static void RunUntil(TestWorld world, Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            world.Frames(1);
-        }
-
-        Assert.True(done(), "the run never got there");
-    }
-
     /// <summary>The answer zone a label or picture belongs to: itself or its nearest ancestor tagged "Answers", under the group.</summary>
     private static SceneObject ZoneOf(SceneObject item, SceneObject group)
     {
         var zone = item;
-        while (zone != null && zone.Tag != "Answers")
+        while (zone != null && zone.Tag != RunFacts.Tags.Answers)
         {
             zone = zone.Parent;
         }
 
         Assert.NotNull(zone);
         Assert.NotNull(zone.GetComponent<BoxCollider>());
-        Assert.Contains(zone, Descendants(group));
+        Assert.Contains(zone, RunDriver.Descendants(group));
         return zone;
     }
 
@@ -513,18 +475,6 @@ public sealed class RunSceneContractTests
     private static IEnumerable<SceneObject> AllObjects()
     {
         var manager = GameManager.instance;
-        return manager.World.Roots.SelectMany(r => Descendants(r).Prepend(r));
-    }
-
-    private static IEnumerable<SceneObject> Descendants(SceneObject obj)
-    {
-        foreach (var child in obj.Children)
-        {
-            yield return child;
-            foreach (var deeper in Descendants(child))
-            {
-                yield return deeper;
-            }
-        }
+        return manager.World.Roots.SelectMany(r => RunDriver.Descendants(r).Prepend(r));
     }
 }

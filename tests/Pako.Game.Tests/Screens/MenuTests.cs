@@ -181,7 +181,7 @@ public sealed class MenuTests
         int frames = Scenes.FramesUntil(test, "Scene_1", limit: 400);
 
         Assert.InRange(frames, 90 + 60, 90 + 70);
-        Assert.NotNull(test.World.Find(Pako.Game.Content.Bot.AutoPlayer.ObjectName));
+        Assert.NotNull(test.World.Find(Pako.Game.Bot.AutoPlayer.ObjectName));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;
@@ -130,8 +131,8 @@ public sealed class EnemyTests
 
         _world.PhysicsSteps(1);
 
-        // 1 + (3 - 1) * 0.08: the cap, not 4 / d.
-        Assert.Equal(1.16f, alert.Owner.LocalScale.X, 4);
+        // 1 + (cap - 1) * 0.08: toward the cap, not toward 4 / d.
+        Assert.Equal(1f + ((RunFacts.Hazards.LargestAlertScale - 1f) * 0.08f), alert.Owner.LocalScale.X, 4);
     }
 
     [Fact]

@@ -54,10 +54,25 @@ internal static class EffectPictures
         p.Line(31, 8.5f, 26, 13.5f, 2.5f, Colour.White.WithAlpha(0.6f));
     }
 
-    /// <summary>240 × 240: a soft glowing ring around an answer zone.</summary>
+    /// <summary>290 × 210: a warm halo around an answer board, brightest at the board's edge.</summary>
     public static void AnswerGlow(VectorPicture p)
     {
-        var warm = Colour.FromHex(0xFFF3B0);
-        p.Circle(120, 120, 118, Paint.Radial(120, 120, 118, (0f, warm.WithAlpha(0)), (0.55f, warm.WithAlpha(0.12f)), (0.8f, warm.WithAlpha(0.75f)), (0.88f, Colour.White.WithAlpha(0.9f)), (1f, warm.WithAlpha(0))));
+        var warm = Colour.FromHex(0xFFE66B);
+        for (int i = 0; i < 6; i++)
+        {
+            float inset = i * 6f;
+            p.RoundedRect(inset, inset, 290 - (2 * inset), 210 - (2 * inset), 48 - (i * 5), warm.WithAlpha(0.1f + (0.08f * i)));
+        }
+
+        p.RoundedRect(34, 34, 222, 142, 22, Colour.White.WithAlpha(0.85f));
+    }
+
+    /// <summary>75 × 75: a green badge with a white tick, pinned to the right answer.</summary>
+    public static void RightMark(VectorPicture p)
+    {
+        p.Circle(37.5f, 37.5f, 35, Palette.Shade(Palette.Green, 0.62f));
+        p.Circle(37.5f, 37.5f, 31, Brush.Lit(Palette.Green, 30, 26, 34));
+        p.Polyline(9, Colour.White, new(20, 39), new(33, 52), new(56, 24));
+        Brush.Shine(p, 27, 20, 9, 4, -30, 0.5f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Content.Art;
 
@@ -39,8 +40,8 @@ public sealed class RunArt
             Friends[i] = bake.WorldFrames("Friend" + i + "Look", FriendPictures.Looks, 1.5f, 1.5f, Small, (p, look) => FriendPictures.Draw(p, friend, look));
         }
 
-        Road = bake.World("Road", 66.2f, 3, Ground, GroundPictures.Road);
-        RoadSide = bake.World("RoadSide", 66.2f, 1.5f, Ground, GroundPictures.RoadSide);
+        Road = bake.World("Road", RunFacts.Chunk.Length, 3, Ground, GroundPictures.Road);
+        RoadSide = bake.World("RoadSide", RunFacts.Chunk.Length, 1.5f, Ground, GroundPictures.RoadSide);
         Houses = bake.WorldFrames("House", 3, 5, 5, Prop, HousePictures.House);
         Trees = bake.WorldFrames("Tree", 3, 3, 5, Prop, HousePictures.Tree);
         Bush = bake.World("Bush", 2, 1, Prop, GroundPictures.Bush);
@@ -55,7 +56,8 @@ public sealed class RunArt
         Cross = bake.World("Cross", 0.4f, 0.4f, Character, EffectPictures.Cross);
         SignBoard = bake.World("SignBoard", 2.2f, 1.4f, Prop, PropPictures.SignBoard);
         PictureFrame = bake.World("PictureFrame", 2, 2, Prop, PropPictures.PictureFrame);
-        AnswerGlow = bake.World("AnswerGlow", 2.4f, 2.4f, Prop, EffectPictures.AnswerGlow);
+        AnswerGlow = bake.World("AnswerGlow", 2.9f, 2.1f, Prop, EffectPictures.AnswerGlow);
+        RightMark = bake.World("RightMark", 0.75f, 0.75f, Character, EffectPictures.RightMark);
         Sky = bake.World("Sky", 64, 36, 4, BackgroundPictures.Sky);
         Sun = bake.World("Sun", 6, 6, Far, BackgroundPictures.Sun);
         Clouds = bake.WorldFrames("Cloud", 3, 8, 4, Far, BackgroundPictures.Cloud);
@@ -187,7 +189,11 @@ public sealed class RunArt
 
     public Sprite PictureFrame { get; }
 
+    /// <summary>A halo that makes an answer board glow.</summary>
     public Sprite AnswerGlow { get; }
+
+    /// <summary>A green tick badge that marks the right answer.</summary>
+    public Sprite RightMark { get; }
 
     public Sprite Sky { get; }
 

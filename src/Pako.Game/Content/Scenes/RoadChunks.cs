@@ -1,22 +1,20 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Run;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>
-/// The road chunks of the pool. A chunk is 66.2 long, its origin at its left end on the road's top
-/// (y = 0). The "Road" zone stands at x = 30, so the next chunk is laid 36 units ahead of the
-/// player, beyond the right edge of the view. Names carry the prefixes the player's landing rule
+/// The road chunks of the pool, each <see cref="RunFacts.Chunk.Length"/> long. The "Road" zone
+/// stands 36 units before a chunk's end, so the next chunk is laid that far ahead of the player,
+/// beyond the right edge of the view. Names carry the prefixes the player's landing rule
 /// looks for: "Roa" ground, "Hou" houses, "Gam" platforms and obstacle blocks, "Obs" obstacles.
 /// </summary>
 internal sealed class RoadChunks
 {
-    public const float Length = 66.2f;
-    public const float RoadZoneX = 30f;
-
     // Depths and draw orders agree: farther things are drawn first under either rule.
     private const int SoilOrder = 1;
     private const int RoadOrder = 2;
@@ -53,22 +51,22 @@ internal sealed class RoadChunks
     public SceneObject Chunk(string name, Vector3 position)
     {
         var chunk = SceneParts.Group(_world, name, null, position);
-        var ground = SceneParts.Picture(_world, "RoadGround", chunk, _art.Road, new Vector3(Length / 2f, -1.5f, 0f), RoadOrder);
-        var box = SceneParts.Box(ground.Owner, new Vector2(Length, 3f), trigger: false);
+        var ground = SceneParts.Picture(_world, RunFacts.Names.RoadGround, chunk, _art.Road, new Vector3(RunFacts.Chunk.Length / 2f, -1.5f, 0f), RoadOrder);
+        var box = SceneParts.Box(ground.Owner, new Vector2(RunFacts.Chunk.Length, 3f), trigger: false);
         box.Friction = RoadFriction;
         SceneParts.Picture(_world, "Soil", ground.Owner, _filler.Soil, new Vector3(0f, -8.5f, 0.01f), SoilOrder);
-        SceneParts.Picture(_world, "RoadSide", chunk, _art.RoadSide, new Vector3(Length / 2f, 0.55f, 0.3f), -1);
+        SceneParts.Picture(_world, "RoadSide", chunk, _art.RoadSide, new Vector3(RunFacts.Chunk.Length / 2f, 0.55f, 0.3f), -1);
 
         // Tall, so no jump and no turtle flight passes over it.
-        var zone = SceneParts.Group(_world, "RoadTrigger", chunk, new Vector3(RoadZoneX, 6f, 0f));
-        zone.Tag = "Road";
+        var zone = SceneParts.Group(_world, "RoadTrigger", chunk, new Vector3(RunFacts.Chunk.RoadZoneX, 6f, 0f));
+        zone.Tag = RunFacts.Tags.Road;
         SceneParts.Box(zone, new Vector2(1f, 16f), trigger: true);
         return chunk;
     }
 
     public void Coin(SceneObject chunk, float x, float y)
     {
-        var coin = SceneParts.Picture(_world, "Coin", chunk, _art.CoinFrames[0], new Vector3(x, y, 0f), CoinOrder);
+        var coin = SceneParts.Picture(_world, RunFacts.Names.Coin, chunk, _art.CoinFrames[0], new Vector3(x, y, 0f), CoinOrder);
         SceneParts.Loop(coin.Owner, _art.CoinFrames, 10f);
         SceneParts.Box(coin.Owner, new Vector2(0.8f, 0.8f), trigger: true);
         coin.Owner.AddComponent<Magnetic>();
@@ -101,19 +99,19 @@ internal sealed class RoadChunks
     /// </summary>
     public void Obstacle(SceneObject chunk, float x, int kind, float damage)
     {
-        var obstacle = SceneParts.Picture(_world, "Obstacle" + kind, chunk, _art.Obstacles[kind], new Vector3(x, 0.6f, 0f), ObstacleOrder);
+        var obstacle = SceneParts.Picture(_world, RunFacts.Names.Obstacle + kind, chunk, _art.Obstacles[kind], new Vector3(x, 0.6f, 0f), ObstacleOrder);
         SceneParts.Box(obstacle.Owner, new Vector2(1.5f, 1.3f), trigger: true);
         obstacle.Owner.AddComponent<Obstacle>().Damage = damage;
 
         // The block the enemy knocks away, and a top to land on.
-        var block = SceneParts.Group(_world, "GameBlock", obstacle.Owner, Vector3.Zero);
+        var block = SceneParts.Group(_world, RunFacts.Names.ObstacleBlock, obstacle.Owner, Vector3.Zero);
         SceneParts.Box(block, new Vector2(1.3f, 1.1f), trigger: false).Friction = 0f;
     }
 
     /// <summary>A house whose flat roof (top at y = 5) is solid; its walls are not, so running on passes in front.</summary>
     public void House(SceneObject chunk, float x, int kind)
     {
-        var house = SceneParts.Group(_world, "House" + kind, chunk, new Vector3(x, 0f, 0.35f));
+        var house = SceneParts.Group(_world, RunFacts.Names.House + kind, chunk, new Vector3(x, 0f, 0.35f));
         SceneParts.Picture(_world, "HouseLook", house, _art.Houses[kind], new Vector3(0f, 2.5f, 0f), -3);
         SceneParts.Box(house, new Vector2(4.4f, 0.5f), trigger: false, new Vector2(0f, 4.75f)).Friction = 0f;
     }
@@ -121,7 +119,7 @@ internal sealed class RoadChunks
     /// <summary>A floating platform whose top is at <paramref name="top"/>.</summary>
     public void Platform(SceneObject chunk, float x, float top)
     {
-        var platform = SceneParts.Picture(_world, "GamePlatform", chunk, _art.Platform, new Vector3(x, top - 0.4f, 0f), 6);
+        var platform = SceneParts.Picture(_world, RunFacts.Names.Platform, chunk, _art.Platform, new Vector3(x, top - 0.4f, 0f), 6);
         SceneParts.Box(platform.Owner, new Vector2(4.6f, 0.4f), trigger: false, new Vector2(0f, 0.2f)).Friction = 0f;
     }
 
@@ -161,7 +159,7 @@ internal sealed class RoadChunks
     /// </summary>
     public void TurtleAndPowers(SceneObject chunk, Vector3[] turtleSpots, Vector3[] powerSpots)
     {
-        var turtle = SceneParts.Picture(_world, "Turtle", chunk, _art.TurtlePickup, turtleSpots[0], PickupOrder + 1);
+        var turtle = SceneParts.Picture(_world, RunFacts.Names.Turtle, chunk, _art.TurtlePickup, turtleSpots[0], PickupOrder + 1);
         SceneParts.Box(turtle.Owner, new Vector2(1.4f, 1.1f), trigger: false).Friction = 0f;
 
         var placer = chunk.AddComponent<TosiRandom>();
@@ -172,9 +170,9 @@ internal sealed class RoadChunks
         placer.P_Pos2 = powerSpots[1];
         placer.P_Pos3 = powerSpots[2];
         placer.Tosi = turtle.Owner;
-        placer.Shield = Pickup(chunk, "Shield", _art.ShieldPickup, powerSpots[0]);
-        placer.Rocket = Pickup(chunk, "Rocket", _art.RocketPickup, powerSpots[1]);
-        placer.Magnet = Pickup(chunk, "Magnet", _art.MagnetPickup, powerSpots[2]);
+        placer.Shield = Pickup(chunk, RunFacts.Names.Shield, _art.ShieldPickup, powerSpots[0]);
+        placer.Rocket = Pickup(chunk, RunFacts.Names.Rocket, _art.RocketPickup, powerSpots[1]);
+        placer.Magnet = Pickup(chunk, RunFacts.Names.Magnet, _art.MagnetPickup, powerSpots[2]);
     }
 
     /// <summary>A happy little hop in place, so the friends look alive.</summary>

@@ -11,6 +11,17 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 internal sealed class RunBackground
 {
+    /// <summary>
+    /// The lowest clouds' height: high enough to float above the answer boards in the run's view,
+    /// low enough to fill the intro's sky while the camera waits high above the start.
+    /// </summary>
+    private const float CloudHeight = 42f;
+
+    private static readonly Vector3[] IntroCloudPlaces =
+    [
+        new(-14f, 17f, 12f), new(-2f, 14f, 8f), new(9f, 19.5f, 16f), new(19f, 15f, 10f), new(31f, 21f, 20f),
+    ];
+
     private RunBackground(SceneObject parallax, SpriteRenderer[] renderers)
     {
         Parallax = parallax;
@@ -42,13 +53,28 @@ internal sealed class RunBackground
             var tile = SceneParts.Group(world, "CloudTile", clouds, new Vector3(240f * t, 0f, 0f));
             for (int i = 0; i < 4; i++)
             {
-                var place = new Vector3(-90f + (60f * i) + (i % 2 * 12f), 30f + (i % 3 * 7f), i * 0.5f);
+                var place = new Vector3(-90f + (60f * i) + (i % 2 * 12f), CloudHeight + (i % 3 * 6f), i * 0.5f);
                 var cloud = SceneParts.Picture(world, "Cloud", tile, art.Clouds[i % art.Clouds.Length], place, -60, new Vector2(22f, 11f));
                 firstCloud ??= cloud;
             }
         }
 
+        IntroClouds(world, art);
         return new RunBackground(parallax, [far, near, firstCloud!, sky]);
+    }
+
+    /// <summary>
+    /// A few nearer clouds over the start, below the far ones: they fill the sky the intro's camera
+    /// waits in and drift up past it as it comes down. From the run's lower view they stay above the
+    /// answer boards (the nearer a cloud, the higher it has to float), and they are left behind.
+    /// </summary>
+    private static void IntroClouds(GameWorld world, RunArt art)
+    {
+        var group = SceneParts.Group(world, "IntroClouds", null, Vector3.Zero);
+        for (int i = 0; i < IntroCloudPlaces.Length; i++)
+        {
+            SceneParts.Picture(world, "Cloud", group, art.Clouds[(i + 1) % art.Clouds.Length], IntroCloudPlaces[i], -58, new Vector2(7f, 3.5f));
+        }
     }
 
     private static SpriteRenderer Layer(GameWorld world, SceneObject parent, string name, SceneObject camera, Vector3 position, float tileWidth, Sprite sprite, Vector2 size, int order)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Scenes;
@@ -12,19 +13,24 @@ namespace Pako.Game.Content.Scenes;
 internal static class RunCamera
 {
     /// <summary>
-    /// Settled offset: 7 ahead of Pako (x = -7), the camera 16.5 in front of the road (z = -2.5, since
-    /// depth = -19 - z) and 4.25 above half of Pako's height. Pako then runs at about 375 pixels from
-    /// the left, clear of the stock buttons in the lower corner; the road's top lies just above those
-    /// buttons, 24 units of road ahead are in view, and the highest answer board (top near y = 8)
-    /// stays under the question panel.
+    /// Settled offset: 7 ahead of Pako (x = -7), the camera 12.7 in front of the road (z = -6.3, since
+    /// depth = -19 - z), so a world unit is 49 pixels high at 1280 × 720 and Pako stands over 72; and
+    /// 3.8 above half of Pako's height, so while he runs the road's top lies 160 pixels above the
+    /// bottom, leaving the soil under it to the stock buttons, and the highest answer board stays
+    /// under the question panel. About 20 units of road ahead are in view.
     /// </summary>
-    public static readonly Vector3 Offset = new(-7f, -4.25f, -2.5f);
+    public static readonly Vector3 Offset = new(-7f, -3.8f, -6.3f);
 
     private const float SkyDistance = 400f;
 
+    /// <summary>The sun's place and size, 400 ahead of the camera: about 62 pixels wide, 130 from the top.</summary>
+    private static readonly Vector2 SunPlace = new(300f, 148f);
+
+    private const float SunSize = 40f;
+
     public static Camera Build(GameWorld world, RunArt art)
     {
-        var obj = SceneParts.Group(world, "Main Camera", null, new Vector3(3.6f, 25.9f, -19.8f));
+        var obj = SceneParts.Group(world, RunFacts.Names.MainCamera, null, RunFacts.Camera.IntroStart);
         var camera = obj.AddComponent<Camera>();
         camera.IsMain = true;
         camera.FieldOfView = 60f;
@@ -32,7 +38,8 @@ internal static class RunCamera
 
         // Half the view at 400 ahead is 231 high and 410 wide; the sky covers it with a margin.
         SceneParts.Picture(world, "Sky", obj, art.Sky, new Vector3(0f, 0f, SkyDistance), -100, new Vector2(900f, 520f));
-        SceneParts.Picture(world, "Sun", obj, art.Sun, new Vector3(285f, 80f, SkyDistance - 1f), -99, new Vector2(54f, 54f));
+        // High in the top right, between the record and the question panel's row: above every answer board.
+        SceneParts.Picture(world, "Sun", obj, art.Sun, new Vector3(SunPlace.X, SunPlace.Y, SkyDistance - 1f), -99, new Vector2(SunSize, SunSize));
         return camera;
     }
 

@@ -77,6 +77,24 @@ public static class RunScene
         manager.wrongAnwser = effects.Wrong;
 
         RunCamera.Wire(camera, play.Owner, ui.CanvasObject, background.Parallax, friends, wolf, background.Renderers);
+        var feedback = RunFeedback.Build(world, art, ui.AnswerWord, manager);
+        var answers = AnswerGroups(answerRoads.Append(spare));
+        answers.Add(feedback.Echoes);
+        RunUi.KeepClear(play, camera, answers);
+    }
+
+    /// <summary>The number and picture groups of every answer road.</summary>
+    private static List<SceneObject> AnswerGroups(IEnumerable<SceneObject> roads)
+    {
+        var groups = new List<SceneObject>();
+        foreach (var road in roads)
+        {
+            var answers = road.RequireComponent<QuestionRoads>();
+            groups.Add(answers.answersText);
+            groups.Add(answers.answerSprite);
+        }
+
+        return groups;
     }
 
     private static Vector3 ParkedAt(int slot) => new(slot * 80f, ParkedY, 0f);

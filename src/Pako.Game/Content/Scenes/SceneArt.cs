@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Content.Scenes;
 
@@ -10,7 +11,7 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 internal sealed class SceneArt
 {
-    private const float SoilWidth = 66.2f;
+    private const float SoilWidth = RunFacts.Chunk.Length;
     private const float SoilHeight = 14f;
     private const float SoilPixelsPerUnit = 10f;
     private static readonly ConditionalWeakTable<GameWorld, SceneArt> Cache = new();
@@ -21,7 +22,7 @@ internal sealed class SceneArt
         Shadow = DrawShadow(world);
     }
 
-    /// <summary>Earth below the road (66.2 × 14, top edge at the picture's top), tiling end to end.</summary>
+    /// <summary>Earth below the road (a chunk long and 14 deep, top edge at the picture's top), tiling end to end.</summary>
     public Sprite Soil { get; }
 
     /// <summary>A soft dark spot, 1 × 1 (drawn squashed under Pako).</summary>

@@ -66,6 +66,13 @@ internal static class SceneParts
         return label;
     }
 
+    /// <summary>Dark letters with a light rim, for the bright panels.</summary>
+    public static UiText OnLight(UiText label)
+    {
+        label.OutlineColour = Colour.White;
+        return label;
+    }
+
     /// <summary>A pressable canvas picture calling <paramref name="onClick"/>.</summary>
     public static Button Button(GameWorld world, string name, SceneObject parent, Sprite sprite, Vector2 position, Vector2 size, Action onClick)
     {

@@ -1,5 +1,6 @@
 using Pako.Engine;
 using Pako.Game.Content.Art;
+using Pako.Game.Contract;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Scenes;
@@ -12,8 +13,8 @@ public static class Templates
 {
     public static void Register(GameWorld world)
     {
-        world.Resources.AddTemplate("Bubble", static w => Effect(w, "Bubble", Bubble(RunArt.Get(w))));
-        world.Resources.AddTemplate("Wood", static w => Effect(w, "Wood", Wood(RunArt.Get(w))));
+        world.Resources.AddTemplate(RunFacts.Names.Bubble, static w => Effect(w, RunFacts.Names.Bubble, Bubble(RunArt.Get(w))));
+        world.Resources.AddTemplate(RunFacts.Names.Wood, static w => Effect(w, RunFacts.Names.Wood, Wood(RunArt.Get(w))));
     }
 
     private static SceneObject Effect(GameWorld world, string name, ParticleEffect effect)

@@ -1,4 +1,4 @@
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// What the bot reads of the player at the start of a physics step: place, velocity, the run's

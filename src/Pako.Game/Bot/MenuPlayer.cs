@@ -1,6 +1,6 @@
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>The bot's way into a run: on the menu it presses the play button, as a child would, once the intro has played.</summary>
 public sealed class MenuPlayer : Behaviour

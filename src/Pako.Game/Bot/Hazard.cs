@@ -1,6 +1,6 @@
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Something on the road ahead: while the player's centre is between <see cref="XMin"/> and

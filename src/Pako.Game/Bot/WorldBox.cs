@@ -1,6 +1,6 @@
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>Where a box collider lies in the world, read from its object's position and scale (the boxes read are not turned).</summary>
 public readonly record struct WorldBox(float CentreX, float CentreY, float HalfWidth, float HalfHeight)

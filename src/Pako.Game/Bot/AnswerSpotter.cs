@@ -1,8 +1,9 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Reads the answer road ahead as a child reads it: the labels or pictures on show, and which of
@@ -11,10 +12,11 @@ namespace Pako.Game.Content.Bot;
 /// </summary>
 public sealed class AnswerSpotter
 {
-    private const string AnswerTag = "Answers";
-
     /// <summary>Room kept at the band's edges and around the zone, for the first and last steps of the pass.</summary>
     private const float Room = 0.1f;
+
+    /// <summary>The level that stands for the right answer, wherever it is.</summary>
+    private const int RightAnswer = -1;
 
     private readonly QuestionRoads[] _roads;
 
@@ -36,7 +38,68 @@ public sealed class AnswerSpotter
     public SceneObject? Zone { get; private set; }
 
     /// <summary>Finds the right zone ahead and the band the player's centre must keep while it passes it.</summary>
-    public bool TryFind(float playerX, float halfWidth, float halfHeight, out Hazard hazard)
+    public bool TryFind(float playerX, float halfWidth, float halfHeight, out Hazard hazard) =>
+        TryFind(playerX, halfWidth, halfHeight, RightAnswer, out hazard);
+
+    /// <summary>
+    /// Finds the zone at one height on the nearest answer road ahead, right or wrong (0 is the
+    /// lowest), and the band the player's centre must keep while it passes it.
+    /// </summary>
+    public bool TryFindLevel(int level, float playerX, float halfWidth, float halfHeight, out Hazard hazard) =>
+        TryFind(playerX, halfWidth, halfHeight, level, out hazard);
+
+    private static SceneObject? Pick(QuestionRoads road, GameManager manager, int level)
+    {
+        var group = road.answersText.ActiveInHierarchy ? road.answersText
+            : road.answerSprite.ActiveInHierarchy ? road.answerSprite
+            : null;
+        if (group == null)
+        {
+            return null;
+        }
+
+        if (level != RightAnswer)
+        {
+            return ZoneAtLevel(group, level);
+        }
+
+        return group == road.answersText ? TextZone(road, manager.currentQuetion.result) : PictureZone(road, manager.currentQuetion.answers);
+    }
+
+    /// <summary>The shown zone under the group that has <paramref name="level"/> shown zones below it.</summary>
+    private static SceneObject? ZoneAtLevel(SceneObject group, int level)
+    {
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var zone = group.GetChild(i);
+            if (!IsShownZone(zone))
+            {
+                continue;
+            }
+
+            int below = 0;
+            for (int k = 0; k < group.ChildCount; k++)
+            {
+                var other = group.GetChild(k);
+                if (other != zone && IsShownZone(other) && other.Position.Y < zone.Position.Y)
+                {
+                    below++;
+                }
+            }
+
+            if (below == level)
+            {
+                return zone;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsShownZone(SceneObject obj) =>
+        obj.ActiveInHierarchy && string.Equals(obj.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal) && obj.GetComponent<BoxCollider>() != null;
+
+    private bool TryFind(float playerX, float halfWidth, float halfHeight, int level, out Hazard hazard)
     {
         hazard = default;
         Zone = null;
@@ -55,9 +118,7 @@ public sealed class AnswerSpotter
                 continue;
             }
 
-            var zone = road.answersText.ActiveInHierarchy ? TextZone(road, manager.currentQuetion.result)
-                : road.answerSprite.ActiveInHierarchy ? PictureZone(road, manager.currentQuetion.answers)
-                : null;
+            var zone = Pick(road, manager, level);
             var collider = zone?.GetComponent<BoxCollider>();
             if (zone == null || collider == null)
             {
@@ -132,7 +193,7 @@ public sealed class AnswerSpotter
     {
         for (var o = obj; o != null; o = o.Parent)
         {
-            if (string.Equals(o.Tag, AnswerTag, StringComparison.Ordinal))
+            if (string.Equals(o.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal))
             {
                 return o;
             }
@@ -155,7 +216,7 @@ public sealed class AnswerSpotter
         for (int i = 0; i < group.ChildCount; i++)
         {
             var other = group.GetChild(i);
-            if (other == zone || !other.ActiveInHierarchy || !string.Equals(other.Tag, AnswerTag, StringComparison.Ordinal)
+            if (other == zone || !other.ActiveInHierarchy || !string.Equals(other.Tag, RunFacts.Tags.Answers, StringComparison.Ordinal)
                 || other.GetComponent<BoxCollider>() is not { } collider)
             {
                 continue;

@@ -1,8 +1,8 @@
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
-/// <summary>Collects the components of a kind in the whole scene, hidden objects included; done once when the bot starts.</summary>
+/// <summary>Collects the components of a kind in the whole scene, or under one object, hidden objects included; done once when the bot starts.</summary>
 public static class SceneSearch
 {
     public static List<T> All<T>(GameWorld world)
@@ -15,6 +15,15 @@ public static class SceneSearch
             Collect(roots[i], found);
         }
 
+        return found;
+    }
+
+    /// <summary>The components of a kind on an object and everything below it, in hierarchy order.</summary>
+    public static List<T> Under<T>(SceneObject root)
+        where T : class
+    {
+        var found = new List<T>();
+        Collect(root, found);
         return found;
     }
 

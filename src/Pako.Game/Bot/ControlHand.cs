@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Presses on-screen controls the way a finger does: a pointer down and up at the control's place

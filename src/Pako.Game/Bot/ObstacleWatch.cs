@@ -1,7 +1,7 @@
 using Pako.Engine;
 using Pako.Game.Run;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// The obstacles of the road pool. Any touch of an obstacle's trigger zone hurts (the player's centre

@@ -1,4 +1,4 @@
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// The best way found through a hazard: how many presses it takes, how many physics steps to wait

@@ -1,9 +1,10 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 using Pako.Game.Track;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// The bot of --autoplay. It plays the run only through the controls a child has: it presses the
@@ -18,9 +19,6 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Real seconds the game-over panel stays before play again is pressed, so a watcher sees it.</summary>
     public const float GameOverPause = 2.5f;
 
-    /// <summary>The run controller's gravity scale while no turtle flies.</summary>
-    private const float RunGravityScale = 3f;
-
     private const int PowerCheckSteps = 10;
 
     /// <summary>Once a press is this many steps away, planning rests for half the wait.</summary>
@@ -29,17 +27,8 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>A hit nobody can jump away from any more, this close: the shield takes it when there is one.</summary>
     private const int ShieldWarningSteps = 12;
 
-    /// <summary>
-    /// Moving on the ground slower than this share of the base speed for a few steps means Pako is
-    /// caught on something (a seam between two road chunks can hold him): a child would jump. The
-    /// velocity read here is already the speed band's, so the progress of x tells.
-    /// </summary>
-    private const float StuckShare = 0.5f;
-
-    private const int StuckSteps = 3;
-
     private GamePlay _play = null!;
-    private RigidBody _body = null!;
+    private RunnerWatch _runner = null!;
     private BoxCollider _box = null!;
     private Canvas _canvas = null!;
     private SceneObject _jumpControl = null!;
@@ -50,15 +39,12 @@ public sealed class AutoPlayer : Behaviour
     private AnswerSpotter _answers = null!;
     private ObstacleWatch _obstacles = null!;
     private PowerUser _powers = null!;
-    private float _ground;
     private bool _ready;
     private bool _pressedThisFrame;
     private long _restUntil;
     private SceneObject? _plannedFor;
     private int _plannedBounce;
     private float _overSeconds;
-    private int _stuckSteps;
-    private float _lastX;
 
     /// <summary>The answer zone the bot is running for, or null while no answer is on the road ahead.</summary>
     public SceneObject? AimedZone => _ready ? _answers.Zone : null;
@@ -78,7 +64,7 @@ public sealed class AutoPlayer : Behaviour
     protected override void OnFirstFrame()
     {
         var play = GamePlay.instance;
-        var jump = World.Find("JumpControl");
+        var jump = World.Find(RunFacts.Names.JumpControl);
         var canvas = jump?.GetComponentInParent<Canvas>();
         var questions = GameManager.instance;
         if (play == null || play.Owner.IsDestroyed || jump == null || canvas == null || questions == null || questions.Owner.IsDestroyed)
@@ -89,20 +75,19 @@ public sealed class AutoPlayer : Behaviour
         }
 
         _play = play;
-        _body = play.Owner.RequireComponent<RigidBody>();
+        _runner = new RunnerWatch(play);
         _box = play.Owner.RequireComponent<BoxCollider>();
         _jumpControl = jump;
         _canvas = canvas;
-        _playAgain = play.GameOverPanel.FindDescendant("PlayAgainButton");
+        _playAgain = play.GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton);
         _hand = new ControlHand(World.Ui);
         float gravity = MathF.Abs(World.Physics.Gravity.Y);
         float step = World.Time.FixedDeltaTime;
-        _planner = new ArcPlanner(step, gravity * RunGravityScale);
-        _pilot = new TurtlePilot(step, gravity, RunGravityScale);
+        _planner = new ArcPlanner(step, gravity * RunFacts.Motion.RunGravityScale);
+        _pilot = new TurtlePilot(step, gravity, RunFacts.Motion.RunGravityScale);
         _answers = new AnswerSpotter(questions.questionRoads);
         _obstacles = new ObstacleWatch(SceneSearch.All<Obstacle>(World));
         _powers = new PowerUser(SceneSearch.All<Enemy>(World), SceneSearch.All<Magnetic>(World));
-        _ground = play.Owner.Position.Y;
         _ready = true;
     }
 
@@ -114,18 +99,10 @@ public sealed class AutoPlayer : Behaviour
         }
 
         var play = _play;
-        var p = play.Owner.Position;
-        var v = _body.Velocity;
-        bool grounded = play.BounceNumber == 0 && MathF.Abs(v.Y) < 0.01f;
-        if (grounded && MathF.Abs(p.Y - _ground) < 0.5f)
-        {
-            _ground = p.Y;
-        }
-
-        var state = new RunnerState(p.X, p.Y, v.X, v.Y, play.PlayerSpeed, play.RocketCounter, grounded, _ground);
+        var state = _runner.Read(World.Time.FixedDeltaTime);
         float halfWidth = _box.Size.X * 0.5f;
         float halfHeight = _box.Size.Y * 0.5f;
-        bool hasHazard = NextHazard(p.X, halfWidth, halfHeight, out var hazard);
+        bool hasHazard = NextHazard(state.X, halfWidth, halfHeight, out var hazard);
 
         if (play.TurtleMode)
         {
@@ -135,7 +112,7 @@ public sealed class AutoPlayer : Behaviour
                 PressJump();
             }
         }
-        else if (Stuck(play, grounded, p.X))
+        else if (_runner.Stuck)
         {
             PressJump();
         }
@@ -144,7 +121,7 @@ public sealed class AutoPlayer : Behaviour
             Jump(play, state, hazard);
         }
 
-        if (!_pressedThisFrame && World.Time.PhysicsStepCount % PowerCheckSteps == 0 && _powers.Choose(play, p.X) is { } button)
+        if (!_pressedThisFrame && World.Time.PhysicsStepCount % PowerCheckSteps == 0 && _powers.Choose(play, state.X) is { } button)
         {
             PressPower(button);
         }
@@ -170,14 +147,6 @@ public sealed class AutoPlayer : Behaviour
             PlayAgainPressed = true;
             World.Log.Info("AutoPlayer: play again");
         }
-    }
-
-    private bool Stuck(GamePlay play, bool grounded, float x)
-    {
-        float moved = x - _lastX;
-        _lastX = x;
-        _stuckSteps = grounded && moved < play.PlayerSpeed * StuckShare * World.Time.FixedDeltaTime ? _stuckSteps + 1 : 0;
-        return _stuckSteps >= StuckSteps;
     }
 
     private bool NextHazard(float x, float halfWidth, float halfHeight, out Hazard hazard)

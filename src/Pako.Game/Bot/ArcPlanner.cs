@@ -1,4 +1,6 @@
-namespace Pako.Game.Content.Bot;
+using Pako.Game.Contract;
+
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Predicts the player's path physics step by step, integrated as the physics does it (velocity
@@ -10,15 +12,6 @@ public sealed class ArcPlanner
 {
     /// <summary>Three seconds of steps: a double jump with its wait fits in it.</summary>
     public const int Horizon = 150;
-
-    /// <summary>The run controller's jump: the vertical velocity becomes 15.</summary>
-    public const float JumpSpeed = 15f;
-
-    private const float TopSpeed = 12f;
-    private const float BaseSpeed = 9f;
-    private const float RocketBoost = 3f;
-    private const float SpeedRamp = 0.02f;
-    private const float RocketDrain = 0.01f;
 
     /// <summary>Margins above this are all as good: fewer presses win then.</summary>
     private const float EnoughMargin = 0.6f;
@@ -44,7 +37,7 @@ public sealed class ArcPlanner
     {
         _step = stepSeconds;
         _fall = fall;
-        float vy = JumpSpeed;
+        float vy = RunFacts.Motion.JumpSpeed;
         float height = 0f;
         _airtime = Horizon;
         for (int m = 0; m < Horizon; m++)
@@ -75,10 +68,10 @@ public sealed class ArcPlanner
             // This step's band is applied already; later steps apply theirs before moving.
             if (n > 0)
             {
-                float lower = rocket > 0f ? speed + RocketBoost : speed;
-                vx = vx < lower ? lower : vx > TopSpeed ? TopSpeed : vx;
-                rocket = rocket > 0f ? rocket - RocketDrain : 0f;
-                speed += (BaseSpeed - speed) * SpeedRamp;
+                float lower = rocket > 0f ? speed + RunFacts.Motion.RocketBoost : speed;
+                vx = vx < lower ? lower : vx > RunFacts.Motion.TopSpeed ? RunFacts.Motion.TopSpeed : vx;
+                rocket = rocket > 0f ? rocket - RunFacts.Powers.Drain : 0f;
+                speed += (RunFacts.Motion.BaseSpeed - speed) * RunFacts.Motion.SpeedRamp;
             }
 
             x += vx * _step;

@@ -2,7 +2,7 @@ using Pako.Engine;
 using Pako.Game.Run;
 using Pako.Game.Track;
 
-namespace Pako.Game.Content.Bot;
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Picks a stock power to use, as a child with powers in stock would: the rocket to run away from

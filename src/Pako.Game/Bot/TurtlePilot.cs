@@ -1,4 +1,6 @@
-namespace Pako.Game.Content.Bot;
+using Pako.Game.Contract;
+
+namespace Pako.Game.Bot;
 
 /// <summary>
 /// Flaps during a turtle ride. Far from anything it holds a cruising height over roofs and
@@ -8,11 +10,6 @@ namespace Pako.Game.Content.Bot;
 /// </summary>
 public sealed class TurtlePilot
 {
-    /// <summary>The run controller's flap: the vertical velocity becomes 7 below a height of 12.</summary>
-    public const float FlapSpeed = 7f;
-
-    public const float Ceiling = 12f;
-
     /// <summary>Flaps start below this: the ride then swings between about 7 and 9.5, clear of roofs (5) and platforms (5.5).</summary>
     public const float CruiseFloor = 7f;
 
@@ -23,7 +20,6 @@ public sealed class TurtlePilot
     /// <summary>A hazard nearer than this many steps is planned for; farther ones wait for the cruise.</summary>
     public const int PlanningReach = 80;
 
-    private const float TurtleDrain = 0.01f;
     private const int Thresholds = 10;
     private const float ThresholdSpacing = 0.3f;
 
@@ -73,7 +69,7 @@ public sealed class TurtlePilot
     private bool Wants(float y, float vy, float threshold)
     {
         float ahead = vy > 0f ? vy * vy / (2f * _rideFall) : vy * 2f * _step;
-        return vy < FlapSpeed - 0.5f && y < Ceiling && y + ahead < threshold;
+        return vy < RunFacts.Motion.FlapSpeed - 0.5f && y < RunFacts.Motion.TopHeight && y + ahead < threshold;
     }
 
     /// <summary>Follows the path that flaps by the threshold rule; returns its margin in the hazard's band over the window.</summary>
@@ -90,7 +86,7 @@ public sealed class TurtlePilot
             bool flap = riding && Wants(y, vy, threshold);
             if (!landed)
             {
-                y = MathF.Min(y, Ceiling);
+                y = MathF.Min(y, RunFacts.Motion.TopHeight);
                 vy -= (riding ? _rideFall : _runFall) * _step;
                 y += vy * _step;
                 if (y <= s.Ground && vy < 0f)
@@ -101,10 +97,10 @@ public sealed class TurtlePilot
                 }
             }
 
-            ride -= TurtleDrain;
-            if (flap && y < Ceiling)
+            ride -= RunFacts.Powers.Drain;
+            if (flap && y < RunFacts.Motion.TopHeight)
             {
-                vy = FlapSpeed;
+                vy = RunFacts.Motion.FlapSpeed;
             }
 
             if (n >= first)
