@@ -53,11 +53,11 @@ internal static class Flattener
             return;
         }
 
-        const float Quarter = MathF.PI / 2;
-        Arc(new Vector2(x + r, y + r), r, r, 2 * Quarter, Quarter, tolerance, points);
-        Arc(new Vector2(x + w - r, y + r), r, r, 3 * Quarter, Quarter, tolerance, points);
-        Arc(new Vector2(x + w - r, y + h - r), r, r, 0, Quarter, tolerance, points);
-        Arc(new Vector2(x + r, y + h - r), r, r, Quarter, Quarter, tolerance, points);
+        const float quarter = MathF.PI / 2;
+        Arc(new Vector2(x + r, y + r), r, r, 2 * quarter, quarter, tolerance, points);
+        Arc(new Vector2(x + w - r, y + r), r, r, 3 * quarter, quarter, tolerance, points);
+        Arc(new Vector2(x + w - r, y + h - r), r, r, 0, quarter, tolerance, points);
+        Arc(new Vector2(x + r, y + h - r), r, r, quarter, quarter, tolerance, points);
     }
 
     /// <summary>A closed Catmull-Rom curve through every point, drawn as cubic Béziers.</summary>

@@ -10,13 +10,13 @@ internal sealed class ShapeRenderer
     private const float PixelTolerance = 0.1f;
 
     [ThreadStatic]
-    private static ShapeRenderer? t_current;
+    private static ShapeRenderer? _current;
 
     private readonly ScanlineRasteriser _raster = new();
     private readonly Stroker _stroker = new();
     private readonly List<Vector2> _points = new();
 
-    public static ShapeRenderer Current => t_current ??= new ShapeRenderer();
+    public static ShapeRenderer Current => _current ??= new ShapeRenderer();
 
     public void Draw(IReadOnlyList<Shape> shapes, Matrix3x2 pictureToPixels, Image image)
     {

@@ -19,11 +19,7 @@ public sealed class AudioClip
     /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="synthesise"/> makes when they are first needed.</summary>
     public AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> synthesise)
     {
-        if (sampleRate <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        }
-
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
         Name = name;
         SampleCount = sampleCount;

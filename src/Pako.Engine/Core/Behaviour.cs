@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pako.Engine;
 
 /// <summary>
@@ -100,5 +102,6 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait?> steps) => World.Routines.Start(this, steps);
 
-    public void StopRoutine(Routine routine) => World.Routines.Stop(routine);
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Components stop their routines on themselves, as they start them.")]
+    public void StopRoutine(Routine routine) => RoutineRunner.Stop(routine);
 }

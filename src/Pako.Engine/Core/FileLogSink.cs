@@ -16,7 +16,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static readonly TimeSpan FlushEvery = TimeSpan.FromSeconds(1);
     private static readonly Encoding Utf8 = new UTF8Encoding(false);
 
-    private readonly object _gate = new();
+    private readonly Lock _gate = new();
     private readonly string _path;
     private readonly FileLogOptions _options;
     private readonly bool _ownsFile;

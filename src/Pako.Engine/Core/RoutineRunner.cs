@@ -25,7 +25,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Stop(Routine routine) => routine.IsDone = true;
+    internal static void Stop(Routine routine) => routine.IsDone = true;
 
     internal void RunDue()
     {

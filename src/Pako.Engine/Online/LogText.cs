@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Pako.Engine;
@@ -19,13 +20,13 @@ public static class LogText
         {
             if (line.Length >= maxLength)
             {
-                line.Append($"… ({text.Length} characters)");
+                line.Append(CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
                 break;
             }
 
             if (char.IsControl(c))
             {
-                line.Append($"\\u{(int)c:x4}");
+                line.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
             }
             else
             {

@@ -25,12 +25,16 @@ public sealed class PushClient : IDisposable
     private readonly TimeSpan _connectTimeout;
     private EventHandler<TokenReceivedEventArgs>? _tokenReceived;
     private EventHandler<MessageReceivedEventArgs>? _messageReceived;
-    private readonly object _lifetime = new();
+    private readonly Lock _lifetime = new();
     private volatile bool _registered;
     private volatile bool _disposed;
     private int _waiting;
     private int _dropped;
 
+    /// <param name="brokerAddress">Where the broker listens, as the settings give it.</param>
+    /// <param name="token">The installation's id; the topic ends with it.</param>
+    /// <param name="log">Where connection problems and messages are told.</param>
+    /// <param name="mainThread">Where the events are raised.</param>
     /// <param name="connectTimeout">How long connecting and subscribing may take; a few seconds by default.</param>
     public PushClient(string brokerAddress, string token, Log log, RealTimeDelays mainThread, TimeSpan? connectTimeout = null)
     {

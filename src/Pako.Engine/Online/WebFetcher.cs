@@ -13,7 +13,7 @@ public sealed class WebFetcher : IDisposable
 {
     private const int MaxRedirects = 3;
     private readonly BackgroundWork _background;
-    private readonly object _gate = new();
+    private readonly Lock _gate = new();
     private HttpClient? _client;
     private int _requests;
 

@@ -7,10 +7,7 @@ public sealed class Sprite
 {
     public Sprite(Image image, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
-        if (pixelsPerUnit <= 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        }
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(pixelsPerUnit, 0f);
 
         Image = image;
         PixelsPerUnit = pixelsPerUnit;

@@ -188,9 +188,9 @@ public sealed class Preferences
 
     private static string Describe(List<string> dropped)
     {
-        const int Shown = 5;
-        string list = string.Join("; ", dropped.Take(Shown));
-        string more = dropped.Count > Shown ? $"; and {dropped.Count - Shown} more" : string.Empty;
+        const int shown = 5;
+        string list = string.Join("; ", dropped.Take(shown));
+        string more = dropped.Count > shown ? $"; and {dropped.Count - shown} more" : string.Empty;
         return $"{dropped.Count} bad {(dropped.Count == 1 ? "entry" : "entries")} ({list}{more})";
     }
 

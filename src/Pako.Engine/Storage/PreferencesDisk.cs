@@ -67,7 +67,7 @@ internal sealed class PreferencesDisk
         try
         {
             Directory.CreateDirectory(Folder);
-            UnixFileMode? mode = KeptMode();
+            var mode = KeptMode();
             using (var stream = new FileStream(temporary, NewFile(mode)))
             {
                 created = true;

@@ -27,13 +27,13 @@ internal static class PreferencesFile
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(json, Forgiving);
+            using var document = JsonDocument.Parse(json, Forgiving);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 return "the top level is not an object";
             }
 
-            foreach (JsonProperty section in document.RootElement.EnumerateObject())
+            foreach (var section in document.RootElement.EnumerateObject())
             {
                 ReadSection(section, values, dropped);
             }
@@ -120,7 +120,7 @@ internal static class PreferencesFile
             return;
         }
 
-        foreach (JsonProperty entry in section.EnumerateObject())
+        foreach (var entry in section.EnumerateObject())
         {
             if (!TryName(entry, out string key))
             {

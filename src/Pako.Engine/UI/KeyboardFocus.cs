@@ -318,7 +318,7 @@ public sealed class KeyboardFocus
             }
         }
 
-        Button best = from;
+        var best = from;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _candidates.Count; i++)
         {
