@@ -87,7 +87,7 @@ public sealed partial class GameManager
             return;
         }
 
-        Type kind = questionsType();
+        var kind = questionsType();
         _judgedKind = kind;
         isQuestionActive = false;
         questionTimer = RunFacts.Questions.DelayAfterAnswer;

@@ -110,9 +110,8 @@ public sealed partial class GameManager : Behaviour
             secondValue = seconInt,
             result = result,
             operation = operation,
+            failAnswer_1 = random.Range(0, result + 10)
         };
-
-        question.failAnswer_1 = random.Range(0, result + 10);
         if (question.failAnswer_1 == result)
         {
             question.failAnswer_1++;

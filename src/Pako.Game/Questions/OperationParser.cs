@@ -21,7 +21,7 @@ public sealed class OperationParser
     public List<Operation> OperationListFull()
     {
         var operations = new List<Operation>();
-        foreach (XmlItem item in XmlItem.ReadAll(_resources.LoadText(ResourceName), ResourceName))
+        foreach (var item in XmlItem.ReadAll(_resources.LoadText(ResourceName), ResourceName))
         {
             operations.Add(new Operation(
                 item.Int("Num1"),

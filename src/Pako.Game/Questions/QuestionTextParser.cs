@@ -21,7 +21,7 @@ public sealed class QuestionTextParser
     public List<QuestionText> QuestionTextListFull()
     {
         var questions = new List<QuestionText>();
-        foreach (XmlItem item in XmlItem.ReadAll(_resources.LoadText(ResourceName), ResourceName))
+        foreach (var item in XmlItem.ReadAll(_resources.LoadText(ResourceName), ResourceName))
         {
             questions.Add(new QuestionText(
                 item.Text("Question"),

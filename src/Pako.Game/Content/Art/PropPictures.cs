@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pako.Engine;
 
 namespace Pako.Game.Content.Art;
