@@ -135,7 +135,7 @@ internal sealed class CanvasDrawer
         return (_box.FromCanvas(centre), size * _box.Scale);
     }
 
-    private Colour TintOf(UiGraphic graphic, Place place)
+    private static Colour TintOf(UiGraphic graphic, Place place)
     {
         var colour = Tints.Multiply(graphic.Colour, place.Tint);
         return graphic.Owner.GetComponent<Button>() is { Interactable: false } button ? Tints.Multiply(colour, button.DisabledTint) : colour;

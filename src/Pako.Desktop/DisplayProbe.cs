@@ -38,7 +38,7 @@ internal static class DisplayProbe
                 return false;
             }
 
-            X11Display.Close(connection);
+            _ = X11Display.Close(connection);
             return true;
         }
         catch (DllNotFoundException)

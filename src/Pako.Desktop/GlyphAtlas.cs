@@ -33,7 +33,7 @@ internal sealed class GlyphAtlas
     /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied. Empty once uploaded.</summary>
     public byte[] Pixels { get; private set; }
 
-    public int Width => AtlasWidth;
+    public int Width { get; } = AtlasWidth;
 
     public int Height { get; }
 
@@ -180,7 +180,7 @@ internal sealed class GlyphAtlas
 
     private static GlyphAtlas? FromBytes(string file, byte[] bytes)
     {
-        float Number(int i) => i * 4 + 4 <= bytes.Length ? BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(i * 4)) : float.NaN;
+        float Number(int i) => (i * 4) + 4 <= bytes.Length ? BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(i * 4)) : float.NaN;
         float height = Number(0), glyphs = Number(1), layers = Number(2);
         if (!(height is >= 1 and <= 16384 && glyphs == GlyphSet.Codepoints.Count && layers == 1 + HaloRadii.Length))
         {

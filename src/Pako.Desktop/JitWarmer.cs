@@ -19,7 +19,7 @@ internal static class JitWarmer
         foreach (var method in type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))
         {
             if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0
-                || (method.Attributes & MethodAttributes.PinvokeImpl) != 0 || method.IsStatic && method.IsConstructor)
+                || (method.Attributes & MethodAttributes.PinvokeImpl) != 0 || (method.IsStatic && method.IsConstructor))
             {
                 continue;
             }

@@ -46,7 +46,7 @@ internal sealed unsafe class PosixFileSystemCalls : IFileSystemCalls
         if (descriptor >= 0)
         {
             Libc.Fsync(descriptor);
-            Libc.Close(descriptor);
+            _ = Libc.Close(descriptor);
         }
     }
 }

@@ -60,7 +60,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             var watcher = Select(display, out string? problem);
             if (watcher == null)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 log.Info($"Input: {problem}; clicks shorter than a frame may be missed.");
             }
 
@@ -86,7 +86,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         byte* ev = stackalloc byte[EventBytes];
         while (XPending(_display) > 0)
         {
-            XNextEvent(_display, ev);
+            _ = XNextEvent(_display, ev);
             var cookie = (EventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0)
             {
@@ -106,7 +106,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     {
         if (_display != IntPtr.Zero)
         {
-            XCloseDisplay(_display);
+            _ = XCloseDisplay(_display);
             _display = IntPtr.Zero;
         }
     }
@@ -135,8 +135,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         bits[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
         bits[RawButtonRelease >> 3] |= 1 << (RawButtonRelease & 7);
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-        XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
-        XFlush(display);
+        _ = XISelectEvents(display, XDefaultRootWindow(display), &mask, 1);
+        _ = XFlush(display);
         problem = null;
         return new X11RawButtons(display, opcode);
     }
