@@ -85,7 +85,7 @@ public static class OnlineBench
             }
 
             // Paced like the window: the next frame starts at its 60 Hz slot.
-            double next = (frame + 1) * FrameSeconds * 1000.0 + loaded;
+            double next = ((frame + 1) * FrameSeconds * 1000.0) + loaded;
             while (clock.Elapsed.TotalMilliseconds < next)
             {
                 Thread.Sleep(Math.Max(0, (int)(next - clock.Elapsed.TotalMilliseconds) - 1));

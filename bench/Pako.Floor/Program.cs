@@ -15,17 +15,37 @@ static long StartMsSinceBoot()
 
 int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 300;
 bool openEnded = frames <= 0;   // 0: run until SIGTERM/SIGINT, warm-up 120 frames (as the game without --frames)
-if (openEnded) frames = int.MaxValue;
+if (openEnded)
+{
+    frames = int.MaxValue;
+}
+
 bool stop = false;
 using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
 using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
 var flags = (ConfigFlags)0;
-if (args.Contains("--game-flags")) flags |= ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
-if (args.Contains("--msaa")) flags |= ConfigFlags.Msaa4xHint;
-if (args.Contains("--vsync")) flags |= ConfigFlags.VSyncHint;
+if (args.Contains("--game-flags"))
+{
+    flags |= ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
+}
+
+if (args.Contains("--msaa"))
+{
+    flags |= ConfigFlags.Msaa4xHint;
+}
+
+if (args.Contains("--vsync"))
+{
+    flags |= ConfigFlags.VSyncHint;
+}
+
 long mainMs = Environment.TickCount64 - StartMsSinceBoot();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-if (flags != 0) Raylib.SetConfigFlags(flags);
+if (flags != 0)
+{
+    Raylib.SetConfigFlags(flags);
+}
+
 Raylib.InitWindow(1280, 720, "floor");
 long windowMs = Environment.TickCount64 - StartMsSinceBoot();
 Raylib.SetTargetFPS(60);
@@ -34,7 +54,7 @@ var image = Raylib.GenImageChecked(128, 128, 16, 16, Color.Orange, Color.SkyBlue
 var texture = Raylib.LoadTextureFromImage(image);
 Raylib.UnloadImage(image);
 
-long warmUp = openEnded ? 120 : Math.Min(Math.Max(frames / 4, 120), frames - frames / 4);   // as the game's FrameMeter
+long warmUp = openEnded ? 120 : Math.Min(Math.Max(frames / 4, 120), frames - (frames / 4));   // as the game's FrameMeter
 var drawMs = new List<double>(1 << 16);
 var endMs = new List<double>(1 << 16);
 var intervalMs = new List<double>(1 << 16);
@@ -84,7 +104,11 @@ Raylib.CloseWindow();
 
 static double P(List<double> xs, double q)
 {
-    if (xs.Count == 0) return 0;
+    if (xs.Count == 0)
+    {
+        return 0;
+    }
+
     var s = xs.OrderBy(x => x).ToList();
     return s[Math.Clamp((int)Math.Ceiling(q * s.Count) - 1, 0, s.Count - 1)];
 }

@@ -45,7 +45,7 @@ public sealed class GameFontTests : IDisposable
 
         string file = Assert.Single(Directory.GetFiles(_cache));
         var bytes = File.ReadAllBytes(file);
-        bytes[bytes.Length - 100] ^= 1;
+        bytes[^100] ^= 1;
         File.WriteAllBytes(file, bytes);
         var again = GlyphAtlas.Load(FontFace.GameFontFile, _cache, problems)!;
 

@@ -64,7 +64,7 @@ public sealed class PosixFileSystemCallsTests
                 Directory.CreateDirectory(path);
                 break;
             case "a named pipe":
-                sandbox.MakeFifo(path);
+                Sandbox.MakeFifo(path);
                 break;
             case "a device":
                 path = "/dev/null";

@@ -1,5 +1,5 @@
-using System.Runtime.Versioning;
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using Pako.Engine;
 
 namespace Pako.Desktop.Tests;
@@ -36,10 +36,10 @@ internal sealed class Sandbox : IDisposable
         }
     }
 
-    public void MakeFifo(string path) => Run("mkfifo", path);
+    public static void MakeFifo(string path) => Run("mkfifo", path);
 
     /// <summary>A character device like /dev/null: a real node where root may make one, else a link to /dev/null.</summary>
-    public void MakeDevice(string path)
+    public static void MakeDevice(string path)
     {
         if (GameProcess.IsRoot)
         {

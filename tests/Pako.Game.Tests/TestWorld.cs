@@ -1,5 +1,4 @@
 using Pako.Engine;
-using Pako.Game;
 
 namespace Pako.Game.Tests;
 

@@ -44,8 +44,8 @@ internal static class Crasher
         start.ArgumentList.Add(path);
 
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start " + crasher);
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        Task<string?> ready = child.StandardOutput.ReadLineAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        var ready = child.StandardOutput.ReadLineAsync();
         if (!ready.Wait(StartLimit) || ready.Result != "ready")
         {
             child.Kill();

@@ -66,10 +66,10 @@ return 0;
 
 static (int Status, string Type, byte[] Body) Answer(string path, string origin)
 {
-    const string Html = "text/html; charset=utf-8";
+    const string html = "text/html; charset=utf-8";
     if (path == "/probe")
     {
-        return (200, Html, Encoding.UTF8.GetBytes("<!doctype html><html itemscope itemtype=\"http://schema.org/WebPage\" lang=\"tr\"><title>Pako</title></html>"));
+        return (200, html, Encoding.UTF8.GetBytes("<!doctype html><html itemscope itemtype=\"http://schema.org/WebPage\" lang=\"tr\"><title>Pako</title></html>"));
     }
 
     if (path == "/more_games/more.php")
@@ -86,9 +86,9 @@ static (int Status, string Type, byte[] Body) Answer(string path, string origin)
 
         if (path == $"/games/{id}.html" || path == $"/android/{id}")
         {
-            return (200, Html, Encoding.UTF8.GetBytes(SampleGames.Page(id)));
+            return (200, html, Encoding.UTF8.GetBytes(SampleGames.Page(id)));
         }
     }
 
-    return (404, Html, Encoding.UTF8.GetBytes("<h1>404</h1>"));
+    return (404, html, Encoding.UTF8.GetBytes("<h1>404</h1>"));
 }

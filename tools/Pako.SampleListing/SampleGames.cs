@@ -32,10 +32,10 @@ internal static class SampleGames
         {
             string n = id.ToString(CultureInfo.InvariantCulture);
             json.Append(json.Length > 1 ? "," : string.Empty)
-                .Append($"{{\"id\":\"{n}\",\"name\":\"{Escape(name)}\",")
-                .Append($"\"icon\":\"{Escape(origin + "/icons/" + n + ".png")}\",")
-                .Append($"\"android\":\"{Escape(origin + "/android/" + n)}\",")
-                .Append($"\"desktop\":\"{Escape(origin + "/games/" + n + ".html")}\"}}");
+                .Append(CultureInfo.InvariantCulture, $"{{\"id\":\"{n}\",\"name\":\"{Escape(name)}\",")
+                .Append(CultureInfo.InvariantCulture, $"\"icon\":\"{Escape(origin + "/icons/" + n + ".png")}\",")
+                .Append(CultureInfo.InvariantCulture, $"\"android\":\"{Escape(origin + "/android/" + n)}\",")
+                .Append(CultureInfo.InvariantCulture, $"\"desktop\":\"{Escape(origin + "/games/" + n + ".html")}\"}}");
         }
 
         return json.Append(']').ToString();

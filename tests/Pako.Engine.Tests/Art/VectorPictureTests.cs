@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 
 namespace Pako.Engine.Tests.Art;
 
@@ -232,7 +231,7 @@ public sealed class VectorPictureTests
     public void ASelfCrossingStarIsFilledRightThrough()
     {
         var points = Enumerable.Range(0, 5)
-            .Select(i => (i * 144 - 90) * MathF.PI / 180)
+            .Select(i => ((i * 144) - 90) * MathF.PI / 180)
             .Select(a => new Vector2(50 + (45 * MathF.Cos(a)), 50 + (45 * MathF.Sin(a))))
             .ToArray();
         var image = new VectorPicture(100, 100).Polygon(Red, points).Rasterise("star", 100, 100);

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Engine.Tests.Audio;
 
 public sealed class EnvelopeTests
@@ -20,12 +18,12 @@ public sealed class EnvelopeTests
     [MemberData(nameof(Presets))]
     public void EveryEnvelopeStartsAndEndsInSilenceWithoutJumps(string name, Envelope envelope)
     {
-        const float Gate = 0.5f;
-        float end = Gate + envelope.ReleaseTime;
-        float[] levels = Enumerable.Range(0, 44101).Select(i => envelope.Level(i * end / 44100, Gate)).ToArray();
+        const float gate = 0.5f;
+        float end = gate + envelope.ReleaseTime;
+        float[] levels = Enumerable.Range(0, 44101).Select(i => envelope.Level(i * end / 44100, gate)).ToArray();
 
         Assert.Equal(0, levels[0]);
-        Assert.Equal(0, envelope.Level(end, Gate));
+        Assert.Equal(0, envelope.Level(end, gate));
         Assert.InRange(levels[^2], 0, 1e-4f);
         Assert.True(levels.Max() <= 1, name);
 

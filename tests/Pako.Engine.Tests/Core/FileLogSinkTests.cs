@@ -59,9 +59,9 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void AFileThatReachesTheCapRollsOverAndTheWholeStaysBounded()
     {
-        const long Cap = 2000;
+        const long cap = 2000;
         string repeated = new('x', 90);
-        using (var log = Open(Cap))
+        using (var log = Open(cap))
         {
             for (int i = 0; i < 200; i++)
             {
@@ -69,12 +69,12 @@ public sealed class FileLogSinkTests : IDisposable
             }
         }
 
-        Assert.InRange(new FileInfo(_path).Length, 1, Cap);
-        Assert.InRange(new FileInfo(_path + ".1").Length, 1, Cap);
+        Assert.InRange(new FileInfo(_path).Length, 1, cap);
+        Assert.InRange(new FileInfo(_path + ".1").Length, 1, cap);
         Assert.Contains($"continued from {_path}.1", File.ReadLines(_path).First(), StringComparison.Ordinal);
         Assert.EndsWith(" 199", File.ReadLines(_path).Last(), StringComparison.Ordinal);
 
-        using (Open(Cap))
+        using (Open(cap))
         {
             // The next session keeps this one's two parts as the previous ones.
         }

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Engine.Tests.Core;
 
 public sealed class LifecycleTests
@@ -134,7 +132,7 @@ public sealed class LifecycleTests
         world.Tick(0.02f);
 
         Assert.Contains("T:after", calls);
-        Assert.Equal(new[] { "K:destroyed", "T:destroyed" }, calls.Where(c => c.EndsWith("destroyed")));
+        Assert.Equal(new[] { "K:destroyed", "T:destroyed" }, calls.Where(c => c.EndsWith("destroyed", StringComparison.Ordinal)));
         Assert.True(target.IsDestroyed);
         Assert.Null(world.Find("T"));
 

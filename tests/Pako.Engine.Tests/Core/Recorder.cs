@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Engine.Tests.Core;
 
 /// <summary>Appends "name:hook" to a shared list for every hook it receives.</summary>

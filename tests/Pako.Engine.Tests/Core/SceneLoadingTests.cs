@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Engine.Tests.Core;
 
 public sealed class SceneLoadingTests

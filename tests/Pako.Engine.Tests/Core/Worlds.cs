@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Engine.Tests.Core;
 
 /// <summary>Small worlds for engine tests.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Pako.Engine;
 
 namespace Pako.Engine.Tests.Host;
 

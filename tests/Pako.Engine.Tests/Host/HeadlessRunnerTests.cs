@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Engine.Tests.Core;
 
 namespace Pako.Engine.Tests.Host;

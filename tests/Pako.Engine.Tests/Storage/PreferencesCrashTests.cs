@@ -32,7 +32,7 @@ public sealed class PreferencesCrashTests : IDisposable
             var preferences = Preferences.Open(path, log);
 
             string context = $"kill {kill} after {waitMs} ms, last printed {lastPrinted}";
-            Assert.True(sink.Errors.Count() == 0, $"{context}: {string.Join(" | ", sink.Errors)}");
+            Assert.True(!sink.Errors.Any(), $"{context}: {string.Join(" | ", sink.Errors)}");
             int counter = preferences.GetInt("Counter");
             Assert.True(counter == lastPrinted || counter == lastPrinted + 1, $"{context}: Counter on disk is {counter}");
             Assert.True(preferences.GetFloat("Distance") == counter * 0.25f, $"{context}: Distance {preferences.GetFloat("Distance")} was not saved with Counter {counter}");

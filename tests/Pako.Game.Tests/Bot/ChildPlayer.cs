@@ -43,7 +43,7 @@ public sealed class ChildPlayer : Behaviour
     private ChildTry? _open;
 
     /// <summary>The timing errors and the tries, kept across runs.</summary>
-    public ChildLog Log = null!;
+    public ChildLog Log { get; set; } = null!;
 
     private List<ChildTry> Tries => Log.Tries;
 
@@ -111,7 +111,7 @@ public sealed class ChildPlayer : Behaviour
         var state = _runner.Read(World.Time.FixedDeltaTime);
         float halfWidth = _box.Size.X * 0.5f;
         float halfHeight = _box.Size.Y * 0.5f;
-        int level = _open?.Aimed ?? Tries.Count % 3;
+        int level = _open?.Aimed ?? (Tries.Count % 3);
         bool answer = _answers.TryFindLevel(level, state.X, halfWidth, halfHeight, out var zone);
         TrackTry(answer ? zone : null, state.X);
         bool obstacle = _obstacles.TryFindNext(state.X, halfWidth, halfHeight, out var block);

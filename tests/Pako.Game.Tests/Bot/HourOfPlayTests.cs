@@ -1,4 +1,3 @@
-using Pako.Game;
 using Pako.Game.Questions;
 using Pako.Game.Run;
 

@@ -15,7 +15,7 @@ public sealed class JumpProbe : Behaviour
     public const int Steps = 60;
 
     /// <summary>Step of the path at which the second press takes effect; -1 for a single jump.</summary>
-    public int Second = -1;
+    public int Second { get; set; } = -1;
 
     private ArcPlanner _planner = null!;
     private SceneObject _jump = null!;

@@ -7,7 +7,7 @@ namespace Pako.Game.Tests.Bot;
 /// <summary>Sits on an answer zone and tells each time the player runs into it.</summary>
 public sealed class ZoneWatch : Behaviour
 {
-    public Action<SceneObject> Entered = null!;
+    public Action<SceneObject> Entered { get; set; } = null!;
 
     /// <summary>Puts a watch on every answer zone of the scene, hidden ones included.</summary>
     public static void OnEveryZone(GameWorld world, Action<SceneObject> entered)

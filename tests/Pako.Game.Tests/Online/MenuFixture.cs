@@ -77,9 +77,9 @@ internal sealed class MenuFixture
         Until(() => Checker.ListingFinished && Checker.runningRoutine is { IsDone: true }, "the listing and icon routines to end");
     }
 
-    public string NameOf(SceneObject entry) => entry.GetChild(1).RequireComponent<UiText>().Text;
+    public static string NameOf(SceneObject entry) => entry.GetChild(1).RequireComponent<UiText>().Text;
 
-    public RawImage IconOf(SceneObject entry) => entry.GetChild(0).GetChild(0).RequireComponent<RawImage>();
+    public static RawImage IconOf(SceneObject entry) => entry.GetChild(0).GetChild(0).RequireComponent<RawImage>();
 
     /// <summary>Error lines other than push messaging's own about its missing broker (these menus set none).</summary>
     public IEnumerable<string> Errors => Log.Errors.Where(e => !e.StartsWith("Could not resolve all push messaging dependencies: ", StringComparison.Ordinal));

@@ -24,7 +24,7 @@ public sealed class MoreGamesCheckerTests
 
         Assert.True(fixture.Menu.Button.ActiveSelf);
         Assert.Equal(["0", "2"], fixture.Entries.Select(e => e.Name));
-        Assert.Equal(["Renkler", "Sayılar"], fixture.Entries.Select(fixture.NameOf));
+        Assert.Equal(["Renkler", "Sayılar"], fixture.Entries.Select(MenuFixture.NameOf));
         Assert.Equal(["3", "3", "7", "9"], fixture.Log.Lines.Select(l => l.Text).Where(t => t is "3" or "7" or "9"));
 
         fixture.OpenPanelThroughTheGate();
@@ -42,12 +42,12 @@ public sealed class MoreGamesCheckerTests
         var fixture = MenuFixture.Online(server);
         fixture.Until(() => fixture.Checker.ListingFinished, "the listing");
 
-        Assert.All(fixture.Entries, e => Assert.Same(fixture.Checker.defImage.Texture, fixture.IconOf(e).Texture));
+        Assert.All(fixture.Entries, e => Assert.Same(fixture.Checker.defImage.Texture, MenuFixture.IconOf(e).Texture));
         fixture.UntilSettled();
 
         Assert.Equal(2, fixture.Checker.IconsShown);
-        Assert.All(fixture.Entries, e => Assert.NotSame(fixture.Checker.defImage.Texture, fixture.IconOf(e).Texture));
-        Assert.Equal(new Color32(30, 90, 200, 255), fixture.IconOf(fixture.Entries[0]).Texture!.GetPixel(10, 10));
+        Assert.All(fixture.Entries, e => Assert.NotSame(fixture.Checker.defImage.Texture, MenuFixture.IconOf(e).Texture));
+        Assert.Equal(new Color32(30, 90, 200, 255), MenuFixture.IconOf(fixture.Entries[0]).Texture!.GetPixel(10, 10));
         Assert.Equal([MenuFixture.ProbePath, MenuFixture.ListingPath, MenuFixture.ListingPath, "/icons/3.png", "/icons/9.png"], server.Requests);
         Assert.Equal(1, server.MaxInFlight);
     }
@@ -93,7 +93,7 @@ public sealed class MoreGamesCheckerTests
         var fixture = MenuFixture.Online(server);
         fixture.UntilSettled();
 
-        Assert.Equal(shown, fixture.NameOf(fixture.Entries.Single()));
+        Assert.Equal(shown, MenuFixture.NameOf(fixture.Entries.Single()));
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public sealed class MoreGamesCheckerTests
         fixture.UntilSettled();
 
         Assert.Equal(["7"], fixture.Entries.Select(e => e.Name));
-        Assert.Equal("Good", fixture.NameOf(fixture.Entries[0]));
+        Assert.Equal("Good", MenuFixture.NameOf(fixture.Entries[0]));
         Assert.Equal(8, fixture.Warnings.Count(w => w.StartsWith("More games: ", StringComparison.Ordinal)));
         Assert.Contains(fixture.Warnings, w => w.StartsWith("More games: the icon of game 7 did not arrive (refused", StringComparison.Ordinal));
         Assert.Empty(fixture.Errors);
@@ -178,7 +178,7 @@ public sealed class MoreGamesCheckerTests
         fixture.UntilSettled();
 
         Assert.Equal(MoreGamesChecker.MaxGames, fixture.Entries.Count);
-        Assert.Equal(new string('k', 40) + "…", fixture.NameOf(fixture.Entries[0]));
+        Assert.Equal(new string('k', 40) + "…", MenuFixture.NameOf(fixture.Entries[0]));
         Assert.Contains("More games: the listing has 10000 games; the panel shows the first 48.", fixture.Warnings);
         Assert.Equal(6, fixture.Menu.Grid.PageCount);
     }
@@ -213,7 +213,7 @@ public sealed class MoreGamesCheckerTests
         var fixture = MenuFixture.Online(server);
         fixture.UntilSettled();
 
-        Assert.All(fixture.Entries, e => Assert.Same(fixture.Checker.defImage.Texture, fixture.IconOf(e).Texture));
+        Assert.All(fixture.Entries, e => Assert.Same(fixture.Checker.defImage.Texture, MenuFixture.IconOf(e).Texture));
         Assert.Equal(3, fixture.Warnings.Count(w => w.Contains("it keeps the placeholder", StringComparison.Ordinal)));
         Assert.Empty(fixture.Errors);
     }

@@ -28,8 +28,8 @@ public class QuestionCycleTests
         bool pictures = m.questionsType() == Type.patetrn;
         m.SetRoad(pictures);
         return pictures
-            ? f.PictureZoneShowing(m.lastRoad, m.currentQuetion.answers![2])
-            : f.TextZoneShowing(m.lastRoad, Text(m.currentQuetion.result));
+            ? QuestionFixture.PictureZoneShowing(m.lastRoad, m.currentQuetion.answers![2])
+            : QuestionFixture.TextZoneShowing(m.lastRoad, Text(m.currentQuetion.result));
     }
 
     private static BoxCollider WrongZone(QuestionFixture f)
@@ -38,8 +38,8 @@ public class QuestionCycleTests
         bool pictures = m.questionsType() == Type.patetrn;
         m.SetRoad(pictures);
         return pictures
-            ? f.PictureZoneShowing(m.lastRoad, m.currentQuetion.answers![0])
-            : f.TextZoneShowing(m.lastRoad, Text(m.currentQuetion.failAnswer_1));
+            ? QuestionFixture.PictureZoneShowing(m.lastRoad, m.currentQuetion.answers![0])
+            : QuestionFixture.TextZoneShowing(m.lastRoad, Text(m.currentQuetion.failAnswer_1));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class QuestionCycleTests
         f.EnableSound();
         f.Open(0);
         var zone = RightZone(f);
-        var road = f.Roads(f.Manager.lastRoad);
+        var road = QuestionFixture.Roads(f.Manager.lastRoad);
         f.Run.EnergyPower = energy;
 
         f.Manager.CheckAsnwers(zone);
@@ -247,7 +247,7 @@ public class QuestionCycleTests
         f.EnableSound();
         f.Open(0);
         var zone = WrongZone(f);
-        var road = f.Roads(f.Manager.lastRoad);
+        var road = QuestionFixture.Roads(f.Manager.lastRoad);
         f.Run.EnergyPower = 80f;
 
         f.Manager.CheckAsnwers(zone);
@@ -300,7 +300,7 @@ public class QuestionCycleTests
         m.CheckAsnwers(RightZone(f));
         Assert.Equal(1, f.Run.QuestionScore);
         Assert.True(f.Test.LogLines.Contains("ansser is correct"));
-        Assert.False(f.Roads(m.lastRoad).answerSprite.ActiveSelf);
+        Assert.False(QuestionFixture.Roads(m.lastRoad).answerSprite.ActiveSelf);
     }
 
     [Fact]
@@ -318,7 +318,7 @@ public class QuestionCycleTests
         m.CheckAsnwers(RightZone(f));
         Assert.Equal(2, f.Run.QuestionScore);
         Assert.Equal(60, m.answeredQuestionCount);
-        Assert.False(f.Roads(m.lastRoad).answerSprite.ActiveSelf);
+        Assert.False(QuestionFixture.Roads(m.lastRoad).answerSprite.ActiveSelf);
 
         int poolBefore = m.generalQuestions.Count;
         m.SetQuestion(m.questionsType());
@@ -337,7 +337,7 @@ public class QuestionCycleTests
             m.SetQuestion(Type.easy);
             m.currentQuetion = new GeneralQuestions { result = 7, failAnswer_1 = 3, failAnswer_2 = 7 };
             m.SetRoad(false);
-            var sevens = f.TextZones(m.lastRoad).Where(z => z.GetChild(0).RequireComponent<WorldText>().Text == "7").ToList();
+            var sevens = QuestionFixture.TextZones(m.lastRoad).Where(z => z.GetChild(0).RequireComponent<WorldText>().Text == "7").ToList();
             Assert.Equal(2, sevens.Count);
 
             m.CheckAsnwers(sevens[label].RequireComponent<BoxCollider>());

@@ -72,18 +72,18 @@ internal sealed class QuestionFixture
         Sound.SoundActive = 1;
     }
 
-    public QuestionRoads Roads(SceneObject chunk) => chunk.RequireComponent<QuestionRoads>();
+    public static QuestionRoads Roads(SceneObject chunk) => chunk.RequireComponent<QuestionRoads>();
 
     /// <summary>The label zones of an answer chunk, in child order.</summary>
-    public IReadOnlyList<SceneObject> TextZones(SceneObject chunk) => Roads(chunk).answersText.Children;
+    public static IReadOnlyList<SceneObject> TextZones(SceneObject chunk) => Roads(chunk).answersText.Children;
 
-    public IReadOnlyList<SceneObject> PictureZones(SceneObject chunk) => Roads(chunk).answerSprite.Children;
+    public static IReadOnlyList<SceneObject> PictureZones(SceneObject chunk) => Roads(chunk).answerSprite.Children;
 
     /// <summary>The first label zone of the chunk that shows the given text.</summary>
-    public BoxCollider TextZoneShowing(SceneObject chunk, string text) =>
+    public static BoxCollider TextZoneShowing(SceneObject chunk, string text) =>
         TextZones(chunk).First(z => z.GetChild(0).RequireComponent<WorldText>().Text == text).RequireComponent<BoxCollider>();
 
-    public BoxCollider PictureZoneShowing(SceneObject chunk, Sprite picture) =>
+    public static BoxCollider PictureZoneShowing(SceneObject chunk, Sprite picture) =>
         PictureZones(chunk).Single(z => z.GetChild(0).RequireComponent<SpriteRenderer>().Sprite == picture).RequireComponent<BoxCollider>();
 
     /// <summary>Puts a question of the given kind as the timer would, with the count in that kind's stretch.</summary>

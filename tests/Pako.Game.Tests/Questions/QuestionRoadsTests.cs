@@ -18,7 +18,7 @@ public class QuestionRoadsTests
     public void TheRightAnswerIsEquallyLikelyOnEachLabelAndEveryArrangementComes()
     {
         var f = QuestionFixture.Create(seed: 11);
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
         var labels = roads.answersTexts.ToArray();
         var rightOn = new int[3];
         var arrangements = new Dictionary<string, int>();
@@ -40,7 +40,7 @@ public class QuestionRoadsTests
     public void AfterSpreadingTheListHoldsTheLabelsOfResultFirstWrongSecondWrong()
     {
         var f = QuestionFixture.Create(seed: 5);
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
         var before = roads.answersTexts.ToList();
 
         roads.SetAnswerValuesTetx("17", "15", "19");
@@ -53,7 +53,7 @@ public class QuestionRoadsTests
     public void EachRendererGetsADifferentPictureAndTheRightOneLandsEverywhereAlike()
     {
         var f = QuestionFixture.Create(seed: 12);
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
         var right = QuestionFixture.Picture("right");
         List<Sprite> pictures = [QuestionFixture.Picture("wrongA"), QuestionFixture.Picture("wrongB"), right];
         var rightOn = new int[3];
@@ -77,7 +77,7 @@ public class QuestionRoadsTests
     {
         var f = QuestionFixture.Create();
         var chunk = f.AnswerChunks[0];
-        var roads = f.Roads(chunk);
+        var roads = QuestionFixture.Roads(chunk);
 
         chunk.SetActive(true);
         roads.answersText.SetActive(true);
@@ -95,7 +95,7 @@ public class QuestionRoadsTests
     public void WithNoQuestionOpenTheCallOnlyHides(bool isSprite, bool picturesStayShown)
     {
         var f = QuestionFixture.Create();
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
         roads.answersText.SetActive(true);
         roads.answerSprite.SetActive(true);
         var textsBefore = roads.answersTexts.Select(l => l.Text).ToList();
@@ -114,7 +114,7 @@ public class QuestionRoadsTests
     {
         var f = QuestionFixture.Create();
         f.Open(0);
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
 
         roads.SetAnwersActives(false, "1", "2", "3", null, activate);
         Assert.Equal(activate, roads.answersText.ActiveSelf);

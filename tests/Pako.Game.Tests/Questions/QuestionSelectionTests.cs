@@ -1,6 +1,5 @@
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Questions;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Questions;

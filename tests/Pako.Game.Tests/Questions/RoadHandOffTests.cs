@@ -33,7 +33,7 @@ public class RoadHandOffTests
 
         Enter(f, "SetNewRoad", RoadZone(f));
 
-        var roads = f.Roads(f.AnswerChunks[0]);
+        var roads = QuestionFixture.Roads(f.AnswerChunks[0]);
         Assert.Same(f.AnswerChunks[0], f.Manager.lastRoad);
         Assert.Equal(pictures, roads.answerSprite.ActiveSelf);
         Assert.Equal(!pictures, roads.answersText.ActiveSelf);
@@ -74,7 +74,7 @@ public class RoadHandOffTests
         var f = QuestionFixture.Create();
         f.Open(0);
         f.Manager.SetRoad(false);
-        var zone = f.TextZones(f.Manager.lastRoad)[0].RequireComponent<BoxCollider>();
+        var zone = QuestionFixture.TextZones(f.Manager.lastRoad)[0].RequireComponent<BoxCollider>();
 
         zone.Owner.Tag = "answers";
         Enter(f, "GiveAnswer", zone);

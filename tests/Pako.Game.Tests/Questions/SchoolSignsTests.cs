@@ -1,4 +1,3 @@
-using Pako.Game.Questions;
 using Type = Pako.Game.Questions.Type;
 
 namespace Pako.Game.Tests.Questions;

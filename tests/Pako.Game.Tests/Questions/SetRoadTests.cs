@@ -76,13 +76,13 @@ public class SetRoadTests
 
         m.SetRoad(false);
         Assert.Same(q1, m.lastRoad);
-        Assert.True(f.Roads(q1).answersText.ActiveSelf);
+        Assert.True(QuestionFixture.Roads(q1).answersText.ActiveSelf);
 
         m.SetRoad(false);
         Assert.Same(q2, m.lastRoad);
-        Assert.True(f.Roads(q2).answersText.ActiveSelf);
-        Assert.False(f.Roads(q1).answersText.ActiveSelf);
-        Assert.False(f.Roads(q2).answerSprite.ActiveSelf);
+        Assert.True(QuestionFixture.Roads(q2).answersText.ActiveSelf);
+        Assert.False(QuestionFixture.Roads(q1).answersText.ActiveSelf);
+        Assert.False(QuestionFixture.Roads(q2).answerSprite.ActiveSelf);
         Assert.Equal(2 * RunFacts.Chunk.Length, q2.Position.X, 3);
         Assert.Equal([q1, q2], m.roadInUse);
     }
@@ -96,7 +96,7 @@ public class SetRoadTests
 
         f.Manager.SetRoad(false);
 
-        var shown = f.Roads(f.Manager.lastRoad).answersTexts.Select(l => l.Text).Order();
+        var shown = QuestionFixture.Roads(f.Manager.lastRoad).answersTexts.Select(l => l.Text).Order();
         var expected = new[] { q.result, q.failAnswer_1, q.failAnswer_2 }.Select(v => v.ToString(CultureInfo.InvariantCulture)).Order();
         Assert.Equal(expected, shown);
     }
@@ -106,7 +106,7 @@ public class SetRoadTests
     {
         var f = QuestionFixture.Create(seed: 8);
         f.Open(0);
-        var labels = f.Roads(f.AnswerChunks[0]).answersTexts.ToArray();
+        var labels = QuestionFixture.Roads(f.AnswerChunks[0]).answersTexts.ToArray();
         var arrangements = new HashSet<string>();
 
         for (int i = 0; i < 20; i++)
@@ -129,7 +129,7 @@ public class SetRoadTests
 
         f.Manager.SetRoad(true);
 
-        var roads = f.Roads(f.Manager.lastRoad);
+        var roads = QuestionFixture.Roads(f.Manager.lastRoad);
         Assert.True(roads.answerSprite.ActiveSelf);
         Assert.False(roads.answersText.ActiveSelf);
         Assert.Equal(

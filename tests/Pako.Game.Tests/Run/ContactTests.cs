@@ -123,10 +123,7 @@ public sealed class ContactTests
     {
         var run = new RunFixture();
         var place = run.Player.Position - new Vector3(0f, playerAbove, 0f);
-        var obstacle = run.AddBox("Obs", place, new Vector2(1f, 8f), trigger: true, o =>
-        {
-            o.AddComponent<Obstacle>().Damage = 3f;
-        });
+        var obstacle = run.AddBox("Obs", place, new Vector2(1f, 8f), trigger: true, o => o.AddComponent<Obstacle>().Damage = 3f);
 
         run.Test.PhysicsSteps(1);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Pako.Engine;
-using Pako.Game.Content.Scenes;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
@@ -202,7 +201,7 @@ public sealed class RunSceneContractTests
         foreach (var group in new[] { roads.answersText, roads.answerSprite })
         {
             var spans = RunDriver.Descendants(group).Where(o => o.Tag == RunFacts.Tags.Answers)
-                .Select(z => (X: z.Position.X, Span: VerticalSpan(z, z.RequireComponent<BoxCollider>())))
+                .Select(z => (z.Position.X, Span: VerticalSpan(z, z.RequireComponent<BoxCollider>())))
                 .OrderBy(z => z.Span.Bottom)
                 .ToList();
             Assert.Equal(3, spans.Count);
@@ -288,7 +287,7 @@ public sealed class RunSceneContractTests
                 Assert.True(value != null, $"{component}.{name} on \"{instance.Owner.Name}\" is not set");
                 if (value is System.Collections.IEnumerable items and not string)
                 {
-                    Assert.All(items.Cast<object?>(), item => Assert.NotNull(item));
+                    Assert.All(items.Cast<object?>(), Assert.NotNull);
                 }
             }
         }

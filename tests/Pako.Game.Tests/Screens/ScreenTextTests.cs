@@ -12,7 +12,7 @@ public sealed class ScreenTextTests
     public void EveryTextOnTheScreenIsInTheFontsGlyphs(string scene, int atLeast)
     {
         var test = new TestWorld().Load(scene);
-        var labels = test.World.Roots.SelectMany(r => Labels(r)).ToList();
+        var labels = test.World.Roots.SelectMany(Labels).ToList();
 
         Assert.True(labels.Count >= atLeast, $"{scene} shows {labels.Count} texts");
         Assert.All(labels, l => Assert.True(GlyphSet.FirstMissing(l.Text) == null, $"\"{l.Text}\" on \"{l.Owner.Name}\" lacks '{GlyphSet.FirstMissing(l.Text)}'"));

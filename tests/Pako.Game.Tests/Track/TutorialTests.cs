@@ -87,12 +87,12 @@ public sealed class TutorialTests
 
         test.World.Ui.Tap(test.Find("Point" + point));
         test.World.Tick(Step);
-        Assert.Equal((float)point, tutorial.TrueCoor);
+        Assert.Equal(point, tutorial.TrueCoor);
 
         Ticks(test, 26);
         Assert.Equal(target, tutorial.MainScroll.Value, 2);
         Assert.Equal(point, ShownMarker(tutorial));
-        Assert.Equal((float)point, tutorial.TrueCoor);
+        Assert.Equal(point, tutorial.TrueCoor);
 
         Ticks(test, 1);
         Assert.Equal(Math.Min(point + 1, 5), tutorial.TrueCoor);
