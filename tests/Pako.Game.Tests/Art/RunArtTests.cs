@@ -111,7 +111,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Every_picture_has_its_size_in_world_or_canvas_units(string property, int count, float width, float height, bool canvas)
+    public void EveryPictureHasItsSizeInWorldOrCanvasUnits(string property, int count, float width, float height, bool canvas)
     {
         var sprites = fixture.Sprites(property);
 
@@ -134,7 +134,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
 
     [Theory]
     [MemberData(nameof(PictureNames))]
-    public void Every_picture_has_a_shape_and_more_than_one_colour(string property)
+    public void EveryPictureHasAShapeAndMoreThanOneColour(string property)
     {
         foreach (var sprite in fixture.Sprites(property))
         {
@@ -154,7 +154,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     [InlineData("RoadSide")]
     [InlineData("HillsFar")]
     [InlineData("HillsNear")]
-    public void Tiling_pictures_match_at_their_left_and_right_edges(string property)
+    public void TilingPicturesMatchAtTheirLeftAndRightEdges(string property)
     {
         var image = fixture.Sprites(property)[0].Image;
         var neighbours = new List<float>();
@@ -172,7 +172,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     }
 
     [Fact]
-    public void Pattern_pictures_are_all_listed_once_and_pairwise_different()
+    public void PatternPicturesAreAllListedOnceAndPairwiseDifferent()
     {
         var art = fixture.Art;
         Sprite[] named =
@@ -208,7 +208,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     [InlineData("Clouds")]
     [InlineData("QuestionFigures")]
     [InlineData("Friends")]
-    public void Frames_and_looks_of_a_set_all_differ(string property)
+    public void FramesAndLooksOfASetAllDiffer(string property)
     {
         var frames = fixture.Sprites(property);
         for (int i = 0; i < frames.Count; i++)
@@ -222,7 +222,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     }
 
     [Fact]
-    public void Each_friend_keeps_its_looks_together()
+    public void EachFriendKeepsItsLooksTogether()
     {
         var friends = fixture.Art.Friends;
 
@@ -236,7 +236,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     }
 
     [Fact]
-    public void Pictures_are_made_once_per_world_without_errors()
+    public void PicturesAreMadeOncePerWorldWithoutErrors()
     {
         Assert.Same(fixture.Art, RunArt.Get(fixture.World.World));
         Assert.Empty(fixture.World.LogLines.Errors);
@@ -246,7 +246,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     }
 
     [Fact]
-    public void Every_sprite_has_its_own_name()
+    public void EverySpriteHasItsOwnName()
     {
         var names = typeof(RunArt).GetProperties()
             .Where(p => p.PropertyType != typeof(IReadOnlyList<Sprite>))

@@ -45,7 +45,7 @@ public sealed class RunSceneContractTests
     };
 
     [Fact]
-    public void The_player_carries_its_body_and_its_four_contracted_children()
+    public void ThePlayerCarriesItsBodyAndItsFourContractedChildren()
     {
         var world = Loaded();
         var player = world.Find("Player");
@@ -73,7 +73,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_player_starts_on_the_road_of_the_first_chunk_with_a_run_up()
+    public void ThePlayerStartsOnTheRoadOfTheFirstChunkWithARunUp()
     {
         var world = Loaded();
         world.Frames(30);
@@ -86,7 +86,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_game_over_panel_has_its_labels_at_children_3_to_5_of_child_0()
+    public void TheGameOverPanelHasItsLabelsAtChildren3To5OfChild0()
     {
         Loaded();
         var panel = GamePlay.instance.GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
@@ -100,7 +100,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_pool_holds_six_ordinary_chunks_three_answer_chunks_and_a_spare_that_is_never_laid()
+    public void ThePoolHoldsSixOrdinaryChunksThreeAnswerChunksAndASpareThatIsNeverLaid()
     {
         Loaded();
         var manager = GameManager.instance;
@@ -116,7 +116,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void Every_chunk_has_one_tall_Road_zone_and_a_ground_66_2_long_from_its_origin()
+    public void EveryChunkHasOneTallRoadZoneAndAGround66Point2LongFromItsOrigin()
     {
         Loaded();
         foreach (var chunk in AllChunks())
@@ -139,7 +139,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void Laid_chunks_follow_each_other_without_a_gap()
+    public void LaidChunksFollowEachOtherWithoutAGap()
     {
         var world = Loaded();
         var manager = GameManager.instance;
@@ -162,7 +162,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void Answer_roads_put_every_label_and_picture_at_or_below_its_own_zone_before_the_Road_zone()
+    public void AnswerRoadsPutEveryLabelAndPictureAtOrBelowItsOwnZoneBeforeTheRoadZone()
     {
         Loaded();
         foreach (var chunk in GameManager.instance.questionRoads.Append(GameManager.instance.previousRoad!))
@@ -193,7 +193,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_three_zones_of_a_group_stand_at_one_x_with_gaps_taller_than_the_player()
+    public void TheThreeZonesOfAGroupStandAtOneXWithGapsTallerThanThePlayer()
     {
         Loaded();
         float playerHeight = GamePlay.instance.Owner.RequireComponent<BoxCollider>().Size.Y;
@@ -220,7 +220,7 @@ public sealed class RunSceneContractTests
     [InlineData(0, 0)]
     [InlineData(1, 1)]
     [InlineData(2, 2)]
-    public void Running_on_one_jump_and_a_double_jump_each_reach_exactly_one_answer(int jumps, int expectedZone)
+    public void RunningOnOneJumpAndADoubleJumpEachReachExactlyOneAnswer(int jumps, int expectedZone)
     {
         var world = Loaded();
         var manager = GameManager.instance;
@@ -238,7 +238,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void Coins_are_magnetic_triggers_and_obstacles_hurt()
+    public void CoinsAreMagneticTriggersAndObstaclesHurt()
     {
         Loaded();
         var all = AllObjects().ToList();
@@ -271,7 +271,7 @@ public sealed class RunSceneContractTests
 
     [Theory]
     [MemberData(nameof(SceneReferences))]
-    public void Every_scene_set_reference_is_filled(string component, string[] fields)
+    public void EverySceneSetReferenceIsFilled(string component, string[] fields)
     {
         Loaded();
         var type = typeof(GamePlay).Assembly.GetTypes().Single(t => t.Name == component && typeof(Behaviour).IsAssignableFrom(t));
@@ -294,7 +294,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_sound_player_has_eight_voices_ten_effects_and_the_looping_run_tune()
+    public void TheSoundPlayerHasEightVoicesTenEffectsAndTheLoopingRunTune()
     {
         Loaded();
         var sound = GamePlay.instance.SoundAndMusic.RequireComponent<SoundNMusic>();
@@ -310,7 +310,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_camera_follows_the_player_and_the_intro_holds_back_the_friends_not_the_player()
+    public void TheCameraFollowsThePlayerAndTheIntroHoldsBackTheFriendsNotThePlayer()
     {
         var world = Loaded();
         var camera = world.Find("Main Camera");
@@ -327,7 +327,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_jump_control_lies_under_every_other_control_and_covers_the_screen()
+    public void TheJumpControlLiesUnderEveryOtherControlAndCoversTheScreen()
     {
         var world = Loaded();
         var canvas = world.World.Roots.Single(r => r.GetComponent<Canvas>() != null);
@@ -341,7 +341,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void A_press_on_the_play_area_jumps_once_the_intro_has_handed_over()
+    public void APressOnThePlayAreaJumpsOnceTheIntroHasHandedOver()
     {
         var world = Loaded();
         RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
@@ -356,7 +356,7 @@ public sealed class RunSceneContractTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void The_stock_buttons_land_inside_the_lower_corner_on_either_hand(int leftHand)
+    public void TheStockButtonsLandInsideTheLowerCornerOnEitherHand(int leftHand)
     {
         var test = new TestWorld(3);
         test.Preferences.SetInt("LeftHand", leftHand);
@@ -374,7 +374,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_pause_button_and_the_pause_menu_are_bound_to_pause_and_resume()
+    public void ThePauseButtonAndThePauseMenuAreBoundToPauseAndResume()
     {
         var world = Loaded();
         RunDriver.RunUntil(world, () => world.Find("Canvas").RequireComponent<Canvas>().Enabled, 60 * 10);
@@ -392,7 +392,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void A_stock_button_spends_its_stock()
+    public void AStockButtonSpendsItsStock()
     {
         var test = new TestWorld(4);
         test.Preferences.SetInt("PurchasedShield", 1);
@@ -407,7 +407,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void The_question_group_has_enough_sound_word_problems_and_patterns()
+    public void TheQuestionGroupHasEnoughSoundWordProblemsAndPatterns()
     {
         Loaded();
         var group = GameManager.instance.questions[0];
@@ -433,7 +433,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void Twenty_seconds_of_the_run_log_no_error()
+    public void TwentySecondsOfTheRunLogNoError()
     {
         var world = Loaded();
         world.Frames(60 * 20);

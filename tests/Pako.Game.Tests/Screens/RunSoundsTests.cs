@@ -24,7 +24,7 @@ public sealed class RunSoundsTests
     }
 
     [Fact]
-    public void There_is_a_clip_for_every_cue_the_run_asks_for()
+    public void ThereIsAClipForEveryCueTheRunAsksFor()
     {
         Assert.Equal(8, Sounds.Voices.Length);
         Assert.Equal(10, Sounds.Effects.Length);
@@ -33,7 +33,7 @@ public sealed class RunSoundsTests
 
     [Theory]
     [MemberData(nameof(Cues))]
-    public void Every_cue_is_audible_unclipped_and_starts_and_ends_in_silence(string kind, int cue)
+    public void EveryCueIsAudibleUnclippedAndStartsAndEndsInSilence(string kind, int cue)
     {
         var clip = kind == "voice" ? Sounds.Voices[cue] : Sounds.Effects[cue];
         var samples = clip.Samples;
@@ -56,13 +56,13 @@ public sealed class RunSoundsTests
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(6)]
-    public void Protected_voice_lines_last_long_enough_to_matter(int cue)
+    public void ProtectedVoiceLinesLastLongEnoughToMatter(int cue)
     {
         Assert.True(Sounds.Voices[cue].Length > 0.4f);
     }
 
     [Fact]
-    public void The_tunes_are_long_audible_loops()
+    public void TheTunesAreLongAudibleLoops()
     {
         foreach (var tune in new[] { Sounds.RunMusic, ScreenSounds.Get(new TestWorld().World).Theme })
         {
@@ -72,7 +72,7 @@ public sealed class RunSoundsTests
     }
 
     [Fact]
-    public void A_world_synthesises_its_sounds_once()
+    public void AWorldSynthesisesItsSoundsOnce()
     {
         var world = new TestWorld().World;
 

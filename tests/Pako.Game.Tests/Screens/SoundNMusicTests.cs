@@ -13,7 +13,7 @@ public sealed class SoundNMusicTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void With_sound_off_nothing_plays(int sound)
+    public void WithSoundOffNothingPlays(int sound)
     {
         var player = Player(sound: sound, music: 1);
 
@@ -40,7 +40,7 @@ public sealed class SoundNMusicTests
     [InlineData(5, true)]
     [InlineData(6, true)]
     [InlineData(7, false)]
-    public void A_protected_line_plays_to_its_end_and_others_are_cut_off(int first, bool isProtected)
+    public void AProtectedLinePlaysToItsEndAndOthersAreCutOff(int first, bool isProtected)
     {
         var player = Player(sound: 1, music: 1);
         int second = first == 1 ? 2 : 1;
@@ -59,7 +59,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void Protection_goes_with_the_clip_object_not_its_name()
+    public void ProtectionGoesWithTheClipObjectNotItsName()
     {
         var player = Player(sound: 1, music: 1);
         player.Sounds[1] = new AudioClip(player.Sounds[3].Name, new float[Rate], Rate);
@@ -75,7 +75,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void An_effect_always_starts_again_and_leaves_the_voice_alone()
+    public void AnEffectAlwaysStartsAgainAndLeavesTheVoiceAlone()
     {
         var player = Player(sound: 1, music: 1);
         player.PlayPakoSound(3);
@@ -97,7 +97,7 @@ public sealed class SoundNMusicTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(7, false)]
-    public void The_run_music_starts_with_the_player_only_when_music_is_on(int music, bool plays)
+    public void TheRunMusicStartsWithThePlayerOnlyWhenMusicIsOn(int music, bool plays)
     {
         var player = Player(sound: 1, music: music);
 
@@ -108,7 +108,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void Pausing_and_resuming_the_music_picks_up_where_it_stopped_and_never_restarts_it()
+    public void PausingAndResumingTheMusicPicksUpWhereItStoppedAndNeverRestartsIt()
     {
         var player = Player(sound: 1, music: 1);
         _world.Frames(30);
@@ -129,7 +129,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void With_music_off_pausing_and_resuming_leave_the_sources_untouched()
+    public void WithMusicOffPausingAndResumingLeaveTheSourcesUntouched()
     {
         var player = Player(sound: 1, music: 0);
         var music = Music(player);
@@ -144,7 +144,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void The_switches_are_read_once_when_the_player_is_created()
+    public void TheSwitchesAreReadOnceWhenThePlayerIsCreated()
     {
         var player = Player(sound: 1, music: 1);
         _world.Frames(1);
@@ -156,7 +156,7 @@ public sealed class SoundNMusicTests
     }
 
     [Fact]
-    public void A_cue_without_a_clip_is_logged_and_nothing_breaks()
+    public void ACueWithoutAClipIsLoggedAndNothingBreaks()
     {
         var player = Player(sound: 1, music: 1);
 

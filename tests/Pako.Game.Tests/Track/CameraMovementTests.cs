@@ -8,7 +8,7 @@ public sealed class CameraMovementTests
     [Theory]
     [InlineData(10f, 40f)]
     [InlineData(-5f, 25f)]
-    public void Eases_once_thirty_units_to_the_right(float startX, float targetX)
+    public void EasesOnceThirtyUnitsToTheRight(float startX, float targetX)
     {
         var world = new TestWorld();
         var mover = world.World.Build(() =>

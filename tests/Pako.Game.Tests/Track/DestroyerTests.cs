@@ -8,7 +8,7 @@ public sealed class DestroyerTests
     [InlineData(0, 0)]
     [InlineData(0, 600)]
     [InlineData(30, 300)]
-    public void Goes_after_one_point_two_seconds_of_game_time_not_counting_pauses(int framesBeforePause, int pausedFrames)
+    public void GoesAfterOnePointTwoSecondsOfGameTimeNotCountingPauses(int framesBeforePause, int pausedFrames)
     {
         var world = new TestWorld();
         var effect = world.World.Build(() =>

@@ -11,7 +11,7 @@ public sealed class DialogTests
     private readonly TestWorld _world = new();
 
     [Fact]
-    public void Everything_is_held_back_when_created()
+    public void EverythingIsHeldBackWhenCreated()
     {
         var dialog = Intro(pakoX: 0);
 
@@ -23,7 +23,7 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void After_one_second_the_camera_comes_down_to_the_characters()
+    public void AfterOneSecondTheCameraComesDownToTheCharacters()
     {
         var dialog = Intro(pakoX: 0);
 
@@ -45,7 +45,7 @@ public sealed class DialogTests
     [Theory]
     [InlineData(5f, false)]
     [InlineData(5.01f, true)]
-    public void The_lead_in_starts_once_pako_is_past_five(float pakoX, bool leads)
+    public void TheLeadInStartsOncePakoIsPastFive(float pakoX, bool leads)
     {
         var dialog = Intro(pakoX);
 
@@ -59,7 +59,7 @@ public sealed class DialogTests
     [Theory]
     [InlineData(2f, false)]
     [InlineData(2.5f, true)]
-    public void Hands_over_only_when_the_camera_is_more_than_six_ahead(float cameraX, bool handsOver)
+    public void HandsOverOnlyWhenTheCameraIsMoreThanSixAhead(float cameraX, bool handsOver)
     {
         var dialog = Intro(pakoX: 10);
         dialog.Owner.Position = new Vector3(cameraX, 5, -19.8f);
@@ -77,7 +77,7 @@ public sealed class DialogTests
     [InlineData(12.9f, -0.5f, "Pako : 12Cam : 0")]
     [InlineData(-3.7f, 4.99f, "Pako : -3Cam : 4")]
     [InlineData(0f, 3.6f, "Pako : 0Cam : 3")]
-    public void Logs_both_positions_cut_toward_zero_every_frame(float pakoX, float cameraX, string line)
+    public void LogsBothPositionsCutTowardZeroEveryFrame(float pakoX, float cameraX, string line)
     {
         var dialog = Intro(pakoX);
         dialog.Owner.Position = new Vector3(cameraX, 5, -19.8f);
@@ -95,7 +95,7 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void Pako_already_running_when_the_second_is_up_shows_the_characters_and_stops_the_descent()
+    public void PakoAlreadyRunningWhenTheSecondIsUpShowsTheCharactersAndStopsTheDescent()
     {
         var dialog = Intro(pakoX: 6);
 

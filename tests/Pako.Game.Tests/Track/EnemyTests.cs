@@ -16,7 +16,7 @@ public sealed class EnemyTests
     [InlineData(30f, 10f, 8.9f, 10f)]
     [InlineData(30f, 15f, 8.9f, 12f)]
     [InlineData(-5f, 0f, 8.9f, 8.9f)]
-    public void Pace_depends_on_how_far_behind_the_player_it_runs(float lag, float startVx, float speed, float vx)
+    public void PaceDependsOnHowFarBehindThePlayerItRuns(float lag, float startVx, float speed, float vx)
     {
         var (enemy, body, _) = Chaser("Enemy", new Vector3(100 + lag, 0, 0), new Vector3(100, 0, 0), maxDistance: 1000);
         body.Velocity = new Vector2(startVx, 3f);
@@ -33,7 +33,7 @@ public sealed class EnemyTests
     [InlineData(79.9f, 2f, 0f, true)]
     [InlineData(88f, 2f, 16f, false)]
     [InlineData(88f, 2f, 16.5f, true)]
-    public void Recall_happens_only_beyond_max_distance_counting_depth(float x, float y, float z, bool recalled)
+    public void RecallHappensOnlyBeyondMaxDistanceCountingDepth(float x, float y, float z, bool recalled)
     {
         var start = new Vector3(x, y, z);
         var (enemy, _, _) = Chaser("Enemy", new Vector3(100, 2, 0), start, maxDistance: 20);
@@ -48,7 +48,7 @@ public sealed class EnemyTests
     [InlineData(0f, 5f)]
     [InlineData(7f, 7f)]
     [InlineData(13f, 12f)]
-    public void A_turtle_keeps_its_own_speed_and_is_never_recalled(float startVx, float vx)
+    public void ATurtleKeepsItsOwnSpeedAndIsNeverRecalled(float startVx, float vx)
     {
         var start = new Vector3(0, 0, 0);
         var (turtle, body, _) = Chaser("Turtle", new Vector3(500, 0, 0), start, maxDistance: 10);
@@ -70,7 +70,7 @@ public sealed class EnemyTests
     [InlineData("Stone", "obstacle", false)]
     [InlineData("Stone", null, false)]
     [InlineData("Turtle(Clone)", null, false)]
-    public void Running_into_a_turtle_or_an_obstacle_clears_it(string name, string? parentName, bool destroyed)
+    public void RunningIntoATurtleOrAnObstacleClearsIt(string name, string? parentName, bool destroyed)
     {
         var (_, body, _) = Chaser("Enemy", new Vector3(2, 0, 0), new Vector3(0, 0, 0), maxDistance: 1000);
         body.Owner.AddComponent<BoxCollider>();
@@ -93,7 +93,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData(7.99f)]
     [InlineData(-7.99f)]
-    public void Warning_shows_and_eases_toward_four_over_the_distance_inside_eight(float offset)
+    public void WarningShowsAndEasesTowardFourOverTheDistanceInsideEight(float offset)
     {
         var (_, alert) = Tree(offset, alpha: 0f, scale: 0.1f);
 
@@ -111,7 +111,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void Warning_fades_from_eight_on_and_keeps_its_size()
+    public void WarningFadesFromEightOnAndKeepsItsSize()
     {
         var (_, alert) = Tree(8f, alpha: 0.5f, scale: 0.7f);
 
@@ -125,7 +125,7 @@ public sealed class EnemyTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]
-    public void Warning_right_above_the_player_grows_toward_a_capped_size(float offset)
+    public void WarningRightAboveThePlayerGrowsTowardACappedSize(float offset)
     {
         var (_, alert) = Tree(offset, alpha: 0f, scale: 1f);
 
@@ -136,7 +136,7 @@ public sealed class EnemyTests
     }
 
     [Fact]
-    public void An_enemy_that_is_not_a_tree_leaves_the_warning_alone()
+    public void AnEnemyThatIsNotATreeLeavesTheWarningAlone()
     {
         var (enemy, alert) = Tree(2f, alpha: 0f, scale: 0.1f);
         enemy.IsTree = false;

@@ -6,7 +6,7 @@ namespace Pako.Game.Tests.Track;
 public sealed class RandomizeCharTests
 {
     [Fact]
-    public void Exactly_one_look_shows_and_every_look_turns_up()
+    public void ExactlyOneLookShowsAndEveryLookTurnsUp()
     {
         var seen = new HashSet<string>();
         for (int seed = 0; seed < 40; seed++)
@@ -25,7 +25,7 @@ public sealed class RandomizeCharTests
     }
 
     [Fact]
-    public void A_character_shown_again_keeps_its_look()
+    public void ACharacterShownAgainKeepsItsLook()
     {
         var world = new TestWorld(7);
         var looks = Looks(world);

@@ -11,7 +11,7 @@ public sealed class SmoothFollow2Tests
     [InlineData(75, "00:01:15")]
     [InlineData(59, "00:00:59")]
     [InlineData(360000, "100:00:00")]
-    public void Logs_its_seconds_as_hours_minutes_and_seconds_every_step(int seconds, string line)
+    public void LogsItsSecondsAsHoursMinutesAndSecondsEveryStep(int seconds, string line)
     {
         var world = new TestWorld();
         world.World.Log.DebugEnabled = true;

@@ -12,7 +12,7 @@ public sealed class SmoothFollowTests
     [InlineData(false, 0f, 0.25f, -1.75f)]
     [InlineData(false, -8f, 0.1f, -7.9f)]
     [InlineData(true, -7f, 0.1f, -7.8f)]
-    public void Offset_eases_toward_seven_ahead_or_fifteen_after_game_over(bool gameOver, float startX, float frame, float expected)
+    public void OffsetEasesTowardSevenAheadOrFifteenAfterGameOver(bool gameOver, float startX, float frame, float expected)
     {
         var follow = Camera(new Vector3(startX, 1, 0));
         if (gameOver)
@@ -27,7 +27,7 @@ public sealed class SmoothFollowTests
     }
 
     [Fact]
-    public void Offset_never_passes_its_goal()
+    public void OffsetNeverPassesItsGoal()
     {
         var follow = Camera(Vector3.Zero);
         for (int i = 0; i < 600; i++)
@@ -40,7 +40,7 @@ public sealed class SmoothFollowTests
     }
 
     [Fact]
-    public void A_camera_too_far_back_is_pulled_in_a_step_a_frame()
+    public void ACameraTooFarBackIsPulledInAStepAFrame()
     {
         var follow = Camera(new Vector3(3, 10, 15.02f));
 
@@ -52,7 +52,7 @@ public sealed class SmoothFollowTests
     }
 
     [Fact]
-    public void A_depth_of_fifteen_is_left_alone()
+    public void ADepthOfFifteenIsLeftAlone()
     {
         var follow = Camera(new Vector3(3, 10, 15f));
 
@@ -66,7 +66,7 @@ public sealed class SmoothFollowTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Camera_settles_ahead_of_the_player_at_half_its_height(bool fixedUpdate)
+    public void CameraSettlesAheadOfThePlayerAtHalfItsHeight(bool fixedUpdate)
     {
         var follow = Camera(new Vector3(-7, 0, 0), player: new Vector3(0, 4, 0));
         follow.useFixedUpdate = fixedUpdate;
@@ -80,7 +80,7 @@ public sealed class SmoothFollowTests
     }
 
     [Fact]
-    public void Switched_off_it_neither_eases_nor_moves()
+    public void SwitchedOffItNeitherEasesNorMoves()
     {
         var follow = Camera(Vector3.Zero, player: new Vector3(0, 4, 0));
         follow.Enabled = false;

@@ -19,7 +19,7 @@ public sealed class TosiRandomTests
     [InlineData(74, "Magnet")]
     [InlineData(75, null)]
     [InlineData(99, null)]
-    public void The_draw_decides_which_power_shows_and_where_things_go(int a, string? shown)
+    public void TheDrawDecidesWhichPowerShowsAndWhereThingsGo(int a, string? shown)
     {
         int seed = SeedWhoseFirstDrawIs(a);
         var next = new GameRandom(seed);
@@ -44,7 +44,7 @@ public sealed class TosiRandomTests
     }
 
     [Fact]
-    public void A_chunk_shown_again_keeps_its_placement()
+    public void AChunkShownAgainKeepsItsPlacement()
     {
         var world = new TestWorld(SeedWhoseFirstDrawIs(30));
         var placer = Placer(world);
