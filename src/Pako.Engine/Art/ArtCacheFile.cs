@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace Pako.Engine;
@@ -28,9 +29,9 @@ public static class ArtCacheFile
             }
 
             file = File.ReadAllBytes(path);
-            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(path) > MarkEvery)
+            if (Now - File.GetLastWriteTimeUtc(path) > MarkEvery)
             {
-                File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
+                File.SetLastWriteTimeUtc(path, Now);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -80,7 +81,7 @@ public static class ArtCacheFile
         {
             foreach (string file in Directory.EnumerateFiles(folder, "*.bin"))
             {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > unused)
+                if (Now - File.GetLastWriteTimeUtc(file) > unused)
                 {
                     TryDelete(file);
                     deleted++;
@@ -106,6 +107,10 @@ public static class ArtCacheFile
             // A stray temporary file is harmless: it is never read.
         }
     }
+
+    // Files are aged against the file system's own stamps, which are wall-clock time.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Compared with file times.")]
+    private static DateTime Now => DateTime.UtcNow;
 
     private static string PathOf(string folder, string key) => Path.Combine(folder, key + ".bin");
 }

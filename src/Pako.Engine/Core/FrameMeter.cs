@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Pako.Engine;
 
@@ -17,7 +18,7 @@ public sealed class FrameMeter
 
     private readonly SampleBuffer _sim;
     private readonly SampleBuffer _intervals;
-    private readonly double _msPerTick = 1000.0 / Stopwatch.Frequency;
+    private readonly double _msPerTick = 1000.0 / TicksPerSecond;
     private long _frameStart;
     private long _simulationEnd;
     private long _lastShown;
@@ -68,17 +69,17 @@ public sealed class FrameMeter
         }
 
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        _frameStart = Stopwatch.GetTimestamp();
+        _frameStart = Now();
         _simulationEnd = _frameStart;
     }
 
     /// <summary>Marks the end of the simulation part; what follows until <see cref="EndFrame"/> counts as drawing.</summary>
-    public void EndSimulation() => _simulationEnd = Stopwatch.GetTimestamp();
+    public void EndSimulation() => _simulationEnd = Now();
 
     /// <summary>Marks the end of the frame's drawing; a host without a screen has then also shown it.</summary>
     public void EndFrame()
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = Now();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         if (Frames++ < WarmUpFrames)
         {
@@ -96,7 +97,7 @@ public sealed class FrameMeter
     /// <summary>Marks the moment the frame reached the screen (after the buffer swap and the frame-rate wait).</summary>
     public void Shown()
     {
-        long now = Stopwatch.GetTimestamp();
+        long now = Now();
         if (Frames > WarmUpFrames)
         {
             _intervals.Add((float)((now - _lastShown) * _msPerTick), SteadyFrames - 1);
@@ -135,4 +136,11 @@ public sealed class FrameMeter
             GC.CollectionCount(0) - _gen0AtStart,
             physicsSteps);
     }
+
+    // The meter's purpose is the host's real speed, so it alone reads the real clock.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "It measures real time.")]
+    private static long Now() => Stopwatch.GetTimestamp();
+
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "It measures real time.")]
+    private static long TicksPerSecond => Stopwatch.Frequency;
 }

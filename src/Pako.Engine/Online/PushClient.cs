@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
 using MQTTnet;
 using MQTTnet.Adapter;
@@ -99,7 +100,7 @@ public sealed class PushClient : IDisposable
             _mqtt = mqtt;
         }
 
-        using var deadline = new CancellationTokenSource(_connectTimeout);
+        using var deadline = Deadline();
         try
         {
             var connected = await mqtt.ConnectAsync(Options(broker), deadline.Token).ConfigureAwait(false);
@@ -157,7 +158,7 @@ public sealed class PushClient : IDisposable
             {
                 if (mqtt.IsConnected)
                 {
-                    using var deadline = new CancellationTokenSource(_connectTimeout);
+                    using var deadline = Deadline();
                     await mqtt.DisconnectAsync(new MqttClientDisconnectOptionsBuilder().Build(), deadline.Token).ConfigureAwait(false);
                 }
             }
@@ -239,4 +240,8 @@ public sealed class PushClient : IDisposable
 
         return Task.CompletedTask;
     }
+
+    // A broker answers in real seconds, and the MQTT client under it keeps real time too.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A network time-out is real time.")]
+    private CancellationTokenSource Deadline() => new(_connectTimeout);
 }

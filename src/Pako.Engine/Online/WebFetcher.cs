@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
@@ -34,8 +35,7 @@ public sealed class WebFetcher : IDisposable
         }
 
         Interlocked.Increment(ref _requests);
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        deadline.CancelAfter(limits.Timeout);
+        using var deadline = Deadline(limits.Timeout, cancel);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
@@ -165,5 +165,14 @@ public sealed class WebFetcher : IDisposable
         }
 
         return null;
+    }
+
+    // A server answers in real seconds, and the HTTP stack under it keeps real time too.
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A network time-out is real time.")]
+    private static CancellationTokenSource Deadline(TimeSpan timeout, CancellationToken cancel)
+    {
+        var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        deadline.CancelAfter(timeout);
+        return deadline;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Pako.Engine;
@@ -49,6 +50,7 @@ public sealed class Preferences
     /// empty; bad entries in a good file are dropped alone, the original kept aside; a file that
     /// cannot be read, is read-only or is no regular file gives a session that does not save.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Opened once at start-up, before any frame: files moved aside get the real time in their names, and a busy file is retried after a real pause.")]
     public static Preferences Open(string path, Log log, IFileSystemCalls files) =>
         Open(path, log, files, TimeProvider.System, static _ => Thread.Sleep(RetryPause));
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Pako.Engine;
@@ -30,6 +31,7 @@ internal sealed class PreferencesDisk
     public bool IsReadOnly => (File.GetAttributes(Target) & FileAttributes.ReadOnly) != 0;
 
     /// <summary>A unique name beside the file for the next version of it.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The name must differ between runs and processes; it never touches play.")]
     public static string TemporaryFor(string target) =>
         $"{target}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Random.Shared.Next():x8}.tmp";
 
