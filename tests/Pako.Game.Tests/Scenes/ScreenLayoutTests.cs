@@ -13,6 +13,9 @@ public sealed class ScreenLayoutTests
     /// <summary>Cream a card leaves between itself and the rim, so it reads as lying on the board.</summary>
     private const float CreamMargin = 8f;
 
+    /// <summary>How far out of a button the window's focus ring reaches at its widest pulse.</summary>
+    private const float RingReach = 16f;
+
     [Fact]
     public void TheStoresBalanceStandsClearOfThePowerCards()
     {
@@ -43,7 +46,7 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void TheQuestionLevelCardsLieApartOnTheCreamOfTheirBoardClearOfItsRim()
+    public void TheQuestionLevelCardsLieApartOnTheCreamOfTheirBoardClearOfItsRimAndTheWordsAbove()
     {
         var test = new TestWorld().Load("ParentZone");
         test.Frames(1);
@@ -54,6 +57,13 @@ public sealed class ScreenLayoutTests
 
         Assert.True(Inside(young, cream) && Inside(standard, cream), $"cards {young} and {standard}, the board's cream within its margin {cream}");
         Assert.False(Overlaps(young, standard), $"the cards {young} and {standard} overlap");
+        float ringTop = young.Centre.Y + (young.Size.Y / 2f) + RingReach;
+        foreach (string label in new[] { "LevelTitle", "LevelNote" })
+        {
+            var text = test.Find(label);
+            float lowest = text.Position.Y - (text.RequireComponent<UiText>().FontSize / 2f);
+            Assert.True(lowest >= ringTop, $"the {label}'s letters reach down to {lowest}, into the focus ring around a card, up to {ringTop}");
+        }
     }
 
     private static (Vector2 Centre, Vector2 Size) Rect(SceneObject obj)

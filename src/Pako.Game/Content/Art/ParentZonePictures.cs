@@ -6,14 +6,14 @@ namespace Pako.Game.Content.Art;
 internal static class ParentZonePictures
 {
     public const float CardWidth = 360;
-    public const float CardHeight = 96;
+    public const float CardHeight = 88;
 
     /// <summary>Centre of the round mark, from the card's left edge.</summary>
     public const float MarkX = 48;
 
     public const float MarkRadius = 24;
 
-    /// <summary>360 × 96: a white card with a soft lilac rim and an empty round mark on its left.</summary>
+    /// <summary>360 × 88: a white card with a soft lilac rim and an empty round mark on its left.</summary>
     public static void ChoiceCard(VectorPicture p)
     {
         const float w = CardWidth;
@@ -25,7 +25,7 @@ internal static class ParentZonePictures
         p.Circle(MarkX, (h / 2) - 2, MarkRadius, Palette.Tint(rim, 0.6f), new Stroke(Palette.Shade(rim, 0.3f), 5));
     }
 
-    /// <summary>360 × 96: the bright rim laid over the chosen card.</summary>
+    /// <summary>360 × 88: the bright rim laid over the chosen card.</summary>
     public static void ChosenRim(VectorPicture p)
     {
         const float w = CardWidth;

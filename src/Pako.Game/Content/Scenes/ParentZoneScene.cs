@@ -12,9 +12,12 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 public static class ParentZoneScene
 {
-    /// <summary>The two choice cards sit this far either side of their board's middle, clear of its rim.</summary>
+    /// <summary>
+    /// The two choice cards sit this far either side of their board's middle, clear of its rim,
+    /// and low enough that a focus ring around one stays off the title and the note above.
+    /// </summary>
     private const float ChoiceX = 190;
-    private const float ChoiceY = -18;
+    private const float ChoiceY = -22;
 
     private static readonly Vector2 ProgressAt = new(-420, -88);
     private static readonly Vector2 LevelAt = new(210, 150);
@@ -77,8 +80,8 @@ public static class ParentZoneScene
         float left = markX + ParentZonePictures.MarkRadius + 14f;
         float width = (size.X / 2f) - 16f - left;
         float middle = left + (width / 2f);
-        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(middle, 21), new Vector2(width, 36), 28f, TextAlignment.Left);
-        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(middle, -17), new Vector2(width, 44), 17f, TextAlignment.Left);
+        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(middle, 22), new Vector2(width, 36), 28f, TextAlignment.Left);
+        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(middle, -14), new Vector2(width, 44), 17f, TextAlignment.Left);
         detail.Wrap = true;
         var chosen = SceneParts.Group(world, name + "Chosen", card, Vector3.Zero);
         SceneParts.Image(world, name + "Rim", chosen, art.ChosenRim, Vector2.Zero, size);
