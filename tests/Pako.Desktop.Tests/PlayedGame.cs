@@ -60,6 +60,8 @@ internal sealed partial class PlayedGame : IDisposable
         }
     }
 
+    public string PreferencesFile => _sandbox.Prefs;
+
     /// <summary>A left click on a point of the canvas, at the window pixel the host's letterbox puts it.</summary>
     public void Click(Vector2 canvas)
     {

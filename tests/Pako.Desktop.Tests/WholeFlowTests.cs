@@ -58,10 +58,12 @@ public sealed class WholeFlowTests
         }
     }
 
-    /// <summary>The splash, and 2.3 s later the menu, whose first visit turns sound and music on.</summary>
+    /// <summary>The splash on the prepared preferences, and 2.3 s later the menu, whose first visit turns sound and music on.</summary>
     private void SplashAndMenu(PlayedGame game)
     {
         Opens(game, "Splash", 0, "splash", null, null);
+        Assert.Contains($"preferences {game.PreferencesFile}.", game.LogText(), StringComparison.Ordinal);
+        Assert.Equal(StartCoins, game.Stored()["Coins"]);
         MenuOpens(game, "menu");
         _expected["Default"] = 1;
         _expected["Sound"] = 1;
