@@ -1,6 +1,3 @@
-using Pako.Engine.Tests.Core;
-using Pako.Engine.Tests.Storage;
-
 namespace Pako.Engine.Tests.Art;
 
 public sealed class PictureBakerTests : IDisposable

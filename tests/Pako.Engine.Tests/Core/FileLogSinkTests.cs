@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Time.Testing;
-using Pako.Engine.Tests.Storage;
 
 namespace Pako.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Pako.Engine.Tests.Core;
 
 namespace Pako.Engine.Tests.Online;
 

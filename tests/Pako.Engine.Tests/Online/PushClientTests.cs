@@ -1,4 +1,3 @@
-using Pako.Engine.Tests.Core;
 using Pako.TestServers;
 
 namespace Pako.Engine.Tests.Online;

@@ -1,5 +1,4 @@
 using System.Text;
-using Pako.Engine.Tests.Core;
 using Pako.TestServers;
 
 namespace Pako.Engine.Tests.Online;

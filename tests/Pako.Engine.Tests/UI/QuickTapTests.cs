@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine.Tests.Core;
 
 namespace Pako.Engine.Tests.UI;
 

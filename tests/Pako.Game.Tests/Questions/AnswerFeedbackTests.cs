@@ -3,7 +3,6 @@ using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
-using Pako.Game.Tests.Scenes;
 
 namespace Pako.Game.Tests.Questions;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Pako.Engine;
 using Pako.Game.Questions;
-using Pako.Game.Tests.Online;
 
 namespace Pako.Game.Tests.Questions;
 

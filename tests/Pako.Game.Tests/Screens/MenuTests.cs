@@ -1,7 +1,6 @@
 using Pako.Engine;
 using Pako.Game.Online;
 using Pako.Game.Screens;
-using Pako.Game.Tests.Online;
 using Pako.TestServers;
 
 namespace Pako.Game.Tests.Screens;

@@ -1,0 +1,25 @@
+namespace Pako.Desktop.Tests.Fixtures;
+
+/// <summary>
+/// One way the game can be started in a bad environment, and how it must end. In the arguments
+/// and variables, {prefs}, {log} and {folder} stand for the case's own paths.
+/// </summary>
+/// <param name="Args">The command line.</param>
+/// <param name="Environment">Variables set (or removed, when null) for the game.</param>
+/// <param name="Arrange">What the case puts in place first.</param>
+/// <param name="Code">The exit code.</param>
+/// <param name="Says">A part of the one line on the error stream; null when nothing may reach the terminal.</param>
+/// <param name="Logs">A part of the log; null when no log may be written (and with an exit code other than 0, nothing at all).</param>
+/// <param name="KeepsPreferences">Whether everything at and beside the preferences path (logs aside) stays as it was.</param>
+/// <param name="Check">What else must hold afterwards.</param>
+/// <param name="Hold">What another program holds while the game runs (taken after the first look at the files).</param>
+internal sealed record StartCase(
+    string[] Args,
+    (string Name, string? Value)[] Environment,
+    Action<Sandbox>? Arrange,
+    int Code,
+    string? Says,
+    string? Logs,
+    bool KeepsPreferences,
+    Action<Sandbox>? Check = null,
+    Func<Sandbox, IDisposable>? Hold = null);
