@@ -36,6 +36,8 @@ internal sealed partial class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Starts the game. Variables mapped to null are removed; <paramref name="uid"/> runs it as that user (root only).</summary>
     public static GameProcess Start(string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
     {

@@ -46,6 +46,37 @@ internal sealed class Png : IDisposable
         return ((int)(cx - (size.X * scale / 2f)), (int)(cy - (size.Y * scale / 2f)), (int)(cx + (size.X * scale / 2f)), (int)(cy + (size.Y * scale / 2f)));
     }
 
+    /// <summary>
+    /// The share of a picture's opaque pixels that the screenshot shows in their own colours where
+    /// the picture is drawn (centre and size in canvas units): near 1 where it is on screen, low where it is not.
+    /// </summary>
+    public double Shows(Pako.Engine.Image picture, (Vector2 Centre, Vector2 Size) drawn)
+    {
+        var box = Box;
+        float scale = box.Height / Canvas.Height;
+        int opaque = 0;
+        int same = 0;
+        for (int v = 1; v < picture.Height; v += 3)
+        {
+            for (int u = 1; u < picture.Width; u += 3)
+            {
+                var colour = picture.GetPixel(u, v);
+                if (colour.A < 250)
+                {
+                    continue;
+                }
+
+                var at = drawn.Centre + (new Vector2(((u + 0.5f) / picture.Width) - 0.5f, 0.5f - ((v + 0.5f) / picture.Height)) * drawn.Size);
+                int x = (int)(box.X + ((at.X + (Canvas.Width / 2f)) * scale));
+                int y = (int)(box.Y + (((Canvas.Height / 2f) - at.Y) * scale));
+                opaque++;
+                same += x >= 0 && y >= 0 && x < Width && y < Height && IsNear(colour.ToColour(), At(x, y), 40) ? 1 : 0;
+            }
+        }
+
+        return opaque == 0 ? 0 : (double)same / opaque;
+    }
+
     public Color At((int X, int Y) p) => At(p.X, p.Y);
 
     public Color At(int x, int y) => Raylib.GetImageColor(_image, x, y);

@@ -8,6 +8,8 @@ namespace Pako.Desktop.Tests;
 [UnsupportedOSPlatform("windows")]
 internal sealed class Sandbox : IDisposable
 {
+    private bool _kept;
+
     public Sandbox()
     {
         Folder = Directory.CreateTempSubdirectory("pako-case-").FullName;
@@ -71,8 +73,16 @@ internal sealed class Sandbox : IDisposable
         return $"{p} {kind} {info.UnixFileMode} {info.LastWriteTimeUtc:O} {info.LinkTarget} {content}";
     }));
 
+    /// <summary>Leaves the folder in place when disposed, for a person to look at what a failing case left.</summary>
+    public void Keep() => _kept = true;
+
     public void Dispose()
     {
+        if (_kept)
+        {
+            return;
+        }
+
         foreach (string entry in Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories))
         {
             if (File.Exists(entry) && new FileInfo(entry).LinkTarget is null)

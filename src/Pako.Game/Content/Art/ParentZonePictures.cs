@@ -5,10 +5,15 @@ namespace Pako.Game.Content.Art;
 /// <summary>The parent zone's own pictures: a choice card with an empty round mark, and the green tick that fills the mark of the chosen one.</summary>
 internal static class ParentZonePictures
 {
-    public const float CardWidth = 380;
-    public const float CardHeight = 96;
+    public const float CardWidth = 360;
+    public const float CardHeight = 88;
 
-    /// <summary>380 × 96: a white card with a soft lilac rim and an empty round mark on its left.</summary>
+    /// <summary>Centre of the round mark, from the card's left edge.</summary>
+    public const float MarkX = 48;
+
+    public const float MarkRadius = 24;
+
+    /// <summary>360 × 88: a white card with a soft lilac rim and an empty round mark on its left.</summary>
     public static void ChoiceCard(VectorPicture p)
     {
         const float w = CardWidth;
@@ -17,15 +22,15 @@ internal static class ParentZonePictures
         p.RoundedRect(0, 3, w, h - 3, 26, Palette.Shade(rim, 0.45f));
         p.RoundedRect(2, 2, w - 4, h - 8, 24, Brush.Down(Colour.White, 2, h - 6, 0.2f, 0.08f), new Stroke(rim, 4));
         p.RoundedRect(26, 10, w - 52, 14, 7, Colour.White.WithAlpha(0.7f));
-        p.Circle(48, (h / 2) - 2, 24, Palette.Tint(rim, 0.6f), new Stroke(Palette.Shade(rim, 0.3f), 5));
+        p.Circle(MarkX, (h / 2) - 2, MarkRadius, Palette.Tint(rim, 0.6f), new Stroke(Palette.Shade(rim, 0.3f), 5));
     }
 
-    /// <summary>380 × 96: the bright rim laid over the chosen card.</summary>
+    /// <summary>360 × 88: the bright rim laid over the chosen card.</summary>
     public static void ChosenRim(VectorPicture p)
     {
         const float w = CardWidth;
         const float h = CardHeight;
-        Brush.Glow(p, 48, (h / 2) - 2, 44, Palette.Yellow, 0.45f);
+        Brush.Glow(p, MarkX, (h / 2) - 2, 44, Palette.Yellow, 0.45f);
         p.RoundedRect(2, 2, w - 4, h - 8, 24, Colour.Clear, new Stroke(Palette.Green, 7));
     }
 

@@ -20,11 +20,12 @@ public static class OnlineParentPanel
         board.PreserveAspect = false;
         var root = board.Owner;
         var view = root.AddComponent<OnlineSwitch>();
-        SceneParts.Label(world, "Title", root, OnlineTexts.OnlineTitle, new Vector2(0, 134), new Vector2(600, 50), 40f, Palette.Purple);
+        SceneParts.Label(world, "Title", root, OnlineTexts.OnlineTitle, new Vector2(0, 140), new Vector2(600, 50), 40f, Palette.Purple);
+        // The words keep clear of the focus ring that frames the switch.
         var knob = SceneParts.Button(world, "Switch", root, art.SwitchOff, new Vector2(-270, 64), new Vector2(150, 70), view.Toggle);
         view.Knob = knob.Owner.RequireComponent<UiImage>();
-        view.State = Plain(SceneParts.Label(world, "State", root, string.Empty, new Vector2(-90, 64), new Vector2(180, 50), 36f, RunColours.InkDark, TextAlignment.Left));
-        view.Meaning = Plain(SceneParts.Label(world, "Meaning", root, string.Empty, new Vector2(0, 6), new Vector2(720, 40), 26f, RunColours.InkDark));
+        view.State = Plain(SceneParts.Label(world, "State", root, string.Empty, new Vector2(-66, 64), new Vector2(180, 50), 36f, RunColours.InkDark, TextAlignment.Left));
+        view.Meaning = Plain(SceneParts.Label(world, "Meaning", root, string.Empty, new Vector2(0, -2), new Vector2(720, 40), 26f, RunColours.InkDark));
         view.Probe = Line(world, root, "Probe", OnlineTexts.ProbeLabel, -48);
         view.Listing = Line(world, root, "Listing", OnlineTexts.ListingLabel, -92);
         view.Broker = Line(world, root, "Broker", OnlineTexts.BrokerLabel, -136);

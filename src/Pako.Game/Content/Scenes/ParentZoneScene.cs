@@ -12,6 +12,13 @@ namespace Pako.Game.Content.Scenes;
 /// </summary>
 public static class ParentZoneScene
 {
+    /// <summary>
+    /// The two choice cards sit this far either side of their board's middle, clear of its rim,
+    /// and low enough that a focus ring around one stays off the title and the note above.
+    /// </summary>
+    private const float ChoiceX = 190;
+    private const float ChoiceY = -22;
+
     private static readonly Vector2 ProgressAt = new(-420, -88);
     private static readonly Vector2 LevelAt = new(210, 150);
     private static readonly Vector2 OnlineAt = new(210, -155);
@@ -58,21 +65,27 @@ public static class ParentZoneScene
         ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-200, 58), new Vector2(380, 44), 30f);
         var note = ScreenLayout.Ink(world, "LevelNote", board, "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
-        page.YoungChosen = Choice(world, art, board, "YoungLevel", -200, "5–6 yaş", "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
-        page.StandardChosen = Choice(world, art, board, "StandardLevel", 200, "7 yaş ve üstü", "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
+        page.YoungChosen = Choice(world, art, board, "YoungLevel", -ChoiceX, "5–6 yaş", "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
+        page.StandardChosen = Choice(world, art, board, "StandardLevel", ChoiceX, "7 yaş ve üstü", "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
     }
 
     /// <summary>A choice card (a real button) with its age and what it asks; returns the mark shown while it is the chosen one.</summary>
     private static SceneObject Choice(GameWorld world, ParentZoneArt art, SceneObject board, string name, float x, string age, string asks, Action choose)
     {
         var size = new Vector2(ParentZonePictures.CardWidth, ParentZonePictures.CardHeight);
-        var card = SceneParts.Button(world, name, board, art.ChoiceCard, new Vector2(x, -22), size, choose).Owner;
-        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(42, 21), new Vector2(270, 36), 28f, TextAlignment.Left);
-        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(42, -17), new Vector2(270, 44), 17f, TextAlignment.Left);
+        var card = SceneParts.Button(world, name, board, art.ChoiceCard, new Vector2(x, ChoiceY), size, choose).Owner;
+
+        // The words start right of the round mark and keep off the card's rim.
+        float markX = ParentZonePictures.MarkX - (size.X / 2f);
+        float left = markX + ParentZonePictures.MarkRadius + 14f;
+        float width = (size.X / 2f) - 16f - left;
+        float middle = left + (width / 2f);
+        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(middle, 22), new Vector2(width, 36), 28f, TextAlignment.Left);
+        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(middle, -14), new Vector2(width, 44), 17f, TextAlignment.Left);
         detail.Wrap = true;
         var chosen = SceneParts.Group(world, name + "Chosen", card, Vector3.Zero);
         SceneParts.Image(world, name + "Rim", chosen, art.ChosenRim, Vector2.Zero, size);
-        SceneParts.Image(world, name + "Mark", chosen, art.ChosenMark, new Vector2(-142, 2), new Vector2(50, 50));
+        SceneParts.Image(world, name + "Mark", chosen, art.ChosenMark, new Vector2(markX, 2), new Vector2(50, 50));
         return chosen;
     }
 }

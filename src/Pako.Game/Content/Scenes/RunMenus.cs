@@ -23,9 +23,10 @@ internal static class RunMenus
         var panel = SceneParts.Image(world, "Panel", menu, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "DURAKLATILDI");
-        MenuButton(world, menu, art.PlayIcon, new Vector2(-PauseSpacing, -10), "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton);
-        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
-        MenuButton(world, menu, art.HomeIcon, new Vector2(PauseSpacing, -10), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton);
+        // These captions lie on the cream panel, so they take dark ink like the game-over panel's words.
+        MenuButton(world, menu, art.PlayIcon, new Vector2(-PauseSpacing, -10), "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton, onPanel: true);
+        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton, onPanel: true);
+        MenuButton(world, menu, art.HomeIcon, new Vector2(PauseSpacing, -10), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton, onPanel: true);
         menu.SetActive(false);
         play.PauseMenu = menu;
     }
@@ -68,10 +69,15 @@ internal static class RunMenus
         SceneParts.Label(world, "TitleText", ribbon.Owner, text, new Vector2(0, 6), new Vector2(400, 60), 44f, RunColours.LabelLight);
     }
 
-    private static Button MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name)
+    private static Button MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name, bool onPanel = false)
     {
         var button = SceneParts.Button(world, name, parent, icon, position, new Vector2(100, 100), onClick);
-        SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72), CaptionSize, 28f, RunColours.LabelLight);
+        var label = SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72), CaptionSize, 28f, onPanel ? RunColours.InkDark : RunColours.LabelLight);
+        if (onPanel)
+        {
+            SceneParts.OnLight(label);
+        }
+
         return button;
     }
 }

@@ -30,6 +30,7 @@ public static class StoreScene
     public const int RocketPrice = 750;
 
     private static readonly Vector2 CardSize = new(340, 470);
+    private static readonly Vector2 BalanceAt = new(470, 292);
 
     public static void Build(GameWorld world)
     {
@@ -55,7 +56,8 @@ public static class StoreScene
 
     private static UiText Balance(GameWorld world, ScreenArt screen, StoreArt art, SceneObject canvas)
     {
-        var plate = SceneParts.Image(world, "Balance", canvas, art.BalancePlate, new Vector2(470, 200), new Vector2(280, 76));
+        // In the awning's corner across from the back button, clear of the cards below.
+        var plate = SceneParts.Image(world, "Balance", canvas, art.BalancePlate, BalanceAt, new Vector2(280, 76));
         SceneParts.Image(world, "BalanceCoin", plate.Owner, screen.CoinIcon, new Vector2(-102, 2), new Vector2(62, 62));
         return SceneParts.Label(world, "CoinText", plate.Owner, "0", new Vector2(28, 2), new Vector2(190, 60), 44f, RunColours.LabelGold);
     }

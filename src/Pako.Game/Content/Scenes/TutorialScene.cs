@@ -48,11 +48,12 @@ public static class TutorialScene
         var canvas = ScreenLayout.Canvas(world, screen);
         var tutorial = SceneParts.Group(world, "Tutorial", null, Vector3.Zero).AddComponent<Tutorial>();
         ScreenLayout.Title(world, screen, canvas, "NASIL OYNANIR?");
-        tutorial.BackButton = ScreenLayout.BackButton(world, screen, canvas, tutorial.BackToMenu);
-
         tutorial.MainScroll = SceneParts.Group(world, "MainScroll", canvas, new Vector3(0f, WindowY, 0f)).AddComponent<Scrollbar>();
         Pages(world, art, canvas, tutorial);
         tutorial.ScrollPointList = Points(world, art, canvas, tutorial);
+
+        // After the pages: a card sliding by passes under the button and its caption, and the pages' window does not take its presses.
+        tutorial.BackButton = ScreenLayout.BackButton(world, screen, canvas, tutorial.BackToMenu);
 
         // Nothing here scrolls up and down; the bar is kept, without a picture, where the layout wants it.
         var vertical = SceneParts.Group(world, "VerticalScrollBar", canvas, new Vector3(630f, WindowY, 0f));
