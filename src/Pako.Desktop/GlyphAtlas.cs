@@ -16,6 +16,33 @@ internal sealed class GlyphAtlas
     public static readonly int[] HaloRadii = [4, 8];
 
     private const int Padding = 1;
+
+    /// <summary>
+    /// The halo drawn for an outline of a thickness at a letter size (both in window pixels): the
+    /// index in <see cref="HaloRadii"/> of the nearest baked radius, or null when the outline is too thin to show.
+    /// </summary>
+    public static int? HaloFor(float outline, float size)
+    {
+        if (!(outline > 0.25f))
+        {
+            return null;
+        }
+
+        float thickness = outline / size * FontFace.BakeSize;
+        int best = 0;
+        for (int i = 1; i < HaloRadii.Length; i++)
+        {
+            if (MathF.Abs(HaloRadii[i] - thickness) < MathF.Abs(HaloRadii[best] - thickness))
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>How far a halo reaches past its letters, in window pixels at a letter size: 0 without one.</summary>
+    public static float Inset(int? halo, float size) => halo is int h ? HaloRadii[h] * size / FontFace.BakeSize : 0f;
     private const int AtlasWidth = 2048;
 
     private GlyphAtlas(string file, byte[] pixels, int height, Raylib_cs.Rectangle[,] sources, System.Numerics.Vector2[,] offsets, TextLayout layout)

@@ -35,6 +35,6 @@ internal sealed class SavingNotice
         float height = StripHeight * box.Scale;
         float top = box.Y + box.Height - height;
         Raylib.DrawRectangle(box.X, (int)top, box.Width, (int)MathF.Ceiling(height), Strip);
-        _text.Draw(Text, box.X, box.X + box.Width, top + (height / 2f), LetterSize * box.Scale, TextAlignment.Center, 0f, Letters, 0f, default);
+        _text.Draw(Text, box.X, box.X + box.Width, top + (height / 2f), LetterSize * box.Scale, TextAlignment.Center, 0f, 0f, Letters, 0f, default);
     }
 }

@@ -1,3 +1,5 @@
+using Pako.Engine;
+
 namespace Pako.Desktop;
 
 /// <summary>
@@ -14,7 +16,7 @@ internal sealed class TextLayout
     private readonly float[] _advances;
     private readonly int[] _codepoints;
     private readonly int _fallback;
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    private readonly List<(int Start, int End, float Width, bool Cut)> _lines = new();
 
     public TextLayout(IReadOnlyList<(int Codepoint, float Advance)> glyphs, float bakeSize)
     {
@@ -33,8 +35,11 @@ internal sealed class TextLayout
 
     public float BakeSize { get; }
 
-    /// <summary>The lines of the last layout: start and end index in the text, and width in pixels.</summary>
-    public IReadOnlyList<(int Start, int End, float Width)> Lines => _lines;
+    /// <summary>The lines of the last layout: start and end index in the text, width in pixels, and whether it was cut short and ends in '…'.</summary>
+    public IReadOnlyList<(int Start, int End, float Width, bool Cut)> Lines => _lines;
+
+    /// <summary>The glyph a line cut short ends in.</summary>
+    public int Ellipsis => Glyph('…');
 
     public static int CodepointAt(ReadOnlySpan<char> text, int i, out int length)
     {
@@ -55,6 +60,28 @@ internal sealed class TextLayout
 
     public int CodepointOf(int glyph) => _codepoints[glyph];
 
+    /// <summary>Top of the first line of the last layout, its block of lines centred on <paramref name="centreY"/>.</summary>
+    public float Top(float centreY, float size) => centreY - ((size + ((_lines.Count - 1) * size * LineGap)) * 0.5f);
+
+    /// <summary>
+    /// Where a line of the last layout starts, on a whole pixel, aligned between left and right
+    /// kept <paramref name="inset"/> pixels inside them, so an outline stays within the box.
+    /// </summary>
+    public float LineLeft(int line, float left, float right, TextAlignment alignment, float inset)
+    {
+        float width = _lines[line].Width;
+        // Rounded inwards at an edge, so the outline never crosses it.
+        return alignment switch
+        {
+            TextAlignment.Left => MathF.Ceiling(left + inset),
+            TextAlignment.Right => MathF.Floor(right - inset - width),
+            _ => MathF.Round(((left + right) * 0.5f) - (width * 0.5f)),
+        };
+    }
+
+    /// <summary>The pen's height for a line, on a whole pixel, below the block's top.</summary>
+    public static float LineTop(float top, int line, float size) => MathF.Round(top + (line * size * LineGap));
+
     /// <summary>Lays the text out at a letter size; a wrap width of 0 breaks only at line breaks.</summary>
     public void Layout(ReadOnlySpan<char> text, float size, float wrapWidth)
     {
@@ -69,7 +96,7 @@ internal sealed class TextLayout
             int c = CodepointAt(text, i, out int length);
             if (c == '\n')
             {
-                _lines.Add((start, i, width));
+                _lines.Add((start, i, width, false));
                 start = i + length;
                 i = start;
                 width = 0f;
@@ -88,13 +115,13 @@ internal sealed class TextLayout
             {
                 if (lastSpace > start)
                 {
-                    _lines.Add((start, lastSpace, widthAtSpace));
+                    _lines.Add((start, lastSpace, widthAtSpace, false));
                     width -= widthAtSpace + (_advances[Glyph(' ')] * scale);
                     start = lastSpace + 1;
                 }
                 else
                 {
-                    _lines.Add((start, i, width));
+                    _lines.Add((start, i, width, false));
                     start = i;
                     width = 0f;
                 }
@@ -112,6 +139,46 @@ internal sealed class TextLayout
             i += length;
         }
 
-        _lines.Add((start, text.Length, width));
+        _lines.Add((start, text.Length, width, false));
+    }
+
+    /// <summary>
+    /// Keeps the last layout inside a box of pixels: no more lines than its height holds, none wider
+    /// than its width. A line cut short, and the last one kept when lines were left out, ends in '…'.
+    /// </summary>
+    public void Fit(ReadOnlySpan<char> text, float size, float width, float height)
+    {
+        float scale = size / BakeSize;
+        int fitting = Math.Max(1, 1 + (int)MathF.Floor((height - size) / (size * LineGap)));
+        bool dropped = _lines.Count > fitting;
+        if (dropped)
+        {
+            _lines.RemoveRange(fitting, _lines.Count - fitting);
+        }
+
+        float dots = _advances[Ellipsis] * scale;
+        for (int k = 0; k < _lines.Count; k++)
+        {
+            var (start, end, lineWidth, _) = _lines[k];
+            if (lineWidth <= width && !(dropped && k == _lines.Count - 1))
+            {
+                continue;
+            }
+
+            while (end > start && (lineWidth + dots > width || text[end - 1] == ' '))
+            {
+                int at = end - 1;
+                if (char.IsLowSurrogate(text[at]) && at > start && char.IsHighSurrogate(text[at - 1]))
+                {
+                    at--;
+                }
+
+                int c = CodepointAt(text, at, out _);
+                lineWidth -= c == '\r' ? 0f : _advances[Glyph(c)] * scale;
+                end = at;
+            }
+
+            _lines[k] = (start, end, MathF.Max(0f, lineWidth) + dots, true);
+        }
     }
 }

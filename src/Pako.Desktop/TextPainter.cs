@@ -44,24 +44,31 @@ internal sealed class TextPainter : IDisposable
 
     /// <summary>
     /// Draws text in a box given in window pixels: aligned between <paramref name="left"/> and
-    /// <paramref name="right"/> (equal for text anchored at a point), centred on <paramref name="centreY"/>.
+    /// <paramref name="right"/> (equal for text anchored at a point), centred on <paramref name="centreY"/>;
+    /// with a <paramref name="fitHeight"/>, cut short with '…' to stay within the box.
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, Color fill, float outline, Color outlineColour)
+    public void Draw(ReadOnlySpan<char> text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, float fitHeight, Color fill, float outline, Color outlineColour)
     {
         if (text.Length == 0 || size < 1f)
         {
             return;
         }
 
-        _layout.Layout(text, size, wrapWidth);
-        float lineHeight = size * TextLayout.LineGap;
-        float top = centreY - ((size + ((_layout.Lines.Count - 1) * lineHeight)) * 0.5f);
-        if (outline > 0.25f && outlineColour.A > 0 && _sources.GetLength(1) > 1)
+        int? halo = _sources.GetLength(1) > 1 ? GlyphAtlas.HaloFor(outline, size) : null;
+        float inset = GlyphAtlas.Inset(halo, size);
+        _layout.Layout(text, size, wrapWidth > 0f ? MathF.Max(1f, wrapWidth - (2f * inset)) : 0f);
+        if (fitHeight > 0f)
         {
-            DrawLines(text, left, right, top, lineHeight, size, alignment, HaloFor(outline / size * _layout.BakeSize), outlineColour);
+            _layout.Fit(text, size, right - left - (2f * inset), fitHeight - (2f * inset));
         }
 
-        DrawLines(text, left, right, top, lineHeight, size, alignment, 0, fill);
+        float top = _layout.Top(centreY, size);
+        if (outlineColour.A > 0 && halo is int layer)
+        {
+            DrawLines(text, left, right, top, size, alignment, inset, layer + 1, outlineColour);
+        }
+
+        DrawLines(text, left, right, top, size, alignment, inset, 0, fill);
     }
 
     /// <summary>Draws one clear pixel with the glyph texture (see <see cref="TextureCache.Touch"/>).</summary>
@@ -74,22 +81,6 @@ internal sealed class TextPainter : IDisposable
         {
             Raylib.UnloadTexture(_atlas);
         }
-    }
-
-    /// <summary>The layer of the halo nearest the wanted thickness (in pixels at the bake size).</summary>
-    private static int HaloFor(float thickness)
-    {
-        int best = 0;
-        var radii = GlyphAtlas.HaloRadii;
-        for (int i = 1; i < radii.Length; i++)
-        {
-            if (MathF.Abs(radii[i] - thickness) < MathF.Abs(radii[best] - thickness))
-            {
-                best = i;
-            }
-        }
-
-        return best + 1;
     }
 
     /// <summary>Uploads the glyphs as grey and alpha, half the memory of RGBA; the window prepares the renderer for it right after the first frame.</summary>
@@ -125,41 +116,43 @@ internal sealed class TextPainter : IDisposable
         return new TextPainter(font.Texture, owned: false, new TextLayout(advances, font.BaseSize), sources, offsets);
     }
 
-    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float lineHeight, float size, TextAlignment alignment, int layer, Color tint)
+    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float size, TextAlignment alignment, float inset, int layer, Color tint)
     {
         float scale = size / _layout.BakeSize;
         var lines = _layout.Lines;
         for (int k = 0; k < lines.Count; k++)
         {
-            var (start, end, width) = lines[k];
-            float x = alignment switch
-            {
-                TextAlignment.Left => left,
-                TextAlignment.Right => right - width,
-                _ => ((left + right) * 0.5f) - (width * 0.5f),
-            };
-            x = MathF.Round(x);
-            float y = MathF.Round(top + (k * lineHeight));
+            var (start, end, _, cut) = lines[k];
+            float x = _layout.LineLeft(k, left, right, alignment, inset);
+            float y = TextLayout.LineTop(top, k, size);
             for (int i = start; i < end;)
             {
                 int c = TextLayout.CodepointAt(text, i, out int length);
                 i += length;
-                if (c == '\r')
+                if (c != '\r')
                 {
-                    continue;
+                    x = DrawGlyph(_layout.Glyph(c), x, y, scale, layer, tint);
                 }
+            }
 
-                int g = _layout.Glyph(c);
-                var source = _sources[g, layer];
-                if (source.Width > 0 && source.Height > 0)
-                {
-                    var offset = _offsets[g, layer];
-                    var target = new Rectangle(x + (offset.X * scale), y + (offset.Y * scale), source.Width * scale, source.Height * scale);
-                    Raylib.DrawTexturePro(_atlas, source, target, Vector2.Zero, 0f, tint);
-                }
-
-                x += _layout.Advance(g) * scale;
+            if (cut)
+            {
+                DrawGlyph(_layout.Ellipsis, x, y, scale, layer, tint);
             }
         }
+    }
+
+    /// <summary>Draws one glyph's layer with its pen at (x, y); gives the pen's next place.</summary>
+    private float DrawGlyph(int g, float x, float y, float scale, int layer, Color tint)
+    {
+        var source = _sources[g, layer];
+        if (source.Width > 0 && source.Height > 0)
+        {
+            var offset = _offsets[g, layer];
+            var target = new Rectangle(x + (offset.X * scale), y + (offset.Y * scale), source.Width * scale, source.Height * scale);
+            Raylib.DrawTexturePro(_atlas, source, target, Vector2.Zero, 0f, tint);
+        }
+
+        return x + (_layout.Advance(g) * scale);
     }
 }

@@ -297,7 +297,7 @@ internal sealed class WorldDrawer
         }
 
         var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
-        _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
+        _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
     }
 
     private void DrawTrail(TrailRenderer trail)

@@ -51,4 +51,7 @@ public sealed class UiText : UiGraphic
 
     /// <summary>Long texts wrap at the label's width.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>A text longer than the label's box, such as a name from outside, ends in '…' where the box ends.</summary>
+    public bool Ellipsis { get; set; }
 }

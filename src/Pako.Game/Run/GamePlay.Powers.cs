@@ -1,12 +1,15 @@
-using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
+using Pako.Game.Screens;
 
 namespace Pako.Game.Run;
 
 public sealed partial class GamePlay
 {
+    /// <summary>The largest stock a button's round badge shows; past it, "99+".</summary>
+    private const int BadgeLargest = 99;
+
     /// <summary>Shield stock button.</summary>
     public void UseShield()
     {
@@ -69,7 +72,7 @@ public sealed partial class GamePlay
         {
             rocketButton.Enabled = true;
             rocketButton.Owner.RequireComponent<Button>().Interactable = true;
-            rocketCountText.Text = rockets.ToString(CultureInfo.InvariantCulture);
+            rocketCountText.Text = StoredCount.Badge(rockets, BadgeLargest);
         }
 
         ShowStock(shieldButton, shieldCount, shields);
@@ -101,7 +104,7 @@ public sealed partial class GamePlay
         // The badge may have been hidden by an earlier empty stock; its label still takes the count.
         var label = badge.GetComponentInChildren<UiText>(includeInactive: true)
             ?? throw new InvalidOperationException($"\"{badge.Name}\" has no text label for its stock.");
-        label.Text = stock.ToString(CultureInfo.InvariantCulture);
+        label.Text = StoredCount.Badge(stock, BadgeLargest);
     }
 
     /// <summary>Shield pick-up on the road: its end shows a "Bubble" burst.</summary>

@@ -21,6 +21,8 @@ public sealed class StoreManager : Behaviour
     public int ShieldAmount;
     public int MagnetAmount;
 
+    private const int StockShown = 9999;
+
     private readonly char[] _coinDigits = new char[11];
     private int _shownCoins;
     private bool _coinsShown;
@@ -73,7 +75,8 @@ public sealed class StoreManager : Behaviour
     /// <summary>A stock below zero can only come from a damaged file; the run shows none, so the store counts none.</summary>
     private static int Stock(Preferences prefs, string key) => Math.Max(0, prefs.GetInt(key));
 
-    private static string StockText(int stock) => "x" + stock.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The stock on its badge; past four digits it reads "x9999+", as the badge holds no more.</summary>
+    private static string StockText(int stock) => "x" + StoredCount.Badge(stock, StockShown);
 
     // A stock at the largest number cannot grow, so buying one more would take coins for nothing.
     private bool CanBuy(int price, string stockKey) => Coins >= price && Stock(World.Preferences, stockKey) < int.MaxValue;

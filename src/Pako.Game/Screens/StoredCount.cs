@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pako.Engine;
 
 namespace Pako.Game.Screens;
@@ -12,6 +13,10 @@ public static class StoredCount
     public static int Read(Preferences preferences, string key) => Math.Max(0, preferences.GetInt(key));
 
     public static int Sum(int a, int b) => Saturate((long)a + b);
+
+    /// <summary>A count as a small badge shows it: the number up to <paramref name="largest"/>, and past it that number and a "+".</summary>
+    public static string Badge(int count, int largest) =>
+        count > largest ? largest.ToString(CultureInfo.InvariantCulture) + "+" : count.ToString(CultureInfo.InvariantCulture);
 
     public static int Times(int a, int b) => Saturate((long)a * b);
 

@@ -55,6 +55,9 @@ internal static class MoreGamesPanel
         var name = SceneParts.Label(world, "Name", card, string.Empty, new Vector2(0, -78), new Vector2(184, 52), 24f, RunColours.InkDark);
         name.OutlineWidth = 0f;
         name.Wrap = true;
+
+        // A listing's name may be of any length: what two lines cannot hold ends in "…".
+        name.Ellipsis = true;
         return card;
     }
 }

@@ -35,7 +35,9 @@ public static class OnlineParentPanel
     private static UiText Line(GameWorld world, SceneObject root, string name, string label, float y)
     {
         Plain(SceneParts.Label(world, name + "Label", root, label, new Vector2(-220, y), new Vector2(260, 36), 24f, RunColours.InkDark, TextAlignment.Right));
-        return Plain(SceneParts.Label(world, name, root, string.Empty, new Vector2(150, y), new Vector2(460, 36), 22f, Palette.DeepBlue, TextAlignment.Left));
+        var address = Plain(SceneParts.Label(world, name, root, string.Empty, new Vector2(150, y), new Vector2(460, 36), 22f, Palette.DeepBlue, TextAlignment.Left));
+        address.Ellipsis = true;
+        return address;
     }
 
     private static UiText Plain(UiText label)

@@ -7,6 +7,8 @@ namespace Pako.Game.Content.Scenes;
 /// <summary>The parent zone's online switch: flips the stored setting and shows it, with the addresses in use.</summary>
 public sealed class OnlineSwitch : Behaviour
 {
+    private const int ShownLength = 56;
+
     public UiImage Knob { get; set; } = null!;
 
     public UiText State { get; set; } = null!;
@@ -28,7 +30,7 @@ public sealed class OnlineSwitch : Behaviour
         Show();
     }
 
-    /// <summary>Shown text for an address: the address itself, cut to fit, or the note that its feature is off.</summary>
+    /// <summary>Shown text for an address: the address itself, cut short, or the note that its feature is off. The label ends it in "…" where its box ends.</summary>
     public static string Shown(string address)
     {
         if (string.IsNullOrWhiteSpace(address))
@@ -36,7 +38,8 @@ public sealed class OnlineSwitch : Behaviour
             return OnlineTexts.NoAddress;
         }
 
-        string cut = LogText.Shorten(address.Trim(), 56);
+        string trimmed = address.Trim();
+        string cut = trimmed.Length > ShownLength ? trimmed[..ShownLength] + "…" : trimmed;
         return string.Concat(cut.Select(c => GlyphSet.Contains(c) ? c : '?'));
     }
 

@@ -21,7 +21,7 @@ internal sealed class RunUi
     /// <summary>The warning's scale until a chaser comes near: the size it has at 8 units.</summary>
     private const float AlertStartScale = 0.5f;
 
-    private const float WordFont = 76f;
+    private const float WordFont = 72f;
 
     private RunUi(SceneObject canvas, UiImage alert, UiText word)
     {

@@ -104,7 +104,7 @@ public static class TutorialScene
         }
         else if (index == 2)
         {
-            Board(world, picture, "Question", TutorialPictures.QuestionLine, "4 X 2 = ?", 40f);
+            Board(world, picture, "Question", TutorialPictures.QuestionLine, "4 × 2 = ?", 40f);
             Board(world, picture, "Answer", TutorialPictures.RightAnswer, "8", 44f);
         }
     }
