@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Pako.Engine;
 
@@ -119,12 +119,12 @@ public sealed class PictureBaker
 
     private static string Key(VectorPicture picture, int width, int height, bool trim)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(RasteriserVersion);
+        var hash = new XxHash128();
+        hash.Append(RasteriserVersion);
         Span<int> size = [width, height, trim ? 1 : 0];
-        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
+        hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
         picture.Fingerprint(hash);
-        return Convert.ToHexString(hash.GetCurrentHash(), 0, 16);
+        return Convert.ToHexString(hash.GetCurrentHash());
     }
 
     private void ReportProblems()
