@@ -34,6 +34,7 @@ internal sealed class GameWindow
     private double _drawingFrom;
     private FrameMeter? _meter;
     private volatile bool _sceneLoaded;
+    private Task<List<AtlasPages>>? _packedAhead;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -176,7 +177,7 @@ internal sealed class GameWindow
         var meter = new FrameMeter(limit);
         Meter = meter;
         _meter = meter;
-        var scenes = new SceneMeter(_world, _startup, SceneLines.Add);
+        using var scenes = new SceneMeter(_world, _startup, SceneLines.Add);
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
@@ -285,10 +286,17 @@ internal sealed class GameWindow
     /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn, and what the scene left behind comes down.</summary>
     private void UploadPictures()
     {
+        if (_world.Uploads.AheadCount > 0)
+        {
+            PackAhead();
+        }
+
         if (_sceneLoaded && _meter is { Frames: > 0 })
         {
             _sceneLoaded = false;
-            if (_textures.SceneLoaded(_world) is { } moved)
+            var ahead = _packedAhead?.GetAwaiter().GetResult();
+            _packedAhead = null;
+            if (_textures.SceneLoaded(_world, ahead) is { } moved)
             {
                 _log.Info($"Textures: {moved}.");
             }
@@ -301,6 +309,21 @@ internal sealed class GameWindow
         }
     }
 
+    /// <summary>Pictures baked for a scene to come are packed on the pool as soon as they are all made; the scene's load uploads them.</summary>
+    private void PackAhead()
+    {
+        var images = new List<Pako.Engine.Image>();
+        _world.Uploads.TakeAhead(images);
+        var before = _packedAhead;
+        _packedAhead = Task.Run(async () =>
+        {
+            var packed = before != null ? await before : new List<AtlasPages>();
+            Parallel.ForEach(images, static image => _ = image.Visible);
+            packed.AddRange(TextureCache.PackByGroup(images));
+            return packed;
+        });
+    }
+
     /// <summary>Sounds the game made are synthesised on the pool once a frame is on screen; without a sound device, never.</summary>
     private void MakeSounds()
     {
@@ -311,14 +334,14 @@ internal sealed class GameWindow
 
         _clips.Clear();
         _world.Uploads.TakeClips(_clips);
-        if (_audio == null)
+        if (_audio != null)
         {
-            return;
+            Synthesise(_clips.ToArray());
         }
-
-        var clips = _clips.ToArray();
-        Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
     }
+
+    // A method of its own: a lambda capturing a local would make its closure on every frame, even when nothing is queued.
+    private static void Synthesise(AudioClip[] clips) => Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
 
     private void DrawFrame(Letterbox box)
     {

@@ -109,15 +109,24 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// A scene has been loaded (and its first frame hooks have run): its new pictures go up, batches it does not show
-    /// come down, and batches it shows again go back up, all before its first frame is drawn.
+    /// A scene has been loaded (and its first frame hooks have run): its new pictures go up (those baked and packed
+    /// ahead first), batches it does not show come down, and batches it shows again go back up, all before its first
+    /// frame is drawn.
     /// </summary>
     /// <returns>What came down and what went up again, for the log; null when nothing moved.</returns>
-    public string? SceneLoaded(GameWorld world)
+    public string? SceneLoaded(GameWorld world, List<AtlasPages>? packedAhead)
     {
         var shown = SceneImages.Of(world);
         int before = _batches.Count;
+        if (packedAhead != null)
+        {
+            Upload(packedAhead);
+        }
+
         UploadQueued(world);
+
+        // The baker keeps each picture's task (and so its pixels) until it is waited for.
+        world.Pictures.WaitAll();
         int released = 0, restored = 0;
         for (int i = 0; i < before; i++)
         {
@@ -186,7 +195,8 @@ internal sealed class TextureCache : IDisposable
         _white = null;
     }
 
-    private static List<AtlasPages> PackByGroup(IEnumerable<EngineImage> images) =>
+    /// <summary>Packs pictures, one atlas per group (any thread, once they are all baked).</summary>
+    public static List<AtlasPages> PackByGroup(IEnumerable<EngineImage> images) =>
         images.Distinct().GroupBy(i => i.Group).Select(group => AtlasPages.Pack(group.ToList())).ToList();
 
     private Slot? Find(EngineImage image)
