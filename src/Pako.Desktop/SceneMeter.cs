@@ -6,7 +6,8 @@ namespace Pako.Desktop;
 
 /// <summary>
 /// What a player feels on each screen, one line per visit of a scene: when its first frame
-/// reached the screen (from the process's start), and after its first second the bytes
+/// reached the screen (from the process's start) and how long the screen before it stood still
+/// while it was loaded (the switch), and after its first second the bytes
 /// allocated a frame on the game's thread, the process's CPU a frame, and at the end of the
 /// visit the resident memory and the managed heap. The frame that loads the next scene belongs
 /// to neither. Reading the counters each frame allocates nothing.
@@ -23,6 +24,8 @@ internal sealed class SceneMeter : IDisposable
     private string _scene = string.Empty;
     private string? _next;
     private double _firstFrameMs;
+    private double _lastShownMs;
+    private double _switchMs;
     private long _frames;
     private long _measured;
     private double _visibleSince;
@@ -55,6 +58,7 @@ internal sealed class SceneMeter : IDisposable
             _scene = _next;
             _next = null;
             _firstFrameMs = _startup.Now;
+            _switchMs = _lastShownMs > 0 ? _firstFrameMs - _lastShownMs : 0;
             _frames = 0;
             _measured = 0;
             _settled = false;
@@ -76,6 +80,7 @@ internal sealed class SceneMeter : IDisposable
 
         (_cpuTo, _allocatedTo) = (cpu, allocated);
         _resident = Resident();
+        _lastShownMs = _startup.Now;
     }
 
     public void Dispose() => _statm?.Dispose();
@@ -96,7 +101,7 @@ internal sealed class SceneMeter : IDisposable
         var heap = GC.GetGCMemoryInfo();
         double PerFrame(double total) => _measured > 0 ? total / _measured : 0;
         _report(string.Create(CultureInfo.InvariantCulture,
-            $"scene={_scene} first_frame_ms={_firstFrameMs:F0} frames={_frames} measured_frames={_measured} alloc_bytes_per_frame={PerFrame(allocated):F1} cpu_ms_per_frame={PerFrame(cpu):F2} rss_mib={_resident / 1048576.0:F1} managed_heap_mib={heap.HeapSizeBytes / 1048576.0:F1} managed_committed_mib={heap.TotalCommittedBytes / 1048576.0:F1}"));
+            $"scene={_scene} first_frame_ms={_firstFrameMs:F0} switch_ms={_switchMs:F0} frames={_frames} measured_frames={_measured} alloc_bytes_per_frame={PerFrame(allocated):F1} cpu_ms_per_frame={PerFrame(cpu):F2} rss_mib={_resident / 1048576.0:F1} managed_heap_mib={heap.HeapSizeBytes / 1048576.0:F1} managed_committed_mib={heap.TotalCommittedBytes / 1048576.0:F1}"));
         _scene = string.Empty;
     }
 

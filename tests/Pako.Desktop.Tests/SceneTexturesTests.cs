@@ -29,9 +29,10 @@ public sealed class SceneTexturesTests : IDisposable
         world.Scenes.Add("Blue", w => Screen(w, art, Blue, next: "Red", icon));
         string shot = Path.Combine(_folder, "back.png");
         var errors = new StringWriter();
+        var output = new StringWriter();
 
         // Red for 10 frames, Blue for 10, then Red again until the end.
-        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Frames = 26, Screenshot = shot, Mute = true });
+        int code = new DesktopHost(output, errors).Run(world, new HostOptions { Frames = 26, Screenshot = shot, Mute = true, Stats = true });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(sink.Errors);
@@ -47,6 +48,11 @@ public sealed class SceneTexturesTests : IDisposable
         using var picture = new Png(shot);
         var centre = picture.At((int)(picture.Box.X + (picture.Box.Width / 2)), (int)(picture.Box.Y + (picture.Box.Height / 2)));
         Assert.True(Png.IsNear(Red, centre), $"expected red back on screen, found {centre.R},{centre.G},{centre.B}");
+
+        // --stats gives one line per visit, in order, each with the frames it was shown for: the frame of a load shows the new scene.
+        var visits = output.ToString().Split('\n').Where(l => l.StartsWith("scene=", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["scene=Red", "scene=Blue", "scene=Red"], visits.Select(l => l.Split(' ')[0]));
+        Assert.Equal(["frames=9", "frames=10", "frames=7"], visits.Select(l => l.Split(' ').Single(f => f.StartsWith("frames=", StringComparison.Ordinal))));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
