@@ -285,10 +285,16 @@ internal sealed class GameWindow
         var camera = WorldDrawer.FindCamera(_world);
 
         // A clear is far cheaper than a blended full-screen rectangle; the bars are drawn over it only where the window is not 16:9.
-        Raylib.ClearBackground(camera != null ? Tints.Opaque(camera.Background) : Color.Black);
+        var clear = camera != null ? Tints.Opaque(camera.Background) : Color.Black;
+        Raylib.ClearBackground(clear);
         DrawBars(box);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        if (_meter is { Frames: 1 })
+        {
+            _worldDrawer.Touch(new System.Numerics.Vector2(box.X, box.Y), clear);
+        }
+
         if (camera != null)
         {
             _worldDrawer.Draw(_world, camera, box);
@@ -330,6 +336,7 @@ internal sealed class GameWindow
     private void Close()
     {
         _audio?.Dispose();
+        _worldDrawer?.Dispose();
         _textures?.Dispose();
         _text?.Dispose();
         if (_audioOpen)

@@ -89,7 +89,7 @@ internal sealed class TextureCache : IDisposable
             var visible = image.Visible;
             var (page, x, y) = atlas.Places[i];
             _used += (long)visible.Width * visible.Height;
-            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i] });
+            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] });
         }
     }
 

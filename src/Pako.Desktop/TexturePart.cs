@@ -13,6 +13,9 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
     /// <summary>The picture cut into column strips (see <see cref="PictureStrip"/>); none for a texture of its own, drawn whole.</summary>
     public PictureStrip[] Strips { get; init; } = [];
 
+    /// <summary>The rows' colours when the picture is one opaque colour along each row; null for any other picture.</summary>
+    public RowGradient? Gradient { get; init; }
+
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);

@@ -11,13 +11,14 @@ namespace Pako.Desktop;
 /// completely (the ground in front of the sky and the hills) are not drawn behind it: a software
 /// renderer pays for every pixel, seen or not.
 /// </summary>
-internal sealed class WorldDrawer
+internal sealed class WorldDrawer : IDisposable
 {
     private static readonly Comparison<Item> FarToNear = static (a, b) =>
         a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
+    private readonly ColourShader _bands = new();
     private readonly List<Item> _items = new();
     private readonly List<Placed> _placed = new();
     private readonly List<float> _stripHidden = new();
@@ -268,6 +269,12 @@ internal sealed class WorldDrawer
         }
 
         var strips = p.Part.Strips;
+        if (p.Part.Gradient is { } gradient && p.Rotation == 0f && p.Tint.A == 255 && strips.Length > 0)
+        {
+            DrawGradient(p, gradient);
+            return;
+        }
+
         if (p.Rotation != 0f || strips.Length == 0)
         {
             p.Part.Draw(p.At, p.Size, p.Origin, p.Rotation, p.FlipX, p.FlipY, p.Tint);
@@ -278,6 +285,95 @@ internal sealed class WorldDrawer
         {
             p.Part.DrawStrip(strips[k], _stripHidden[p.FirstStrip + k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY, p.Tint);
         }
+    }
+
+    /// <summary>
+    /// Draws one pixel of <paramref name="clear"/> (what the window already shows there after a clear) the way
+    /// gradients are drawn, so the renderer prepares that drawing code now rather than when a sky first shows.
+    /// </summary>
+    public void Touch(Vector2 at, Color clear)
+    {
+        BeginBands();
+        Raylib.DrawTexturePro(_textures.White.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, clear);
+        EndBands();
+    }
+
+    public void Dispose() => _bands.Dispose();
+
+    /// <summary>Opaque bands replace what is under them: no blending, and shading by their vertices' colours alone.</summary>
+    private void BeginBands()
+    {
+        _bands.Begin();
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void EndBands()
+    {
+        ColourShader.End();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>An unturned, opaque row gradient as shaded bands, strip by strip, each down to where it is hidden.</summary>
+    private void DrawGradient(in Placed p, RowGradient gradient)
+    {
+        BeginBands();
+        var strips = p.Part.Strips;
+        for (int k = 0; k < strips.Length; k++)
+        {
+            var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+            float bottom = MathF.Min(rect.Y + rect.Height, _stripHidden[p.FirstStrip + k]);
+            if (bottom > rect.Y && rect.Width > 0f)
+            {
+                DrawBands(p, gradient, rect.X, rect.X + rect.Width, rect.Y, bottom);
+            }
+        }
+
+        EndBands();
+    }
+
+    /// <summary>The window rows <paramref name="top"/> to <paramref name="bottom"/> of a gradient picture, one band between each two stops.</summary>
+    private void DrawBands(in Placed p, RowGradient gradient, float left, float right, float top, float bottom)
+    {
+        // A picture row and a window row map onto each other linearly, upside down when flipped.
+        float scale = p.Size.Y / p.Part.Height;
+        float origin = p.At.Y - p.Origin.Y;
+        float height = p.Part.Height;
+        bool flip = p.FlipY;
+        float RowAt(float y) => flip ? height - ((y - origin) / scale) : (y - origin) / scale;
+        float WindowY(float row) => origin + ((flip ? height - row : row) * scale);
+
+        float from = MathF.Min(RowAt(top), RowAt(bottom));
+        float to = MathF.Max(RowAt(top), RowAt(bottom));
+        var rows = gradient.Rows;
+        Rlgl.CheckRenderBatchLimit(4 * (rows.Length + 1));
+        Rlgl.SetTexture(_textures.White.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        float a = from;
+        for (int s = 0; s <= rows.Length; s++)
+        {
+            float b = MathF.Min(s < rows.Length ? rows[s] : to, to);
+            if (b <= a)
+            {
+                continue;
+            }
+
+            Band(left, right, WindowY(a), WindowY(b), Tinted(gradient.At(a), p.Tint), Tinted(gradient.At(b), p.Tint));
+            a = b;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Color Tinted((float R, float G, float B) colour, Color tint) =>
+        new((byte)MathF.Round(colour.R * tint.R / 255f), (byte)MathF.Round(colour.G * tint.G / 255f), (byte)MathF.Round(colour.B * tint.B / 255f), (byte)255);
+
+    private static void Band(float left, float right, float y0, float y1, Color at0, Color at1)
+    {
+        Vertex(new Vector2(left, y0), at0);
+        Vertex(new Vector2(left, y1), at1);
+        Vertex(new Vector2(right, y1), at1);
+        Vertex(new Vector2(right, y0), at0);
     }
 
     private void DrawText(WorldText label)
