@@ -26,6 +26,7 @@ internal sealed class GameWindow
     private readonly List<AudioClip> _clips = new();
     private TextureCache _textures = null!;
     private TextPainter? _text;
+    private Shading _shading = null!;
     private WorldDrawer _worldDrawer = null!;
     private CanvasDrawer _canvasDrawer = null!;
     private SavingNotice _savingNotice = null!;
@@ -139,8 +140,9 @@ internal sealed class GameWindow
         _text = TextPainter.Load(_log, baked);
         _startup.Done("font upload", from);
         _textures = new TextureCache();
-        _worldDrawer = new WorldDrawer(_textures, _text);
-        _canvasDrawer = new CanvasDrawer(_textures, _text);
+        _shading = new Shading();
+        _worldDrawer = new WorldDrawer(_textures, _text, _shading);
+        _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
         _savingNotice = new SavingNotice(_text, _world.Preferences);
         using (var pages = packed.GetAwaiter().GetResult())
         {
@@ -285,22 +287,17 @@ internal sealed class GameWindow
         var camera = WorldDrawer.FindCamera(_world);
 
         // A clear is far cheaper than a blended full-screen rectangle; the bars are drawn over it only where the window is not 16:9.
-        var clear = camera != null ? Tints.Opaque(camera.Background) : Color.Black;
-        Raylib.ClearBackground(clear);
+        Raylib.ClearBackground(camera != null ? Tints.Opaque(camera.Background) : Color.Black);
         DrawBars(box);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        if (_meter is { Frames: 1 })
-        {
-            _worldDrawer.Touch(new System.Numerics.Vector2(box.X, box.Y), clear);
-        }
-
         if (camera != null)
         {
             _worldDrawer.Draw(_world, camera, box);
         }
 
         _canvasDrawer.Draw(_world, box);
+        _shading.Use(Shading.Kind.Tinted);
         FocusRing.Draw(_world, box);
         _savingNotice.Draw(box);
 
@@ -311,7 +308,10 @@ internal sealed class GameWindow
             var corner = new System.Numerics.Vector2(box.X, box.Y);
             _textures.Touch(corner);
             _text!.Touch(corner);
+            _shading.Touch(_textures.White.Texture);
         }
+
+        _shading.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -336,7 +336,7 @@ internal sealed class GameWindow
     private void Close()
     {
         _audio?.Dispose();
-        _worldDrawer?.Dispose();
+        _shading?.Dispose();
         _textures?.Dispose();
         _text?.Dispose();
         if (_audioOpen)

@@ -11,14 +11,14 @@ namespace Pako.Desktop;
 /// completely (the ground in front of the sky and the hills) are not drawn behind it: a software
 /// renderer pays for every pixel, seen or not.
 /// </summary>
-internal sealed class WorldDrawer : IDisposable
+internal sealed class WorldDrawer
 {
     private static readonly Comparison<Item> FarToNear = static (a, b) =>
         a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
-    private readonly ColourShader _bands = new();
+    private readonly Shading _shading;
     private readonly List<Item> _items = new();
     private readonly List<Placed> _placed = new();
     private readonly List<float> _stripHidden = new();
@@ -29,10 +29,11 @@ internal sealed class WorldDrawer : IDisposable
     private Camera _camera = null!;
     private Letterbox _box;
 
-    public WorldDrawer(TextureCache textures, TextPainter text)
+    public WorldDrawer(TextureCache textures, TextPainter text, Shading shading)
     {
         _textures = textures;
         _text = text;
+        _shading = shading;
     }
 
     /// <summary>The camera the world is seen through: the one the scene marked as main, else the first active camera.</summary>
@@ -275,6 +276,7 @@ internal sealed class WorldDrawer : IDisposable
             return;
         }
 
+        _shading.Use(Untinted(p.Tint) ? Shading.Kind.Plain : Shading.Kind.Tinted);
         if (p.Rotation != 0f || strips.Length == 0)
         {
             p.Part.Draw(p.At, p.Size, p.Origin, p.Rotation, p.FlipX, p.FlipY, p.Tint);
@@ -287,29 +289,17 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Draws one pixel of <paramref name="clear"/> (what the window already shows there after a clear) the way
-    /// gradients are drawn, so the renderer prepares that drawing code now rather than when a sky first shows.
-    /// </summary>
-    public void Touch(Vector2 at, Color clear)
-    {
-        BeginBands();
-        Raylib.DrawTexturePro(_textures.White.Texture, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, clear);
-        EndBands();
-    }
-
-    public void Dispose() => _bands.Dispose();
-
     /// <summary>Opaque bands replace what is under them: no blending, and shading by their vertices' colours alone.</summary>
     private void BeginBands()
     {
-        _bands.Begin();
+        Rlgl.DrawRenderBatchActive();
+        _shading.Use(Shading.Kind.Bands);
         Rlgl.DisableColorBlend();
     }
 
     private static void EndBands()
     {
-        ColourShader.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
@@ -365,6 +355,8 @@ internal sealed class WorldDrawer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    private static bool Untinted(Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
+
     private static Color Tinted((float R, float G, float B) colour, Color tint) =>
         new((byte)MathF.Round(colour.R * tint.R / 255f), (byte)MathF.Round(colour.G * tint.G / 255f), (byte)MathF.Round(colour.B * tint.B / 255f), (byte)255);
 
@@ -393,6 +385,7 @@ internal sealed class WorldDrawer : IDisposable
         }
 
         var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
+        _shading.Use(Shading.Kind.Tinted);
         _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
     }
 
@@ -419,6 +412,7 @@ internal sealed class WorldDrawer : IDisposable
         }
 
         // Quads, like raylib's own textured drawing, so the batch never mixes primitive kinds.
+        _shading.Use(Shading.Kind.Tinted);
         Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(_textures.White.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -461,6 +455,7 @@ internal sealed class WorldDrawer : IDisposable
     private void DrawParticles(ParticleEffect effect)
     {
         var part = effect.Sprite != null ? _textures.Get(effect.Sprite.Image) : _textures.Dot;
+        _shading.Use(Shading.Kind.Tinted);
         float aspect = part.Width / part.Height;
         var alive = effect.Alive;
         for (int i = 0; i < alive.Length; i++)
