@@ -22,7 +22,7 @@ internal sealed class WorldDrawer
     private readonly List<Item> _items = new();
     private readonly List<Placed> _placed = new();
     private readonly List<float> _stripHidden = new();
-    private float[] _hiddenBelow = new float[1];
+    private readonly ColumnCover _cover = new();
     private readonly Vector2[] _trailPoints = new Vector2[64];
     private readonly float[] _trailWidths = new float[64];
     private readonly Color[] _trailColours = new Color[64];
@@ -186,21 +186,16 @@ internal sealed class WorldDrawer
     }
 
     /// <summary>
-    /// Walks the pictures near to far, keeping per pixel column of the window the top of the opaque
-    /// ground that reaches the bottom; each strip of a picture is cut off where everything below it
-    /// is hidden. A column counts as covered by a strip when its pixel centre is inside it, as the
+    /// Walks the pictures near to far, keeping per pixel column of the window the rows their opaque
+    /// parts cover (see <see cref="ColumnCover"/>); each strip of a picture is cut off where everything
+    /// below it is hidden by nearer ones. A column counts as covered by a strip when its pixel centre is inside it, as the
     /// rasteriser decides. Turned pictures are drawn whole and hide nothing.
     /// </summary>
     private void FindHiddenRows()
     {
         float bottom = _box.Y + _box.Height;
         int columns = Math.Max(1, _box.Width);
-        if (_hiddenBelow.Length < columns)
-        {
-            _hiddenBelow = new float[columns];
-        }
-
-        Array.Fill(_hiddenBelow, bottom, 0, columns);
+        _cover.Reset(columns, bottom);
         _stripHidden.Clear();
         for (int i = 0; i < _placed.Count; i++)
         {
@@ -229,7 +224,7 @@ internal sealed class WorldDrawer
                 float hidden = float.NegativeInfinity;
                 for (int c = first; c <= last; c++)
                 {
-                    hidden = MathF.Max(hidden, _hiddenBelow[c]);
+                    hidden = MathF.Max(hidden, _cover.HiddenBelow(c));
                 }
 
                 _stripHidden[p.FirstStrip + k] = hidden >= bottom ? float.PositiveInfinity : hidden;
@@ -253,10 +248,7 @@ internal sealed class WorldDrawer
                 int to = Math.Min(columns, (int)MathF.Ceiling(rect.X + rect.Width - _box.X - 0.5f));
                 for (int c = from; c < to; c++)
                 {
-                    if (end >= _hiddenBelow[c] - 1f)
-                    {
-                        _hiddenBelow[c] = MathF.Min(_hiddenBelow[c], top);
-                    }
+                    _cover.Add(c, top, end);
                 }
             }
         }
