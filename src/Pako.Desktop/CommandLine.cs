@@ -16,7 +16,7 @@ public static class CommandLine
           --frames N         stop after N frames
           --screenshot FILE  save the last drawn frame as a PNG file (needs a window)
           --autoplay         a bot plays the run through the on-screen controls
-          --stats            print frame and allocation figures at exit
+          --stats            print frame and allocation figures at exit, and a line per visit of a scene
           --fullscreen       start full screen (F11 toggles)
           --mute             no sound (no audio device is opened)
           --verbose          echo the log to the terminal

@@ -170,6 +170,7 @@ public sealed class DesktopHost
         if (options.Stats && startup.FirstFrameMs is double firstFrame)
         {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={firstFrame:F0}"));
+            window.SceneLines.ForEach(_output.WriteLine);
         }
 
         if (screenshotProblem != null)

@@ -34,6 +34,8 @@ internal sealed class GameWindow
     private bool _audioOpen;
     private double _drawingFrom;
     private FrameMeter? _meter;
+    private volatile bool _sceneLoaded;
+    private Task<List<AtlasPages>>? _packedAhead;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -45,9 +47,13 @@ internal sealed class GameWindow
         // Read before the scene starts building on the pool, which may write the same preferences.
         _memory = new WindowMemory(world.Preferences, _log);
         _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
+        world.SceneLoaded += _ => _sceneLoaded = true;
     }
 
     public FrameMeter? Meter { get; private set; }
+
+    /// <summary>One line of figures per visit of a scene, for --stats.</summary>
+    public List<string> SceneLines { get; } = new();
 
     /// <summary>
     /// Opens the window while the scene is being <paramref name="built"/> and runs until the frames are done, the
@@ -65,7 +71,7 @@ internal sealed class GameWindow
         using var input = new InputFeeder(_log);
         if (!OpenWindow(from))
         {
-            packed.ContinueWith(static pages => pages.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
         }
 
@@ -98,7 +104,7 @@ internal sealed class GameWindow
     }
 
     /// <summary>The first scene's pictures packed into atlas pages on the pool, once the scene is built.</summary>
-    private Task<AtlasPages> PackPictures(Task built) => Task.Run(async () =>
+    private Task<List<AtlasPages>> PackPictures(Task built) => Task.Run(async () =>
     {
         await built;
         double from = _startup.Now;
@@ -132,7 +138,7 @@ internal sealed class GameWindow
         return true;
     }
 
-    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<AtlasPages> packed)
+    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed)
     {
         double from = _startup.Now;
         var (baked, problems) = font.GetAwaiter().GetResult();
@@ -144,11 +150,9 @@ internal sealed class GameWindow
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);
         _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
         _savingNotice = new SavingNotice(_text, _world.Preferences);
-        using (var pages = packed.GetAwaiter().GetResult())
-        {
-            from = _startup.Now;
-            _textures.Upload(pages);
-        }
+        var pages = packed.GetAwaiter().GetResult();
+        from = _startup.Now;
+        _textures.Upload(pages);
 
         _startup.Done("pictures uploaded", from, _textures.Summary);
         _drawingFrom = _startup.Now;
@@ -175,6 +179,7 @@ internal sealed class GameWindow
         var meter = new FrameMeter(limit);
         Meter = meter;
         _meter = meter;
+        using var scenes = new SceneMeter(_world, _startup, SceneLines.Add);
         int frameRate = _world.Time.TargetFrameRate;
         Raylib.SetTargetFPS(frameRate);
         string? problem = null;
@@ -205,6 +210,7 @@ internal sealed class GameWindow
 
             Raylib.EndDrawing();
             meter.Shown();
+            scenes.Shown();
             if (meter.Frames == 1)
             {
                 FirstFrameShown();
@@ -219,6 +225,7 @@ internal sealed class GameWindow
             }
         }
 
+        scenes.Finish();
         if (!saved)
         {
             // The run ended before its last frame: draw the world as it stands once more and keep that.
@@ -235,7 +242,8 @@ internal sealed class GameWindow
     private void FirstFrameShown()
     {
         _log.Info(_startup.FirstFrameShown(_drawingFrom));
-        ReturnStartupMemory();
+        _sceneLoaded = false;
+        ReturnMemory("start-up");
         if (_world.Pictures.CacheFolder is { } cache)
         {
             Task.Run(() => ArtCacheFile.Prune(cache, UnusedArt));
@@ -244,23 +252,78 @@ internal sealed class GameWindow
 
     /// <summary>
     /// The pictures' pixels were let go when they were uploaded, and the font's glyphs when they were
-    /// packed: one compacting collection once the first frame is shown gives that memory back.
+    /// packed; building a scene leaves garbage too. One compacting collection that hands the freed
+    /// memory back to the system, once the pictures are up, keeps it from staying resident.
     /// </summary>
-    private void ReturnStartupMemory()
+    private void ReturnMemory(string after)
     {
         long before = GC.GetTotalMemory(forceFullCollection: false);
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after start-up, {GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
+        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after {after}, {GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
     }
 
-    /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn.</summary>
+    /// <summary>
+    /// Unloaded textures and the pages pictures were packed in were the C heap's: glibc keeps large freed blocks
+    /// for later, resident, unless asked to give them back. Elsewhere there is nothing to ask.
+    /// </summary>
+    private void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Libc.MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            _log.Debug($"Memory: the C library cannot give freed memory back ({e.GetType().Name}).");
+        }
+    }
+
+    /// <summary>Every picture a scene baked goes up before the scene's first frame is drawn, and what the scene left behind comes down.</summary>
     private void UploadPictures()
     {
-        if (_world.Uploads.ImageCount > 0)
+        if (_world.Uploads.AheadCount > 0)
+        {
+            PackAhead();
+        }
+
+        if (_sceneLoaded && _meter is { Frames: > 0 })
+        {
+            _sceneLoaded = false;
+            var ahead = _packedAhead?.GetAwaiter().GetResult();
+            _packedAhead = null;
+            if (_textures.SceneLoaded(_world, ahead) is { } moved)
+            {
+                _log.Info($"Textures: {moved}.");
+            }
+
+            ReturnMemory($"loading \"{_world.ActiveSceneName}\"");
+        }
+        else if (_world.Uploads.ImageCount > 0)
         {
             _textures.UploadQueued(_world);
         }
+    }
+
+    /// <summary>Pictures baked for a scene to come are packed on the pool as soon as they are all made; the scene's load uploads them.</summary>
+    private void PackAhead()
+    {
+        var images = new List<Pako.Engine.Image>();
+        _world.Uploads.TakeAhead(images);
+        var before = _packedAhead;
+        _packedAhead = Task.Run(async () =>
+        {
+            var packed = before != null ? await before : new List<AtlasPages>();
+            Parallel.ForEach(images, static image => _ = image.Visible);
+            packed.AddRange(TextureCache.PackByGroup(images));
+            return packed;
+        });
     }
 
     /// <summary>Sounds the game made are synthesised on the pool once a frame is on screen; without a sound device, never.</summary>
@@ -273,14 +336,14 @@ internal sealed class GameWindow
 
         _clips.Clear();
         _world.Uploads.TakeClips(_clips);
-        if (_audio == null)
+        if (_audio != null)
         {
-            return;
+            Synthesise(_clips.ToArray());
         }
-
-        var clips = _clips.ToArray();
-        Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
     }
+
+    // A method of its own: a lambda capturing a local would make its closure on every frame, even when nothing is queued.
+    private static void Synthesise(AudioClip[] clips) => Task.Run(() => Parallel.ForEach(clips, static clip => clip.Prepare()));
 
     private void DrawFrame(Letterbox box)
     {

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Pako.Engine;
 
 namespace Pako.Desktop;
@@ -169,13 +169,13 @@ internal sealed class GlyphAtlas
 
     private static string Key(byte[] font)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData("glyph atlas"u8);
-        hash.AppendData(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        hash.AppendData(font);
+        var hash = new XxHash128();
+        hash.Append("glyph atlas"u8);
+        hash.Append(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        hash.Append(font);
         Span<int> bake = [FontFace.BakeSize, AtlasWidth, Padding, .. HaloRadii, .. GlyphSet.Codepoints];
-        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(bake));
-        return Convert.ToHexString(hash.GetCurrentHash(), 0, 16);
+        hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(bake));
+        return Convert.ToHexString(hash.GetCurrentHash());
     }
 
     /// <summary>Height, glyph count and layers; per glyph its codepoint and advance, then per layer a rectangle and an offset; then the pixels.</summary>

@@ -35,6 +35,10 @@ internal static unsafe partial class Libc
     [LibraryImport(Library, EntryPoint = "getpwuid_r")]
     public static partial int GetPasswordEntry(uint uid, Passwd* entry, byte* buffer, nuint size, Passwd** result);
 
+    /// <summary>Hands the C heap's free pages back to the system (glibc only).</summary>
+    [LibraryImport(Library, EntryPoint = "malloc_trim")]
+    public static partial int MallocTrim(nuint keep);
+
     /// <summary>Ends the process at once, running nothing more of it.</summary>
     [LibraryImport(Library, EntryPoint = "_exit")]
     public static partial void ExitNow(int status);

@@ -12,50 +12,73 @@ namespace Pako.Desktop;
 /// switches textures and no frame waits for an upload. Other images get a texture of their own
 /// on first use. Textures are premultiplied (the host blends premultiplied) and sampled
 /// bilinearly without mipmaps: pictures are baked near the size they are drawn at. Baked images
-/// let their pixels go once uploaded. The image keeps its slot number in <see cref="EngineImage.HostHandle"/>.
+/// let their pixels go once uploaded. Textures go up and come down in batches (one scene's new
+/// pictures, or one image of its own): when a scene is loaded, every batch none of whose images
+/// the scene shows is unloaded, and a batch it shows again is made and uploaded again before its
+/// first frame. The image keeps its slot number in <see cref="EngineImage.HostHandle"/>.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int DotSize = 64;
 
-    private readonly List<(EngineImage Image, TexturePart Part)> _slots = new();
-    private readonly List<Texture2D> _textures = new();
+    private readonly List<Slot?> _slots = new();
+    private readonly List<Batch> _batches = new();
+    private readonly List<Texture2D> _always = new();
     private readonly List<EngineImage> _waiting = new();
     private TexturePart? _dot;
     private TexturePart? _white;
-    private long _texels;
-    private long _used;
 
     /// <summary>
     /// A white texture for plain blocks and trails drawn through textured paths. Not raylib's own: that one
     /// is sampled differently, and a software renderer compiles new drawing code for every way of sampling.
     /// </summary>
-    public TexturePart White => _white ??= TexturePart.Whole(Keep(Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 2, 2)));
+    public TexturePart White => _white ??= TexturePart.Whole(Always(Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 2, 2)));
 
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
-    public TexturePart Dot => _dot ??= TexturePart.Whole(Keep(MakeDot()));
+    public TexturePart Dot => _dot ??= TexturePart.Whole(Always(MakeDot()));
 
-    /// <summary>Pictures uploaded so far and the textures they went into, for the log.</summary>
-    public string Summary => $"{_slots.Count} pictures in {_textures.Count} textures of {_texels / 1_000_000.0:F1} Mpx, {_used / 1_000_000.0:F1} Mpx of them pictures";
+    /// <summary>Pictures and textures held now, for the log.</summary>
+    public string Summary
+    {
+        get
+        {
+            var resident = _batches.Where(b => b.Resident).ToList();
+            long texels = resident.Sum(b => b.Texels);
+            return $"{resident.Sum(b => b.Images.Count)} pictures in {resident.Sum(b => b.Textures.Count)} textures of {texels / 1_000_000.0:F1} Mpx, {resident.Sum(b => b.Used) / 1_000_000.0:F1} Mpx of them pictures";
+        }
+    }
 
-    /// <summary>Takes the pictures the game has queued, waiting for those still being baked (any thread; the world must be idle).</summary>
-    public static AtlasPages PackQueued(GameWorld world)
+    /// <summary>Megapixels of the pictures' textures held now.</summary>
+    public double ResidentMegapixels => _batches.Where(b => b.Resident).Sum(b => b.Texels) / 1_000_000.0;
+
+    /// <summary>Takes the pictures the game has queued, waiting for those still being baked, packed by group (any thread; the world must be idle).</summary>
+    public static List<AtlasPages> PackQueued(GameWorld world)
     {
         var images = new List<EngineImage>();
         world.Uploads.TakeImages(images);
         world.Pictures.WaitAll();
-        return AtlasPages.Pack(images.Where(i => i.HostHandle == 0).Distinct().ToList());
+        return PackByGroup(images.Where(i => i.HostHandle == 0));
     }
 
     public TexturePart Get(EngineImage image)
     {
-        if (Find(image) is { } part)
+        if (Find(image) is { } slot)
         {
-            return part;
+            if (!slot.Batch.Resident)
+            {
+                // Shown by a scene that did not name it when it was loaded (set at run time): back it comes, now.
+                Restore(slot.Batch);
+            }
+
+            return slot.Part!.Value;
         }
 
-        var texture = Keep(Upload(image.Rgba, image.Width, image.Height));
-        return Add(image, TexturePart.Whole(texture));
+        var batch = new Batch();
+        var texture = Upload(image.Rgba, image.Width, image.Height);
+        batch.Add(texture);
+        batch.Used = (long)image.Width * image.Height;
+        _batches.Add(batch);
+        return Add(image, batch, TexturePart.Whole(texture));
     }
 
     /// <summary>Packs and uploads every picture the game has queued since the last call.</summary>
@@ -68,29 +91,74 @@ internal sealed class TextureCache : IDisposable
         }
 
         world.Pictures.WaitAll();
-        var fresh = _waiting.Where(i => Find(i) == null).Distinct().ToList();
+        var atlases = PackByGroup(_waiting.Where(i => Find(i) == null));
         _waiting.Clear();
-        using var pages = AtlasPages.Pack(fresh);
-        Upload(pages);
+        Upload(atlases);
+    }
+
+    /// <summary>Uploads packed groups, each a batch of its own, and lets their native pages go.</summary>
+    public void Upload(List<AtlasPages> atlases)
+    {
+        foreach (var atlas in atlases)
+        {
+            using (atlas)
+            {
+                Upload(atlas);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A scene has been loaded (and its first frame hooks have run): its new pictures go up (those baked and packed
+    /// ahead first), batches it does not show come down, and batches it shows again go back up, all before its first
+    /// frame is drawn.
+    /// </summary>
+    /// <returns>What came down and what went up again, for the log; null when nothing moved.</returns>
+    public string? SceneLoaded(GameWorld world, List<AtlasPages>? packedAhead)
+    {
+        var shown = SceneImages.Of(world);
+        int before = _batches.Count;
+        if (packedAhead != null)
+        {
+            Upload(packedAhead);
+        }
+
+        UploadQueued(world);
+
+        // The baker keeps each picture's task (and so its pixels) until it is waited for.
+        world.Pictures.WaitAll();
+        int released = 0, restored = 0;
+        for (int i = 0; i < before; i++)
+        {
+            var batch = _batches[i];
+            bool needed = batch.Images.Exists(shown.Contains);
+            if (batch.Resident && !needed)
+            {
+                Release(batch);
+                released++;
+            }
+            else if (!batch.Resident && needed)
+            {
+                Restore(batch);
+                restored++;
+            }
+        }
+
+        _batches.RemoveAll(b => !b.Resident && b.Images.Count == 0);
+        return released + restored == 0 ? null : $"{released} batches of pictures unloaded, {restored} uploaded again; {Summary}";
     }
 
     /// <summary>Uploads packed pages and hands each picture its part of them.</summary>
     public unsafe void Upload(AtlasPages atlas)
     {
-        var textures = atlas.Pages.Select(page => Keep(Send((byte*)page.Pixels, page.Width, page.Height))).ToList();
-        for (int i = 0; i < atlas.Images.Count; i++)
+        var batch = new Batch();
+        foreach (var page in atlas.Pages)
         {
-            var image = atlas.Images[i];
-            if (Find(image) != null)
-            {
-                continue;
-            }
-
-            var visible = image.Visible;
-            var (page, x, y) = atlas.Places[i];
-            _used += (long)visible.Width * visible.Height;
-            Add(image, new TexturePart(textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] });
+            batch.Add(Send((byte*)page.Pixels, page.Width, page.Height));
         }
+
+        _batches.Add(batch);
+        Place(atlas, batch);
     }
 
     /// <summary>Draws one clear pixel with every texture, so the renderer prepares its drawing code for each now rather than when a texture is first seen.</summary>
@@ -98,7 +166,7 @@ internal sealed class TextureCache : IDisposable
     {
         _ = White;
         _ = Dot;
-        foreach (var texture in _textures)
+        foreach (var texture in _always.Concat(_batches.Where(b => b.Resident).SelectMany(b => b.Textures)))
         {
             Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
         }
@@ -106,42 +174,111 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (image, _) in _slots)
+        foreach (var slot in _slots)
         {
-            image.HostHandle = 0;
+            if (slot != null)
+            {
+                slot.Image.HostHandle = 0;
+            }
         }
 
-        foreach (var texture in _textures)
+        foreach (var batch in _batches.Where(b => b.Resident))
         {
-            Raylib.UnloadTexture(texture);
+            batch.Textures.ForEach(Raylib.UnloadTexture);
         }
 
+        _always.ForEach(Raylib.UnloadTexture);
         _slots.Clear();
-        _textures.Clear();
+        _batches.Clear();
+        _always.Clear();
         _dot = null;
         _white = null;
     }
 
-    private TexturePart? Find(EngineImage image)
+    /// <summary>Packs pictures, one atlas per group (any thread, once they are all baked).</summary>
+    public static List<AtlasPages> PackByGroup(IEnumerable<EngineImage> images) =>
+        images.Distinct().GroupBy(i => i.Group).Select(group => AtlasPages.Pack(group.ToList())).ToList();
+
+    private Slot? Find(EngineImage image)
     {
         int slot = image.HostHandle - 1;
 
         // The handle may come from another host run in this process; the image itself decides.
-        return slot >= 0 && slot < _slots.Count && ReferenceEquals(_slots[slot].Image, image) ? _slots[slot].Part : null;
+        return slot >= 0 && slot < _slots.Count && _slots[slot] is { } found && ReferenceEquals(found.Image, image) ? found : null;
     }
 
-    private TexturePart Add(EngineImage image, TexturePart part)
+    private void Place(AtlasPages atlas, Batch batch)
     {
-        _slots.Add((image, part));
+        for (int i = 0; i < atlas.Images.Count; i++)
+        {
+            var image = atlas.Images[i];
+            var visible = image.Visible;
+            var (page, x, y) = atlas.Places[i];
+            batch.Used += (long)visible.Width * visible.Height;
+            var part = new TexturePart(batch.Textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] };
+            if (Find(image) is { } slot)
+            {
+                slot.Part = part;
+                image.ReleasePixels();
+            }
+            else
+            {
+                Add(image, batch, part);
+            }
+        }
+    }
+
+    private TexturePart Add(EngineImage image, Batch batch, TexturePart part)
+    {
+        _slots.Add(new Slot(image, batch) { Part = part });
+        batch.Images.Add(image);
         image.HostHandle = _slots.Count;
         image.ReleasePixels();
         return part;
     }
 
-    private Texture2D Keep(Texture2D texture)
+    /// <summary>
+    /// Unloads a batch's textures. Baked images keep their slots, so a later scene can have them back; images
+    /// handed in as pixels (a downloaded icon) are forgotten, so the cache does not keep them alive.
+    /// </summary>
+    private void Release(Batch batch)
     {
-        _textures.Add(texture);
-        _texels += (long)texture.Width * texture.Height;
+        batch.Textures.ForEach(Raylib.UnloadTexture);
+        batch.Textures.Clear();
+        batch.Texels = 0;
+        batch.Used = 0;
+        batch.Resident = false;
+        foreach (var image in batch.Images)
+        {
+            int slot = image.HostHandle - 1;
+            _slots[slot]!.Part = null;
+            if (!image.CanRemake)
+            {
+                _slots[slot] = null;
+                image.HostHandle = 0;
+            }
+        }
+
+        batch.Images.RemoveAll(i => i.HostHandle == 0);
+    }
+
+    /// <summary>Makes a batch's pixels again (from the art cache, on every core), packs and uploads them.</summary>
+    private unsafe void Restore(Batch batch)
+    {
+        Parallel.ForEach(batch.Images, static image => _ = image.Visible);
+        using var atlas = AtlasPages.Pack(batch.Images);
+        foreach (var page in atlas.Pages)
+        {
+            batch.Add(Send((byte*)page.Pixels, page.Width, page.Height));
+        }
+
+        batch.Resident = true;
+        Place(atlas, batch);
+    }
+
+    private Texture2D Always(Texture2D texture)
+    {
+        _always.Add(texture);
         return texture;
     }
 
@@ -190,5 +327,35 @@ internal sealed class TextureCache : IDisposable
         }
 
         return Upload(rgba, DotSize, DotSize);
+    }
+
+    /// <summary>Pictures that went up together, and come down and go up again together.</summary>
+    private sealed class Batch
+    {
+        public List<EngineImage> Images { get; } = new();
+
+        public List<Texture2D> Textures { get; } = new();
+
+        public bool Resident { get; set; } = true;
+
+        public long Texels { get; set; }
+
+        public long Used { get; set; }
+
+        public void Add(Texture2D texture)
+        {
+            Textures.Add(texture);
+            Texels += (long)texture.Width * texture.Height;
+        }
+    }
+
+    /// <summary>An image the cache has seen, and its part of a texture while its batch is up.</summary>
+    private sealed class Slot(EngineImage image, Batch batch)
+    {
+        public EngineImage Image { get; } = image;
+
+        public Batch Batch { get; } = batch;
+
+        public TexturePart? Part { get; set; }
     }
 }

@@ -23,7 +23,7 @@ public static class PakoGame
             {
                 MenuPlayer.AddTo(w);
             }
-        });
+        }, MenuScene.MakeArt);
         world.Scenes.Add("Scene_1", w =>
         {
             RunScene.Build(w);

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Pako.Engine;
 
@@ -12,9 +12,9 @@ namespace Pako.Engine;
 /// </summary>
 public static class ArtCacheFile
 {
-    private const int ChecksumSize = 32;
+    private const int ChecksumSize = 16;
     private static readonly TimeSpan MarkEvery = TimeSpan.FromDays(1);
-    private static ReadOnlySpan<byte> Tag => "PAKOART1"u8;
+    private static ReadOnlySpan<byte> Tag => "PAKOART2"u8;
 
     /// <summary>The payload kept under the key, or the problem with its file; neither when there is no file.</summary>
     public static (byte[]? Payload, string? Problem) Read(string folder, string key)
@@ -46,7 +46,7 @@ public static class ArtCacheFile
             return (null, $"{path} is damaged");
         }
 
-        SHA256.HashData(file.AsSpan(0, Tag.Length + payload), checksum);
+        XxHash128.Hash(file.AsSpan(0, Tag.Length + payload), checksum);
         return checksum.SequenceEqual(file.AsSpan(Tag.Length + payload)) ? (file[Tag.Length..^ChecksumSize], null) : (null, $"{path} is damaged");
     }
 
@@ -61,7 +61,7 @@ public static class ArtCacheFile
             var file = new byte[Tag.Length + payload.Length + ChecksumSize];
             Tag.CopyTo(file);
             payload.CopyTo(file.AsSpan(Tag.Length));
-            SHA256.HashData(file.AsSpan(0, Tag.Length + payload.Length), file.AsSpan(Tag.Length + payload.Length));
+            XxHash128.Hash(file.AsSpan(0, Tag.Length + payload.Length), file.AsSpan(Tag.Length + payload.Length));
             File.WriteAllBytes(temporary, file);
             File.Move(temporary, path, overwrite: true);
             return null;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Pako.Engine;
 
@@ -56,14 +56,14 @@ public sealed class Paint
     internal static int TableIndex(float t) =>
         t <= 0 || float.IsNaN(t) ? 0 : t >= 1 ? TableSize - 1 : (int)((t * (TableSize - 1)) + 0.5f);
 
-    internal void Fingerprint(IncrementalHash hash)
+    internal void Fingerprint(NonCryptographicHashAlgorithm hash)
     {
         Span<float> numbers = [(float)Kind, Colour.R, Colour.G, Colour.B, Colour.A, From.X, From.Y, To.X, To.Y, Radius, _stops.Length];
-        hash.AppendData(MemoryMarshal.AsBytes(numbers));
+        hash.Append(MemoryMarshal.AsBytes(numbers));
         foreach (var (offset, colour) in _stops)
         {
             Span<float> stop = [offset, colour.R, colour.G, colour.B, colour.A];
-            hash.AppendData(MemoryMarshal.AsBytes(stop));
+            hash.Append(MemoryMarshal.AsBytes(stop));
         }
     }
 

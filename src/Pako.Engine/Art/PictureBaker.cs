@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Pako.Engine;
 
@@ -20,6 +20,7 @@ public sealed class PictureBaker
     private readonly List<Task> _pending = new();
     private int _fromCache;
     private int _drawn;
+    private int _groups;
 
     public PictureBaker(Log log, UploadQueue uploads)
     {
@@ -36,12 +37,16 @@ public sealed class PictureBaker
     /// <summary>Pictures drawn by the rasteriser so far.</summary>
     public int Drawn => Volatile.Read(ref _drawn);
 
+    /// <summary>A new set of pictures, for art that is shown together (one art class), so the host uploads and unloads it together.</summary>
+    public int NewGroup() => Interlocked.Increment(ref _groups);
+
     /// <summary>
     /// An image of the picture <paramref name="draw"/> makes on a <paramref name="width"/> × <paramref name="height"/>
     /// canvas, stretched over that many pixels, made on the pool: the drawing must only draw (it may run on any
     /// thread, and again later). With <paramref name="trim"/> the image knows its visible part, so the host uploads only that.
+    /// The image belongs to <paramref name="group"/> (from <see cref="NewGroup"/>; 0 for none).
     /// </summary>
-    public Image Bake(string name, float width, float height, Action<VectorPicture> draw, int pixelWidth, int pixelHeight, bool trim)
+    public Image Bake(string name, float width, float height, Action<VectorPicture> draw, int pixelWidth, int pixelHeight, bool trim, int group = 0)
     {
         ReportProblems();
         if (pixelWidth is <= 0 or > VectorPicture.MaxPixels || pixelHeight is <= 0 or > VectorPicture.MaxPixels)
@@ -59,7 +64,7 @@ public sealed class PictureBaker
         }, pixelWidth, pixelHeight, trim, CacheFolder);
         var making = Task.Run(job.Make);
         _pending.Add(making);
-        var image = new Image(name, pixelWidth, pixelHeight, making, job.Make);
+        var image = new Image(name, pixelWidth, pixelHeight, making, job.Make) { Group = group };
         _uploads.Add(image);
         return image;
     }
@@ -114,12 +119,12 @@ public sealed class PictureBaker
 
     private static string Key(VectorPicture picture, int width, int height, bool trim)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(RasteriserVersion);
+        var hash = new XxHash128();
+        hash.Append(RasteriserVersion);
         Span<int> size = [width, height, trim ? 1 : 0];
-        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
+        hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
         picture.Fingerprint(hash);
-        return Convert.ToHexString(hash.GetCurrentHash(), 0, 16);
+        return Convert.ToHexString(hash.GetCurrentHash());
     }
 
     private void ReportProblems()

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 
 namespace Pako.Engine;
 
@@ -152,19 +152,19 @@ public sealed class VectorPicture
     }
 
     /// <summary>Feeds everything that decides the picture's pixels into the hash: its size, and each shape's outline, paint, transform and stroke.</summary>
-    internal void Fingerprint(IncrementalHash hash)
+    internal void Fingerprint(NonCryptographicHashAlgorithm hash)
     {
         var points = new List<Vector2>();
         Span<float> numbers = stackalloc float[10];
         numbers[0] = Width;
         numbers[1] = Height;
-        hash.AppendData(MemoryMarshal.AsBytes(numbers[..2]));
+        hash.Append(MemoryMarshal.AsBytes(numbers[..2]));
         float tolerance = MathF.Max(Width, Height) * FingerprintTolerance;
         foreach (var shape in _shapes)
         {
             points.Clear();
             shape.Outline(tolerance, points);
-            hash.AppendData(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(points)));
+            hash.Append(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(points)));
             var t = shape.Transform;
             numbers[0] = t.M11;
             numbers[1] = t.M12;
@@ -176,7 +176,7 @@ public sealed class VectorPicture
             numbers[7] = shape.Closed ? 1 : 0;
             numbers[8] = points.Count;
             numbers[9] = float.NaN;
-            hash.AppendData(MemoryMarshal.AsBytes(numbers));
+            hash.Append(MemoryMarshal.AsBytes(numbers));
             shape.Paint.Fingerprint(hash);
         }
     }

@@ -228,6 +228,30 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>
+    /// Bakes the art of the scene at <paramref name="index"/> on the pool now, while the current scene plays, and
+    /// queues its pictures for the host to pack ahead; false when the scene has no art of its own to make.
+    /// </summary>
+    public bool PrepareScene(int index)
+    {
+        if (index < 0 || index >= Scenes.Count || Scenes.ArtAt(index) is not { } art)
+        {
+            return false;
+        }
+
+        Uploads.Ahead = true;
+        try
+        {
+            art(this);
+        }
+        finally
+        {
+            Uploads.Ahead = false;
+        }
+
+        return true;
+    }
+
     /// <summary>Loads a scene at once (start-up and tests).</summary>
     public void LoadSceneNow(string name)
     {

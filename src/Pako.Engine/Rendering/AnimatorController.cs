@@ -22,6 +22,9 @@ public sealed class AnimatorController
 
     public AnimatorState DefaultState { get; }
 
+    /// <summary>Every state, the default among them.</summary>
+    public IEnumerable<AnimatorState> States => _states.Values;
+
     public List<AnimatorTransition> Transitions { get; } = new();
 
     public HashSet<string> BoolParameters { get; } = new(StringComparer.Ordinal);

@@ -74,8 +74,14 @@ public sealed class Image
         }
     }
 
+    /// <summary>True for a baked image, which can make its pixels again after letting them go.</summary>
+    public bool CanRemake => _remake != null;
+
     /// <summary>True when the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba != null;
+
+    /// <summary>The set of pictures this one was baked with (one scene's art, say), which the host keeps together; 0 for none.</summary>
+    public int Group { get; internal init; }
 
     /// <summary>Set by the host when it has made a texture of this image; 0 means none yet.</summary>
     public int HostHandle { get; set; }

@@ -2,7 +2,10 @@ using Pako.Engine;
 
 namespace Pako.Game.Screens;
 
-/// <summary>The splash screen's animated object: starts its animation and, 2.3 seconds later, loads the scene at position 1 (the menu).</summary>
+/// <summary>
+/// The splash screen's animated object: starts its animation and, 2.3 seconds later, loads the scene at position 1
+/// (the menu), whose art is baked meanwhile, once the splash is on screen, so the menu opens without a wait.
+/// </summary>
 public sealed class Splash : Behaviour
 {
     public const float Duration = 2.3f;
@@ -11,11 +14,18 @@ public sealed class Splash : Behaviour
     {
         GetComponent<Animator>()?.SetTrigger("Splash");
         StartRoutine(LoadMenu());
+        StartRoutine(PrepareMenu());
     }
 
     private IEnumerator<Wait?> LoadMenu()
     {
         yield return Wait.ForSeconds(Duration);
         World.LoadScene(1);
+    }
+
+    private IEnumerator<Wait?> PrepareMenu()
+    {
+        yield return Wait.NextFrame;
+        World.PrepareScene(1);
     }
 }

@@ -7,12 +7,15 @@ namespace Pako.Game.Content.Art;
 /// every core (so a drawing must only draw: it runs on any thread), from the art cache when it
 /// holds them, queued for upload before the scene's first frame. World pictures are drawn in hundredths of a world unit and trimmed to their visible
 /// part; canvas pictures in canvas units at two pixels each, for crisp buttons, and kept whole
-/// (fills cut them by share of the whole picture).
+/// (fills cut them by share of the whole picture). The pictures of one baker are one group: the
+/// host keeps them in textures of their own, loaded and unloaded together as scenes show them.
 /// </summary>
 internal sealed class ArtBaker(GameWorld world)
 {
     public const float PerUnit = 100f;
     public const float CanvasPixels = 1.5f;
+
+    private readonly int _group = world.Pictures.NewGroup();
 
     public Sprite World(string name, float width, float height, float pixelsPerUnit, Action<VectorPicture> draw) =>
         Bake(name, width, height, width * PerUnit, height * PerUnit, pixelsPerUnit, trim: true, draw);
@@ -39,6 +42,6 @@ internal sealed class ArtBaker(GameWorld world)
     {
         int pixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int pixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        return new Sprite(world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim), pixelWidth / width);
+        return new Sprite(world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim, _group), pixelWidth / width);
     }
 }

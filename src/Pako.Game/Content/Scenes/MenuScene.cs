@@ -23,6 +23,15 @@ public static class MenuScene
         MenuUi.Build(world, art, menu, gate, quit);
     }
 
+    /// <summary>Makes every picture the menu shows (once per world), so the splash can have them baked before the menu opens.</summary>
+    public static void MakeArt(GameWorld world)
+    {
+        _ = MenuArt.Get(world);
+        _ = RunArt.Get(world);
+        _ = OnlineArt.Get(world);
+        _ = SceneArt.Get(world);
+    }
+
     /// <summary>Registers the road chunks the runner lays, before any scene is loaded.</summary>
     public static void RegisterTemplates(GameWorld world) => MenuChunks.Register(world);
 }
