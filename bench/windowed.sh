@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
 # The game's window beside the floor (the cheapest Raylib-cs program), in one virtual display,
 # alternating, so both see the same machine. Prints each round's figures and the median ratios.
+# The frame figures are the run's (the bot playing "Scene_1" from its first frame; the game itself
+# starts on the splash and the menu, whose scene changes are no steady state); the start-up figures
+# are the game's own start, on the splash.
 #   bench/windowed.sh [rounds] [frames]      (defaults: 3 rounds of 900 frames)
 # LP_NUM_THREADS=2 bench/windowed.sh         limits the software renderer to two threads.
 set -euo pipefail
@@ -25,7 +28,7 @@ set -u
 steady() { "\$@" & pid=\$!; sleep $settle; rss=\$(awk '/^VmRSS/ { print \$2 }' /proc/\$pid/status); wait \$pid; echo "steady_rss_kb=\$rss"; }
 for round in \$(seq 1 $rounds); do
   steady "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
-  steady "$work/game/Pako.Desktop" --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
+  steady "$work/game/Pako.Desktop" --scene Scene_1 --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
   "$work/floor/Pako.Floor" 30 >"$work/floor-start-\$round.txt" 2>&1
   rm -rf "$work/cache"
   "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-cold-\$round.txt" 2>&1

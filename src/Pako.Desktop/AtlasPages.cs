@@ -22,6 +22,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         Images = images;
         Places = new (int Page, int X, int Y)[images.Count];
         Strips = new PictureStrip[images.Count][];
+        Gradients = new RowGradient?[images.Count];
     }
 
     /// <summary>The pictures, in the order given.</summary>
@@ -32,6 +33,9 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     /// <summary>Per picture, its strips (one for a narrow picture).</summary>
     public PictureStrip[][] Strips { get; }
+
+    /// <summary>Per picture, its rows' gradient when each row is one opaque colour; else null.</summary>
+    public RowGradient?[] Gradients { get; }
 
     public IReadOnlyList<Page> Pages => _pages;
 
@@ -57,6 +61,7 @@ internal sealed unsafe class AtlasPages : IDisposable
             var (page, x, y) = atlas.Places[i];
             Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y);
             atlas.Strips[i] = StripsOf(images[i]);
+            atlas.Gradients[i] = RowGradient.Find(images[i]);
         });
         return atlas;
     }

@@ -15,19 +15,22 @@ internal sealed class CanvasDrawer
 
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
+    private readonly Shading _shading;
     private readonly List<Canvas> _canvases = new();
     private readonly Vector2[] _fan = new Vector2[8];
     private Letterbox _box;
     private Letterbox _clip;
 
-    public CanvasDrawer(TextureCache textures, TextPainter text)
+    public CanvasDrawer(TextureCache textures, TextPainter text, Shading shading)
     {
         _textures = textures;
         _text = text;
+        _shading = shading;
     }
 
     public void Draw(GameWorld world, Letterbox box)
     {
+        _shading.Use(Shading.Kind.Tinted);
         _box = box;
         _clip = box;
         _canvases.Clear();

@@ -29,6 +29,7 @@ internal sealed class GameWindow
     private readonly List<AudioClip> _clips = new();
     private TextureCache _textures = null!;
     private TextPainter? _text;
+    private Shading _shading = null!;
     private WorldDrawer _worldDrawer = null!;
     private CanvasDrawer _canvasDrawer = null!;
     private SavingNotice _savingNotice = null!;
@@ -149,8 +150,9 @@ internal sealed class GameWindow
         _text = TextPainter.Load(_log, baked);
         _startup.Done("font upload", from);
         _textures = new TextureCache();
-        _worldDrawer = new WorldDrawer(_textures, _text);
-        _canvasDrawer = new CanvasDrawer(_textures, _text);
+        _shading = new Shading();
+        _worldDrawer = new WorldDrawer(_textures, _text, _shading);
+        _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
         _savingNotice = new SavingNotice(_text, _world.Preferences);
         var pages = packed.GetAwaiter().GetResult();
         from = _startup.Now;
@@ -378,6 +380,7 @@ internal sealed class GameWindow
         }
 
         _canvasDrawer.Draw(_world, box);
+        _shading.Use(Shading.Kind.Tinted);
         FocusRing.Draw(_world, box);
         _savingNotice.Draw(box);
 
@@ -388,7 +391,10 @@ internal sealed class GameWindow
             var corner = new System.Numerics.Vector2(box.X, box.Y);
             _textures.Touch(corner);
             _text!.Touch(corner);
+            _shading.Touch(_textures.White.Texture);
         }
+
+        _shading.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -413,6 +419,7 @@ internal sealed class GameWindow
     private void Close()
     {
         _audio?.Dispose();
+        _shading?.Dispose();
         _textures?.Dispose();
         _text?.Dispose();
         if (_audioOpen)

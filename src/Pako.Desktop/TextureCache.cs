@@ -215,7 +215,7 @@ internal sealed class TextureCache : IDisposable
             var visible = image.Visible;
             var (page, x, y) = atlas.Places[i];
             batch.Used += (long)visible.Width * visible.Height;
-            var part = new TexturePart(batch.Textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i] };
+            var part = new TexturePart(batch.Textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] };
             if (Find(image) is { } slot)
             {
                 slot.Part = part;

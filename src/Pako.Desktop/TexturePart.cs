@@ -13,6 +13,9 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
     /// <summary>The picture cut into column strips (see <see cref="PictureStrip"/>); none for a texture of its own, drawn whole.</summary>
     public PictureStrip[] Strips { get; init; } = [];
 
+    /// <summary>The rows' colours when the picture is one opaque colour along each row; null for any other picture.</summary>
+    public RowGradient? Gradient { get; init; }
+
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);
@@ -44,7 +47,9 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
 
     /// <summary>
     /// The window rows (top, bottom) a strip hides completely when drawn unturned and opaque; empty when none.
-    /// Filtering blends the band's outer rows with the rows beyond: a picture row and a window pixel are given up at each end.
+    /// Filtering blends the band's outer rows with the rows beyond, so a picture row is given up at each end,
+    /// except at the edge of the visible part, where the texture repeats the edge's own opaque row; and a
+    /// window pixel everywhere, for the rasteriser's rounding.
     /// </summary>
     public (float Top, float Bottom) StripSolidRows(in PictureStrip strip, Vector2 at, Vector2 size, Vector2 origin, bool flipY)
     {
@@ -54,10 +59,12 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
         }
 
         float sy = size.Y / Height;
+        float upper = strip.SolidTop == Visible.Y ? 1f : sy + 1f;
+        float lower = strip.SolidBottom == Visible.Y + Visible.Height ? 1f : sy + 1f;
         float top = flipY ? Height - strip.SolidBottom : strip.SolidTop;
         float y = at.Y - origin.Y + (top * sy);
-        float margin = sy + 1f;
-        return (y + margin, y + ((strip.SolidBottom - strip.SolidTop) * sy) - margin);
+        float height = (strip.SolidBottom - strip.SolidTop) * sy;
+        return flipY ? (y + lower, y + height - upper) : (y + upper, y + height - lower);
     }
 
     /// <summary>Draws one strip of the unturned picture, only above the window row <paramref name="hiddenBelow"/>.</summary>

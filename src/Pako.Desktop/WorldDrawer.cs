@@ -18,20 +18,22 @@ internal sealed class WorldDrawer
 
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
+    private readonly Shading _shading;
     private readonly List<Item> _items = new();
     private readonly List<Placed> _placed = new();
     private readonly List<float> _stripHidden = new();
-    private float[] _hiddenBelow = new float[1];
+    private readonly ColumnCover _cover = new();
     private readonly Vector2[] _trailPoints = new Vector2[64];
     private readonly float[] _trailWidths = new float[64];
     private readonly Color[] _trailColours = new Color[64];
     private Camera _camera = null!;
     private Letterbox _box;
 
-    public WorldDrawer(TextureCache textures, TextPainter text)
+    public WorldDrawer(TextureCache textures, TextPainter text, Shading shading)
     {
         _textures = textures;
         _text = text;
+        _shading = shading;
     }
 
     /// <summary>The camera the world is seen through: the one the scene marked as main, else the first active camera.</summary>
@@ -184,21 +186,16 @@ internal sealed class WorldDrawer
     }
 
     /// <summary>
-    /// Walks the pictures near to far, keeping per pixel column of the window the top of the opaque
-    /// ground that reaches the bottom; each strip of a picture is cut off where everything below it
-    /// is hidden. A column counts as covered by a strip when its pixel centre is inside it, as the
+    /// Walks the pictures near to far, keeping per pixel column of the window the rows their opaque
+    /// parts cover (see <see cref="ColumnCover"/>); each strip of a picture is cut off where everything
+    /// below it is hidden by nearer ones. A column counts as covered by a strip when its pixel centre is inside it, as the
     /// rasteriser decides. Turned pictures are drawn whole and hide nothing.
     /// </summary>
     private void FindHiddenRows()
     {
         float bottom = _box.Y + _box.Height;
         int columns = Math.Max(1, _box.Width);
-        if (_hiddenBelow.Length < columns)
-        {
-            _hiddenBelow = new float[columns];
-        }
-
-        Array.Fill(_hiddenBelow, bottom, 0, columns);
+        _cover.Reset(columns, bottom);
         _stripHidden.Clear();
         for (int i = 0; i < _placed.Count; i++)
         {
@@ -227,7 +224,7 @@ internal sealed class WorldDrawer
                 float hidden = float.NegativeInfinity;
                 for (int c = first; c <= last; c++)
                 {
-                    hidden = MathF.Max(hidden, _hiddenBelow[c]);
+                    hidden = MathF.Max(hidden, _cover.HiddenBelow(c));
                 }
 
                 _stripHidden[p.FirstStrip + k] = hidden >= bottom ? float.PositiveInfinity : hidden;
@@ -251,10 +248,7 @@ internal sealed class WorldDrawer
                 int to = Math.Min(columns, (int)MathF.Ceiling(rect.X + rect.Width - _box.X - 0.5f));
                 for (int c = from; c < to; c++)
                 {
-                    if (end >= _hiddenBelow[c] - 1f)
-                    {
-                        _hiddenBelow[c] = MathF.Min(_hiddenBelow[c], top);
-                    }
+                    _cover.Add(c, top, end);
                 }
             }
         }
@@ -268,6 +262,13 @@ internal sealed class WorldDrawer
         }
 
         var strips = p.Part.Strips;
+        if (p.Part.Gradient is { } gradient && p.Rotation == 0f && p.Tint.A == 255 && strips.Length > 0)
+        {
+            DrawGradient(p, gradient);
+            return;
+        }
+
+        _shading.Use(Untinted(p.Tint) ? Shading.Kind.Plain : Shading.Kind.Tinted);
         if (p.Rotation != 0f || strips.Length == 0)
         {
             p.Part.Draw(p.At, p.Size, p.Origin, p.Rotation, p.FlipX, p.FlipY, p.Tint);
@@ -278,6 +279,85 @@ internal sealed class WorldDrawer
         {
             p.Part.DrawStrip(strips[k], _stripHidden[p.FirstStrip + k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY, p.Tint);
         }
+    }
+
+    /// <summary>Opaque bands replace what is under them: no blending, and shading by their vertices' colours alone.</summary>
+    private void BeginBands()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _shading.Use(Shading.Kind.Bands);
+        Rlgl.DisableColorBlend();
+    }
+
+    private static void EndBands()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>An unturned, opaque row gradient as shaded bands, strip by strip, each down to where it is hidden.</summary>
+    private void DrawGradient(in Placed p, RowGradient gradient)
+    {
+        BeginBands();
+        var strips = p.Part.Strips;
+        for (int k = 0; k < strips.Length; k++)
+        {
+            var rect = p.Part.StripRect(strips[k], p.At, p.Size, p.Origin, p.FlipX, p.FlipY);
+            float bottom = MathF.Min(rect.Y + rect.Height, _stripHidden[p.FirstStrip + k]);
+            if (bottom > rect.Y && rect.Width > 0f)
+            {
+                DrawBands(p, gradient, rect.X, rect.X + rect.Width, rect.Y, bottom);
+            }
+        }
+
+        EndBands();
+    }
+
+    /// <summary>The window rows <paramref name="top"/> to <paramref name="bottom"/> of a gradient picture, one band between each two stops.</summary>
+    private void DrawBands(in Placed p, RowGradient gradient, float left, float right, float top, float bottom)
+    {
+        // A picture row and a window row map onto each other linearly, upside down when flipped.
+        float scale = p.Size.Y / p.Part.Height;
+        float origin = p.At.Y - p.Origin.Y;
+        float height = p.Part.Height;
+        bool flip = p.FlipY;
+        float RowAt(float y) => flip ? height - ((y - origin) / scale) : (y - origin) / scale;
+        float WindowY(float row) => origin + ((flip ? height - row : row) * scale);
+
+        float from = MathF.Min(RowAt(top), RowAt(bottom));
+        float to = MathF.Max(RowAt(top), RowAt(bottom));
+        var rows = gradient.Rows;
+        Rlgl.CheckRenderBatchLimit(4 * (rows.Length + 1));
+        Rlgl.SetTexture(_textures.White.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        float a = from;
+        for (int s = 0; s <= rows.Length; s++)
+        {
+            float b = MathF.Min(s < rows.Length ? rows[s] : to, to);
+            if (b <= a)
+            {
+                continue;
+            }
+
+            Band(left, right, WindowY(a), WindowY(b), Tinted(gradient.At(a), p.Tint), Tinted(gradient.At(b), p.Tint));
+            a = b;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static bool Untinted(Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
+
+    private static Color Tinted((float R, float G, float B) colour, Color tint) =>
+        new((byte)MathF.Round(colour.R * tint.R / 255f), (byte)MathF.Round(colour.G * tint.G / 255f), (byte)MathF.Round(colour.B * tint.B / 255f), (byte)255);
+
+    private static void Band(float left, float right, float y0, float y1, Color at0, Color at1)
+    {
+        Vertex(new Vector2(left, y0), at0);
+        Vertex(new Vector2(left, y1), at1);
+        Vertex(new Vector2(right, y1), at1);
+        Vertex(new Vector2(right, y0), at0);
     }
 
     private void DrawText(WorldText label)
@@ -297,6 +377,7 @@ internal sealed class WorldDrawer
         }
 
         var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
+        _shading.Use(Shading.Kind.Tinted);
         _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
     }
 
@@ -323,6 +404,7 @@ internal sealed class WorldDrawer
         }
 
         // Quads, like raylib's own textured drawing, so the batch never mixes primitive kinds.
+        _shading.Use(Shading.Kind.Tinted);
         Rlgl.CheckRenderBatchLimit(4 * n);
         Rlgl.SetTexture(_textures.White.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -365,6 +447,7 @@ internal sealed class WorldDrawer
     private void DrawParticles(ParticleEffect effect)
     {
         var part = effect.Sprite != null ? _textures.Get(effect.Sprite.Image) : _textures.Dot;
+        _shading.Use(Shading.Kind.Tinted);
         float aspect = part.Width / part.Height;
         var alive = effect.Alive;
         for (int i = 0; i < alive.Length; i++)

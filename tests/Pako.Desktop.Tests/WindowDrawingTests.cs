@@ -110,6 +110,57 @@ public sealed class WindowDrawingTests : IDisposable
         Assert.NotEmpty(Directory.GetFiles(Path.Combine(_folder, "cache")));
     }
 
+    [RealWindowTheory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void AnOpaqueGradientIsDrawnRowForRowAsItsPicture(bool upsideDown, float tint)
+    {
+        RealWindow.Require();
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
+        EngineImage sky = null!;
+        world.Scenes.Add("Sky", w =>
+        {
+            var eye = w.CreateObject("Main Camera");
+            eye.Position = new Vector3(0f, 0f, -10f);
+            eye.AddComponent<Camera>().IsMain = true;
+            var obj = w.CreateObject("Sky");
+            obj.LocalScale = new Vector3(1f, upsideDown ? -1f : 1f, 1f);
+            sky = w.Pictures.Bake("Sky", 8f, 16f, p => p.Rect(0, 0, 8, 16, Paint.Linear(0, 0, 0, 16, (0f, Blue), (0.6f, Colour.White), (1f, Red))), 64, 128, trim: true);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = new Sprite(sky, 8f);
+            renderer.Colour = new Colour(tint, tint, tint, 1f);
+        });
+        string shot = Path.Combine(_folder, "sky.png");
+        var errors = new StringWriter();
+
+        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Frames = 5, Screenshot = shot, Mute = true });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Empty(sink.Errors);
+        using var picture = new Png(shot);
+        var camera = world.Find("Main Camera")!.RequireComponent<Camera>();
+        var (x, top) = Project(camera, new Vector3(0f, 8f, 0f), picture.Box);
+        int bottom = Project(camera, new Vector3(0f, -8f, 0f), picture.Box).Y;
+        Assert.True(bottom - top > 100, "the gradient is meant to be drawn tall");
+        int checkedRows = 0;
+        for (int y = Math.Max(0, top + 2); y < Math.Min(picture.Height, bottom - 2); y++)
+        {
+            // The picture row under this window row, as the texture would be sampled; its neighbours bound the colour.
+            float share = (y + 0.5f - top) / (bottom - top);
+            int row = Math.Clamp((int)((upsideDown ? 1f - share : share) * sky.Height), 0, sky.Height - 1);
+            var expected = sky.GetPixel(sky.Width / 2, row).ToColour();
+            expected = new Colour(expected.R * tint, expected.G * tint, expected.B * tint, 1f);
+            Assert.True(Png.IsNear(expected, picture.At(x, y), 6), $"row {y} (picture row {row}): expected about {expected}, found {picture.At(x, y)}");
+            checkedRows++;
+        }
+
+        Assert.True(checkedRows > 100, $"only {checkedRows} rows of the gradient were on screen");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static (GameWorld World, MemoryLogSink Log) ShotWorld()
