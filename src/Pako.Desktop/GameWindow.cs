@@ -14,6 +14,9 @@ internal sealed class GameWindow
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>Frames after a scene's load when the garbage of its building is handed back.</summary>
+    private const int ReturnMemoryAfter = 20;
+
     /// <summary>Cached art nobody has used for this long belongs to an older version of the game.</summary>
     private static readonly TimeSpan UnusedArt = TimeSpan.FromDays(30);
 
@@ -35,6 +38,7 @@ internal sealed class GameWindow
     private double _drawingFrom;
     private FrameMeter? _meter;
     private volatile bool _sceneLoaded;
+    private long _returnMemoryAt = -1;
     private Task<List<AtlasPages>>? _packedAhead;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
@@ -292,17 +296,30 @@ internal sealed class GameWindow
         {
             PackAhead();
         }
+        else if (_packedAhead is { IsCompletedSuccessfully: true } done && done.Result.Count > 0 && !_sceneLoaded)
+        {
+            // One group a frame while the scene before plays, so the load itself has little left to upload.
+            _textures.Upload([done.Result[0]]);
+            done.Result.RemoveAt(0);
+        }
 
         if (_sceneLoaded && _meter is { Frames: > 0 })
         {
             _sceneLoaded = false;
+            double from = _startup.Now;
             var ahead = _packedAhead?.GetAwaiter().GetResult();
             _packedAhead = null;
+            double packed = _startup.Now;
             if (_textures.SceneLoaded(_world, ahead) is { } moved)
             {
-                _log.Info($"Textures: {moved}.");
+                _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Textures: {moved}; {packed - from:F0} ms waiting for pictures packed ahead, {_startup.Now - packed:F0} ms uploading."));
             }
 
+            // Not in the frame of the load, which is long already: a little later, while the new scene settles.
+            _returnMemoryAt = _meter.Frames + ReturnMemoryAfter;
+        }
+        else if (_meter?.Frames == _returnMemoryAt)
+        {
             ReturnMemory($"loading \"{_world.ActiveSceneName}\"");
         }
         else if (_world.Uploads.ImageCount > 0)
@@ -311,7 +328,10 @@ internal sealed class GameWindow
         }
     }
 
-    /// <summary>Pictures baked for a scene to come are packed on the pool as soon as they are all made; the scene's load uploads them.</summary>
+    /// <summary>
+    /// Pictures baked for a scene to come are packed on the pool as soon as they are all made, and uploaded a group a
+    /// frame once packed; what is left when the scene is loaded goes up then.
+    /// </summary>
     private void PackAhead()
     {
         var images = new List<Pako.Engine.Image>();

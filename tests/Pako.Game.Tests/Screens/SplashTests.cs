@@ -38,4 +38,26 @@ public sealed class SplashTests
         Assert.Equal(1, test.World.ActiveSceneIndex);
         Assert.Contains(test.LogLines.Lines, l => l.Text.StartsWith("Scene \"Menu\" loaded", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void WhileTheSplashShowsTheMenusPicturesAreBakedAheadAndTheMenuBakesNoneOfItsOwn()
+    {
+        var test = new TestWorld().Load("Splash");
+        var splashPictures = new List<Image>();
+        test.World.Uploads.TakeImages(splashPictures);
+
+        // Not before the splash's first frame is on screen: the start waits for nothing of the menu's.
+        test.Frames(1);
+        Assert.Equal(0, test.World.Uploads.AheadCount);
+        test.Frames(1);
+        var ahead = new List<Image>();
+        test.World.Uploads.TakeAhead(ahead);
+        Assert.Contains(ahead, i => i.Name == "MenuPlay");
+        Assert.Contains(ahead, i => i.Name == "Road");
+        Assert.Equal(0, test.World.Uploads.ImageCount);
+
+        Scenes.FramesUntil(test, "Menu");
+        Assert.Equal(0, test.World.Uploads.ImageCount);
+        Assert.Equal(0, test.World.Uploads.AheadCount);
+    }
 }
