@@ -6,10 +6,12 @@
 # are the game's own start, on the splash.
 #   bench/windowed.sh [rounds] [frames]      (defaults: 3 rounds of 900 frames)
 # LP_NUM_THREADS=2 bench/windowed.sh         limits the software renderer to two threads.
+# STARTS=5 bench/windowed.sh                 times five starts of each kind a round (default three; the median counts).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
 frames=${2:-900}
+starts=${STARTS:-3}
 work=$(mktemp -d /tmp/pako-bench.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
@@ -20,6 +22,9 @@ dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
 # One figure (key=value) out of a run's output; empty when it is not there.
 figure() { grep -o "$2=[0-9.]*" "$1" | tail -1 | cut -d= -f2; }
+median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+# The median of a start figure over a round's starts (the game's per-scene lines left out).
+start_figure() { grep -v "^scene=" "$1" | grep -oE "(^| )$2=[0-9.]+" | cut -d= -f2 | median; }
 
 # Resident memory in the steady state: read from /proc about three quarters into the run.
 settle=$(awk -v f="$frames" 'BEGIN { printf "%.1f", f / 60 * 0.75 }')
@@ -29,23 +34,29 @@ steady() { "\$@" & pid=\$!; sleep $settle; rss=\$(awk '/^VmRSS/ { print \$2 }' /
 for round in \$(seq 1 $rounds); do
   steady "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
   steady "$work/game/Pako.Desktop" --scene Scene_1 --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
-  "$work/floor/Pako.Floor" 30 >"$work/floor-start-\$round.txt" 2>&1
-  rm -rf "$work/cache"
-  "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-cold-\$round.txt" 2>&1
-  "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >"$work/game-warm-\$round.txt" 2>&1
+  # A start takes a few hundred milliseconds and varies by a hundred: each round times $starts of each.
+  for start in \$(seq 1 $starts); do
+    "$work/floor/Pako.Floor" 30 >>"$work/floor-start-\$round.txt" 2>&1
+    # Cold: none of the game's own baked art or glyphs. The renderer's shader cache (Mesa's, one for every
+    # program on the machine) stays as warm as it was for the floor's start just before.
+    rm -rf "$work/cache/pako"
+    "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >>"$work/game-cold-\$round.txt" 2>&1
+    "$work/game/Pako.Desktop" --seed 1 --mute --stats --frames 30 >>"$work/game-warm-\$round.txt" 2>&1
+  done
 done
 SCRIPT
 xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/rounds.sh"
 
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b; else print "-" }'; }
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 printf "%-5s %-28s %10s %10s %7s\n" round figure game floor ratio
 : >"$work/ratios"
 for round in $(seq 1 "$rounds"); do
   g="$work/game-$round.txt" f="$work/floor-$round.txt"
   while read -r name gkey fkey gfile ffile; do
-    gv=$(figure "$gfile" "$gkey"); fv=$(figure "$ffile" "$fkey")
+    read_figure=figure
+    case $name in first_frame_*) read_figure=start_figure ;; esac
+    gv=$($read_figure "$gfile" "$gkey"); fv=$($read_figure "$ffile" "$fkey")
     r=$(ratio "${gv:-0}" "${fv:-0}")
     printf "%-5s %-28s %10s %10s %7s\n" "$round" "$name" "${gv:--}" "${fv:--}" "$r"
     echo "$name $r" >>"$work/ratios"

@@ -19,9 +19,11 @@ internal sealed class WorldDrawer
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
     private readonly Shading _shading;
-    private readonly List<Item> _items = new();
-    private readonly List<Placed> _placed = new();
-    private readonly List<float> _stripHidden = new();
+    // Sized past the busiest scene (the run peaks near 210 items and 1000 strips), so that a list never
+    // grows, and allocates, in the middle of a run.
+    private readonly List<Item> _items = new(512);
+    private readonly List<Placed> _placed = new(512);
+    private readonly List<float> _stripHidden = new(2048);
     private readonly ColumnCover _cover = new();
     private readonly Vector2[] _trailPoints = new Vector2[64];
     private readonly float[] _trailWidths = new float[64];
