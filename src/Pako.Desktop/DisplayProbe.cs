@@ -3,10 +3,17 @@ namespace Pako.Desktop;
 /// <summary>
 /// Finds out whether a window can be opened before raylib tries: raylib's window library
 /// crashes on a display it cannot open, so the host opens one X connection of its own first.
+/// That connection is kept for the input watch: opening a second one costs tens of milliseconds
+/// while the window opens.
 /// </summary>
 internal static class DisplayProbe
 {
     private const int LongestShownName = 80;
+
+    private static IntPtr _answered;
+
+    /// <summary>The connection of the last probe that answered, now the caller's to close; zero when there is none.</summary>
+    public static IntPtr TakeConnection() => Interlocked.Exchange(ref _answered, IntPtr.Zero);
 
     /// <summary>Why no window can be opened here, or null when the display answers.</summary>
     public static string? WhyNot()
@@ -38,13 +45,22 @@ internal static class DisplayProbe
                 return false;
             }
 
-            _ = X11Display.Close(connection);
+            Keep(connection);
             return true;
         }
         catch (DllNotFoundException)
         {
             // Without libX11 raylib's window library cannot open a window either.
             return false;
+        }
+    }
+
+    private static void Keep(IntPtr connection)
+    {
+        IntPtr untaken = Interlocked.Exchange(ref _answered, connection);
+        if (untaken != IntPtr.Zero)
+        {
+            _ = X11Display.Close(untaken);
         }
     }
 

@@ -50,7 +50,12 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
 
         try
         {
-            var display = XOpenDisplay(null);
+            var display = DisplayProbe.TakeConnection();
+            if (display == IntPtr.Zero)
+            {
+                display = XOpenDisplay(null);
+            }
+
             if (display == IntPtr.Zero)
             {
                 log.Info("Input: the X display cannot be opened a second time; clicks shorter than a frame may be missed.");
