@@ -22,6 +22,7 @@ public sealed class BoxCollider : Component
     private Body? _ownBody;
     private RigidBody? _host;
     private bool _prepared;
+    private bool _withdrawn;
     private Fixture? _fixture;
     private BoxPlacement _placement;
     private int _syncedVersion = -1;
@@ -112,7 +113,7 @@ public sealed class BoxCollider : Component
     internal RigidBody? Host => _host;
 
     /// <summary>The Aether fixture while the box takes part in physics, otherwise null.</summary>
-    internal Fixture? LiveFixture => _fixture is { Body.Enabled: true } ? _fixture : null;
+    internal Fixture? LiveFixture => _fixture is { Body.Enabled: true } && !_withdrawn ? _fixture : null;
 
     /// <summary>Where the box sits on its body, as last built.</summary>
     internal BoxPlacement Placement => _placement;
@@ -149,7 +150,7 @@ public sealed class BoxCollider : Component
         }
 
         var obj = Owner;
-        if (_ownBody is { Enabled: true } && !_dirty && obj.WorldVersion == _syncedVersion && physics.BodyEpoch == _syncedEpoch)
+        if (_ownBody is { Enabled: true } && !_withdrawn && !_dirty && obj.WorldVersion == _syncedVersion && physics.BodyEpoch == _syncedEpoch)
         {
             return;
         }
@@ -164,6 +165,7 @@ public sealed class BoxCollider : Component
             JoinBody(physics.Aether, host, obj);
         }
 
+        _withdrawn = false;
         _dirty = false;
         _syncedVersion = obj.WorldVersion;
         _syncedEpoch = physics.BodyEpoch;
@@ -195,7 +197,13 @@ public sealed class BoxCollider : Component
 
     private void Withdraw()
     {
-        if (_ownBody != null)
+        if (_ownBody != null && _fixture != null && _placement.IsTrigger)
+        {
+            // A fixed trigger's fixture collides with nothing inside Aether, so its body can stay: switching
+            // it off and on again re-makes its broad-phase proxies, garbage each time a pooled chunk shows it.
+            _withdrawn = true;
+        }
+        else if (_ownBody != null)
         {
             if (_ownBody.Enabled)
             {

@@ -54,7 +54,7 @@ internal sealed class TriggerDetector
     {
         var seeker = _seeker!;
         var body = fixture.Body;
-        if (fixture.Tag is not BoxCollider other || body == _seekerBody)
+        if (fixture.Tag is not BoxCollider other || body == _seekerBody || other.LiveFixture == null)
         {
             return true;
         }

@@ -40,6 +40,39 @@ public sealed class TriggerTests
         }
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(0f)]
+    public void AHiddenTriggerCatchesNothingAndCatchesAgainWhereItStandsOnceShown(float shownAt)
+    {
+        var zone = _scene.Ground("Zone");
+        zone.RequireComponent<BoxCollider>().Size = new Vector2(1f, 1f);
+        zone.RequireComponent<BoxCollider>().IsTrigger = true;
+        var mover = _scene.Box("Mover", x: -5f, y: 0f);
+        var body = mover.RequireComponent<RigidBody>();
+        body.GravityScale = 0f;
+        _scene.Run(2);
+
+        // A pooled piece of road: hidden, perhaps moved on while hidden, shown again.
+        zone.SetActive(false);
+        body.Velocity = new Vector2(5f, 0f);
+        _scene.Run(100);
+        Assert.Equal(0, PhysicsScene.Heard(mover).Count(Hook.TriggerEntered));
+
+        zone.Position = new Vector3(shownAt, 0f, 0f);
+        zone.SetActive(true);
+        if (shownAt == 0f)
+        {
+            body.Velocity = new Vector2(-5f, 0f);
+        }
+
+        _scene.Run(100);
+
+        Assert.True(shownAt > 0f ? mover.Position.X > shownAt : mover.Position.X < -1f);
+        var entered = Assert.Single(PhysicsScene.Heard(mover).Events, e => e.Hook == Hook.TriggerEntered);
+        Assert.Equal("Zone", entered.Other);
+    }
+
     [Fact]
     public void StayingInsideATriggerEntersOnlyOnce()
     {
