@@ -38,7 +38,7 @@ SCRIPT
 xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/rounds.sh"
 
 figure() { grep -o "$2=[0-9.]*" <<<"$1" | tail -1 | cut -d= -f2; }
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.2f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+. bench/median.sh
 
 # One row per screen and round, out of the scene lines of --stats.
 : >"$work/rows"

@@ -22,7 +22,7 @@ dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
 # One figure (key=value) out of a run's output; empty when it is not there.
 figure() { grep -o "$2=[0-9.]*" "$1" | tail -1 | cut -d= -f2; }
-median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print "-"; else if (NR % 2) print v[(NR + 1) / 2]; else printf "%.3f\n", (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+. bench/median.sh
 # The median of a start figure over a round's starts (the game's per-scene lines left out).
 start_figure() { grep -v "^scene=" "$1" | grep -oE "(^| )$2=[0-9.]+" | cut -d= -f2 | median; }
 

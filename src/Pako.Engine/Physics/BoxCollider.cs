@@ -172,8 +172,8 @@ public sealed class BoxCollider : Component
     }
 
     /// <summary>
-    /// A hidden fixed collider gets its body once, switched off, so that showing it later (a pooled
-    /// road chunk laid mid-run) makes no garbage.
+    /// A hidden fixed collider gets its body once (a trigger's left on and passed over, a solid one's
+    /// switched off), so that showing it later (a pooled road chunk laid mid-run) builds nothing new.
     /// </summary>
     private void PrepareHidden(PhysicsWorld physics)
     {
