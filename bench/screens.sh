@@ -11,7 +11,8 @@ frames=${2:-600}
 work=$(mktemp -d /tmp/pako-screens.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release src/Pako.Desktop -o "$work/game" >/dev/null
+# The game as shipped: published for this machine, compiled ahead of time.
+dotnet publish -c Release -r linux-x64 --self-contained false src/Pako.Desktop -o "$work/game" >/dev/null
 dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 
 # The game's own folders, so the user's preferences and art cache are never touched.
