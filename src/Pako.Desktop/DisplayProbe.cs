@@ -15,6 +15,19 @@ internal static class DisplayProbe
     /// <summary>The connection of the last probe that answered, now the caller's to close; zero when there is none.</summary>
     public static IntPtr TakeConnection() => Interlocked.Exchange(ref _answered, IntPtr.Zero);
 
+    /// <summary>The size of the default screen of the display that answered the last probe; null when none is held.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        IntPtr connection = Volatile.Read(ref _answered);
+        if (connection == IntPtr.Zero)
+        {
+            return null;
+        }
+
+        int screen = X11Display.DefaultScreen(connection);
+        return (X11Display.DisplayWidth(connection, screen), X11Display.DisplayHeight(connection, screen));
+    }
+
     /// <summary>Why no window can be opened here, or null when the display answers.</summary>
     public static string? WhyNot()
     {

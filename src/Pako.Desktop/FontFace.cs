@@ -4,12 +4,15 @@ using Raylib_cs;
 namespace Pako.Desktop;
 
 /// <summary>
-/// The game's own font file, its glyphs rasterised at <see cref="BakeSize"/> pixels for every
-/// codepoint of <see cref="GlyphSet"/>: their coverage bitmaps, offsets and advances. Needs no
-/// window, so text can be measured in tests; the glyphs are made on several cores.
+/// The game's own font file, its glyphs rasterised at a letter size in pixels for every
+/// codepoint of <see cref="GlyphSet"/>: their coverage bitmaps, offsets and advances. Advances
+/// come from the font's own metrics, as shares of the letter size, so text is laid out the same
+/// whatever size its glyphs were baked at. Needs no window, so text can be measured in tests; the
+/// glyphs are made on several cores.
 /// </summary>
 internal sealed class FontFace
 {
+    /// <summary>The letter size text is measured at: finer than any the game draws at 1280×720.</summary>
     public const int BakeSize = 96;
 
     /// <summary>The font shipped with the game, beside its program files.</summary>
@@ -17,13 +20,17 @@ internal sealed class FontFace
 
     private const int Chunks = 4;
 
-    private FontFace(string file, Glyph[] glyphs)
+    private FontFace(string file, int size, Glyph[] glyphs)
     {
         File = file;
+        Size = size;
         Glyphs = glyphs;
     }
 
     public string File { get; }
+
+    /// <summary>The letter size the glyphs were rasterised at, in pixels.</summary>
+    public int Size { get; }
 
     /// <summary>The glyphs in <see cref="GlyphSet"/> order.</summary>
     public Glyph[] Glyphs { get; }
@@ -33,7 +40,7 @@ internal sealed class FontFace
     {
         try
         {
-            return Load(file, System.IO.File.ReadAllBytes(file), out problem);
+            return Load(file, System.IO.File.ReadAllBytes(file), BakeSize, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -42,33 +49,34 @@ internal sealed class FontFace
         }
     }
 
-    /// <summary>Rasterises the glyphs of a font file's bytes; null and the reason when they are not a font.</summary>
-    public static FontFace? Load(string file, byte[] data, out string? problem)
+    /// <summary>Rasterises the glyphs of a font file's bytes at a letter size in pixels; null and the reason when they are not a font.</summary>
+    public static FontFace? Load(string file, byte[] data, int size, out string? problem)
     {
+        var metrics = FontMetrics.Read(data);
         var codepoints = GlyphSet.Codepoints.ToArray();
         var glyphs = new Glyph[codepoints.Length];
-        int size = (codepoints.Length + Chunks - 1) / Chunks;
+        int chunkSize = (codepoints.Length + Chunks - 1) / Chunks;
         bool whole = true;
         Parallel.For(0, Chunks, chunk =>
         {
-            int first = chunk * size;
-            int count = Math.Min(size, codepoints.Length - first);
-            if (count > 0 && !Rasterise(data, codepoints, first, count, glyphs))
+            int first = chunk * chunkSize;
+            int count = Math.Min(chunkSize, codepoints.Length - first);
+            if (count > 0 && !Rasterise(data, size, metrics, codepoints, first, count, glyphs))
             {
                 whole = false;
             }
         });
 
         problem = whole ? null : $"{file} is not a font raylib can read";
-        return whole ? new FontFace(file, glyphs) : null;
+        return whole ? new FontFace(file, size, glyphs) : null;
     }
 
-    private static unsafe bool Rasterise(byte[] data, int[] codepoints, int first, int count, Glyph[] into)
+    private static unsafe bool Rasterise(byte[] data, int size, FontMetrics? metrics, int[] codepoints, int first, int count, Glyph[] into)
     {
         fixed (byte* file = data)
         fixed (int* wanted = &codepoints[first])
         {
-            var infos = Raylib.LoadFontData(file, data.Length, BakeSize, wanted, count, FontType.Default);
+            var infos = Raylib.LoadFontData(file, data.Length, size, wanted, count, FontType.Default);
             if (infos == null)
             {
                 return false;
@@ -85,7 +93,8 @@ internal sealed class FontFace
                         new ReadOnlySpan<byte>(info.Image.Data, bitmap.Length).CopyTo(bitmap);
                     }
 
-                    into[first + i] = new Glyph(codepoints[first + i], info.OffsetX, info.OffsetY, info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width, info.Image.Width, info.Image.Height, bitmap);
+                    float advance = metrics?.Advance(codepoints[first + i]) ?? ((float)(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width) / size);
+                    into[first + i] = new Glyph(codepoints[first + i], info.OffsetX, info.OffsetY, advance, info.Image.Width, info.Image.Height, bitmap);
                 }
             }
             finally
@@ -97,6 +106,6 @@ internal sealed class FontFace
         }
     }
 
-    /// <summary>One glyph at the bake size: where its bitmap sits against the pen, how far the pen moves, and its coverage (one byte a pixel).</summary>
-    public readonly record struct Glyph(int Codepoint, int OffsetX, int OffsetY, int Advance, int Width, int Height, byte[] Coverage);
+    /// <summary>One glyph at the face's size: where its bitmap sits against the pen (pixels), how far the pen moves (a share of the letter size), and its coverage (one byte a pixel).</summary>
+    public readonly record struct Glyph(int Codepoint, int OffsetX, int OffsetY, float Advance, int Width, int Height, byte[] Coverage);
 }

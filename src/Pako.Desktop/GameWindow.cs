@@ -40,6 +40,7 @@ internal sealed class GameWindow
     private volatile bool _sceneLoaded;
     private long _returnMemoryAt = -1;
     private Task<List<AtlasPages>>? _packedAhead;
+    private ArtSharpener _sharpener = null!;
 
     public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
     {
@@ -52,6 +53,10 @@ internal sealed class GameWindow
         _memory = new WindowMemory(world.Preferences, _log);
         _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
         world.SceneLoaded += _ => _sceneLoaded = true;
+
+        // Before any scene bakes: pictures and glyphs are made for the window as it will open.
+        var (width, height) = _restored.FullScreen ? DisplayProbe.ScreenSize() ?? (_restored.Width, _restored.Height) : (_restored.Width, _restored.Height);
+        world.Pictures.PixelScale = PixelSteps.For(width, height);
     }
 
     public FrameMeter? Meter { get; private set; }
@@ -98,10 +103,11 @@ internal sealed class GameWindow
     private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(double from)
     {
         string? cache = _world.Pictures.CacheFolder;
+        int size = GlyphAtlas.SizeFor(_world.Pictures.PixelScale);
         return Task.Run(() =>
         {
             var problems = new List<string>();
-            var baked = GlyphAtlas.Load(FontFace.GameFontFile, cache, problems);
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, size, cache, problems);
             _startup.Done("font", from);
             return (baked, problems);
         });
@@ -154,6 +160,7 @@ internal sealed class GameWindow
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);
         _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
         _savingNotice = new SavingNotice(_text, _world.Preferences);
+        _sharpener = new ArtSharpener(_world, _textures, _text, () => _startup.Now);
         var pages = packed.GetAwaiter().GetResult();
         from = _startup.Now;
         _textures.Upload(pages);
@@ -198,6 +205,11 @@ internal sealed class GameWindow
             }
 
             _memory.Track(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+            if (_sharpener.Frame(box))
+            {
+                ReturnMemory("re-baking for a larger window");
+            }
+
             meter.BeginFrame();
             _world.Tick(Raylib.GetFrameTime());
             meter.EndSimulation();
@@ -314,6 +326,8 @@ internal sealed class GameWindow
             {
                 _log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Textures: {moved}; {packed - from:F0} ms waiting for pictures packed ahead, {_startup.Now - packed:F0} ms uploading."));
             }
+
+            _sharpener.SceneLoaded();
 
             // Not in the frame of the load, which is long already: a little later, while the new scene settles.
             _returnMemoryAt = _meter.Frames + ReturnMemoryAfter;

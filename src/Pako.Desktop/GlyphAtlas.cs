@@ -7,19 +7,26 @@ namespace Pako.Desktop;
 /// <summary>
 /// A font's glyphs and their outline halos packed into one grey-and-alpha picture in memory,
 /// ready to upload once: made on the pool while the window opens. Per glyph it holds the source
-/// rectangle and pen offset of the letter (layer 0) and of each halo (layers 1…). Kept in the
-/// art cache under a hash of the font file and the bake, so a second start skips the rasteriser.
+/// rectangle and pen offset of the letter (layer 0) and of each halo (layers 1…). The glyphs are
+/// baked at the size of the largest text drawn in the window (see <see cref="SizeFor"/>), not larger;
+/// the layout does not depend on that size. Kept in the art cache under a hash of the font file and
+/// the bake, so a second start skips the rasteriser.
 /// </summary>
 internal sealed class GlyphAtlas
 {
-    /// <summary>Outline thicknesses baked, in pixels at the bake size; a label takes the nearest.</summary>
-    public static readonly int[] HaloRadii = [4, 8];
+    /// <summary>Outline thicknesses baked, as shares of the letter size; a label takes the nearest.</summary>
+    public static readonly float[] HaloShares = [4f / 96f, 8f / 96f];
+
+    /// <summary>The largest letters the game draws in a 1280×720 window (the answers on the road's boards are about 85 px).</summary>
+    public const int LargestText = 88;
 
     private const int Padding = 1;
+    private const int SmallestSize = 16;
+    private const int LargestSize = 264;
 
     /// <summary>
     /// The halo drawn for an outline of a thickness at a letter size (both in window pixels): the
-    /// index in <see cref="HaloRadii"/> of the nearest baked radius, or null when the outline is too thin to show.
+    /// index in <see cref="HaloShares"/> of the nearest baked thickness, or null when the outline is too thin to show.
     /// </summary>
     public static int? HaloFor(float outline, float size)
     {
@@ -28,11 +35,11 @@ internal sealed class GlyphAtlas
             return null;
         }
 
-        float thickness = outline / size * FontFace.BakeSize;
+        float thickness = outline / size;
         int best = 0;
-        for (int i = 1; i < HaloRadii.Length; i++)
+        for (int i = 1; i < HaloShares.Length; i++)
         {
-            if (MathF.Abs(HaloRadii[i] - thickness) < MathF.Abs(HaloRadii[best] - thickness))
+            if (MathF.Abs(HaloShares[i] - thickness) < MathF.Abs(HaloShares[best] - thickness))
             {
                 best = i;
             }
@@ -42,12 +49,19 @@ internal sealed class GlyphAtlas
     }
 
     /// <summary>How far a halo reaches past its letters, in window pixels at a letter size: 0 without one.</summary>
-    public static float Inset(int? halo, float size) => halo is int h ? HaloRadii[h] * size / FontFace.BakeSize : 0f;
-    private const int AtlasWidth = 2048;
+    public static float Inset(int? halo, float size) => halo is int h ? HaloShares[h] * size : 0f;
 
-    private GlyphAtlas(string file, byte[] pixels, int height, Raylib_cs.Rectangle[,] sources, System.Numerics.Vector2[,] offsets, TextLayout layout)
+    /// <summary>A halo's radius in pixels of glyphs baked at a letter size.</summary>
+    public static int HaloRadius(int halo, int bakeSize) => Math.Max(1, (int)MathF.Round(HaloShares[halo] * bakeSize));
+
+    /// <summary>The letter size to bake glyphs at for a pixel scale (see <see cref="PixelSteps"/>): the largest text drawn then, on a multiple of 8.</summary>
+    public static int SizeFor(float pixelScale) => Math.Clamp((int)MathF.Ceiling(LargestText * pixelScale / 8f) * 8, SmallestSize, LargestSize);
+
+    private GlyphAtlas(string file, int bakeSize, byte[] pixels, int height, Raylib_cs.Rectangle[,] sources, System.Numerics.Vector2[,] offsets, TextLayout layout)
     {
         File = file;
+        BakeSize = bakeSize;
+        Width = WidthFor(bakeSize);
         Pixels = pixels;
         Height = height;
         Sources = sources;
@@ -57,10 +71,13 @@ internal sealed class GlyphAtlas
 
     public string File { get; }
 
+    /// <summary>The letter size the glyphs were baked at, in pixels.</summary>
+    public int BakeSize { get; }
+
     /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied. Empty once uploaded.</summary>
     public byte[] Pixels { get; private set; }
 
-    public int Width { get; } = AtlasWidth;
+    public int Width { get; }
 
     public int Height { get; }
 
@@ -74,7 +91,7 @@ internal sealed class GlyphAtlas
     /// The atlas of a font file: from the art cache when it holds a sound copy, else baked (and kept there).
     /// Null when the font cannot be read; <paramref name="problems"/> says what went wrong, for the log.
     /// </summary>
-    public static GlyphAtlas? Load(string fontFile, string? cacheFolder, List<string> problems)
+    public static GlyphAtlas? Load(string fontFile, int bakeSize, string? cacheFolder, List<string> problems)
     {
         byte[] font;
         try
@@ -87,11 +104,11 @@ internal sealed class GlyphAtlas
             return null;
         }
 
-        string key = Key(font);
+        string key = Key(font, bakeSize);
         if (cacheFolder != null)
         {
             var (payload, problem) = ArtCacheFile.Read(cacheFolder, key);
-            if (payload != null && FromBytes(fontFile, payload) is { } cached)
+            if (payload != null && FromBytes(fontFile, bakeSize, payload) is { } cached)
             {
                 return cached;
             }
@@ -102,7 +119,7 @@ internal sealed class GlyphAtlas
             }
         }
 
-        var face = FontFace.Load(fontFile, font, out string? unreadable);
+        var face = FontFace.Load(fontFile, font, bakeSize, out string? unreadable);
         if (face == null)
         {
             problems.Add($"Font: {unreadable}");
@@ -124,24 +141,26 @@ internal sealed class GlyphAtlas
     public static GlyphAtlas Bake(FontFace face)
     {
         var glyphs = face.Glyphs;
-        int layers = 1 + HaloRadii.Length;
+        int width = WidthFor(face.Size);
+        int[] radii = Enumerable.Range(0, HaloShares.Length).Select(h => HaloRadius(h, face.Size)).ToArray();
+        int layers = 1 + radii.Length;
         var bitmaps = new (byte[] Coverage, int Width, int Height, int Grow)[glyphs.Length * layers];
         Parallel.For(0, glyphs.Length, i =>
         {
             var g = glyphs[i];
             bitmaps[i * layers] = (g.Coverage, g.Width, g.Height, 0);
-            for (int k = 0; k < HaloRadii.Length; k++)
+            for (int k = 0; k < radii.Length; k++)
             {
-                int r = HaloRadii[k];
+                int r = radii[k];
                 var halo = g.Width > 0 && g.Height > 0 ? GlyphHalo.Grow(g.Coverage, g.Width, g.Height, r) : [];
                 bitmaps[(i * layers) + 1 + k] = (halo, halo.Length > 0 ? g.Width + (2 * r) : 0, halo.Length > 0 ? g.Height + (2 * r) : 0, r);
             }
         });
 
         var sizes = bitmaps.Select(b => (b.Width + (2 * Padding), b.Height + (2 * Padding))).ToList();
-        var places = ShelfPacker.Pack(sizes, AtlasWidth, int.MaxValue, out var heights);
+        var places = ShelfPacker.Pack(sizes, width, int.MaxValue, out var heights);
         int height = Math.Max(1, heights[0]);
-        var pixels = new byte[AtlasWidth * height * 2];
+        var pixels = new byte[width * height * 2];
         var sources = new Raylib_cs.Rectangle[glyphs.Length, layers];
         var offsets = new System.Numerics.Vector2[glyphs.Length, layers];
         for (int b = 0; b < bitmaps.Length; b++)
@@ -151,7 +170,7 @@ internal sealed class GlyphAtlas
             int y0 = places[b].Y + Padding;
             for (int y = 0; y < h; y++)
             {
-                int row = (((y0 + y) * AtlasWidth) + x0) * 2;
+                int row = (((y0 + y) * width) + x0) * 2;
                 for (int x = 0; x < w; x++)
                 {
                     pixels[row + (2 * x)] = pixels[row + (2 * x) + 1] = coverage[(y * w) + x];
@@ -163,17 +182,20 @@ internal sealed class GlyphAtlas
             offsets[b / layers, b % layers] = new System.Numerics.Vector2(glyph.OffsetX - grow, glyph.OffsetY - grow);
         }
 
-        var layout = new TextLayout(glyphs.Select(g => (g.Codepoint, (float)g.Advance)).ToList(), FontFace.BakeSize);
-        return new GlyphAtlas(face.File, pixels, height, sources, offsets, layout);
+        var layout = new TextLayout(glyphs.Select(g => (g.Codepoint, g.Advance)).ToList(), 1f);
+        return new GlyphAtlas(face.File, face.Size, pixels, height, sources, offsets, layout);
     }
 
-    private static string Key(byte[] font)
+    /// <summary>Wider pages for larger glyphs, so the atlas stays within what any graphics driver takes.</summary>
+    private static int WidthFor(int bakeSize) => bakeSize > 128 ? 4096 : 2048;
+
+    private static string Key(byte[] font, int bakeSize)
     {
         var hash = new XxHash128();
         hash.Append("glyph atlas"u8);
         hash.Append(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         hash.Append(font);
-        Span<int> bake = [FontFace.BakeSize, AtlasWidth, Padding, .. HaloRadii, .. GlyphSet.Codepoints];
+        Span<int> bake = [bakeSize, WidthFor(bakeSize), Padding, .. HaloShares.Select(BitConverter.SingleToInt32Bits), .. GlyphSet.Codepoints];
         hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(bake));
         return Convert.ToHexString(hash.GetCurrentHash());
     }
@@ -205,18 +227,19 @@ internal sealed class GlyphAtlas
         return bytes;
     }
 
-    private static GlyphAtlas? FromBytes(string file, byte[] bytes)
+    private static GlyphAtlas? FromBytes(string file, int bakeSize, byte[] bytes)
     {
         float Number(int i) => (i * 4) + 4 <= bytes.Length ? BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(i * 4)) : float.NaN;
         float height = Number(0), glyphs = Number(1), layers = Number(2);
-        if (!(height is >= 1 and <= 16384 && glyphs == GlyphSet.Codepoints.Count && layers == 1 + HaloRadii.Length))
+        int width = WidthFor(bakeSize);
+        if (!(height is >= 1 and <= 16384 && glyphs == GlyphSet.Codepoints.Count && layers == 1 + HaloShares.Length))
         {
             return null;
         }
 
         int count = (int)glyphs, depth = (int)layers, at = 3;
         int pixelsAt = (at + (count * (2 + (depth * 6)))) * 4;
-        if (bytes.Length != pixelsAt + (AtlasWidth * (int)height * 2))
+        if (bytes.Length != pixelsAt + (width * (int)height * 2))
         {
             return null;
         }
@@ -235,6 +258,6 @@ internal sealed class GlyphAtlas
             }
         }
 
-        return new GlyphAtlas(file, bytes[pixelsAt..], (int)height, sources, offsets, new TextLayout(advances, FontFace.BakeSize));
+        return new GlyphAtlas(file, bakeSize, bytes[pixelsAt..], (int)height, sources, offsets, new TextLayout(advances, 1f));
     }
 }

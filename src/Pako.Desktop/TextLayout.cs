@@ -4,7 +4,8 @@ namespace Pako.Desktop;
 
 /// <summary>
 /// Breaks text into lines with a font's advances: at line breaks and, when a width is given, at
-/// spaces (a word longer than the width is cut). Widths are in pixels at the asked size. Reuses
+/// spaces (a word longer than the width is cut). Advances are given for a letter size of
+/// <see cref="BakeSize"/> (1 for shares of the letter size); widths are in pixels at the asked size. Reuses
 /// its line list, so laying out a label allocates nothing.
 /// </summary>
 internal sealed class TextLayout

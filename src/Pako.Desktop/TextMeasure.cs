@@ -14,12 +14,14 @@ public sealed class TextMeasure
     // Per glyph, in pixels of its bitmap at the bake size: where any ink lies, and where its halo grows from; null for a blank one.
     private readonly (DrawRect Ink, DrawRect Solid)?[] _ink;
     private readonly FontFace.Glyph[] _glyphs;
+    private readonly int _bakeSize;
 
-    private TextMeasure(TextLayout layout, FontFace.Glyph[] glyphs)
+    private TextMeasure(TextLayout layout, FontFace face)
     {
         _layout = layout;
-        _glyphs = glyphs;
-        _ink = glyphs.Select(InkOf).ToArray();
+        _glyphs = face.Glyphs;
+        _bakeSize = face.Size;
+        _ink = face.Glyphs.Select(InkOf).ToArray();
     }
 
     /// <summary>The game's font, as the window loads it; throws when its file is missing or damaged.</summary>
@@ -29,7 +31,7 @@ public sealed class TextMeasure
     public static TextMeasure Open(string fontFile)
     {
         var face = FontFace.Load(fontFile, out string? problem) ?? throw new InvalidDataException($"Font: {problem}.");
-        return new TextMeasure(new TextLayout(face.Glyphs.Select(g => (g.Codepoint, (float)g.Advance)).ToList(), FontFace.BakeSize), face.Glyphs);
+        return new TextMeasure(new TextLayout(face.Glyphs.Select(g => (g.Codepoint, g.Advance)).ToList(), 1f), face);
     }
 
     /// <summary>The widest line of the text at the letter size, in the same units as the size.</summary>
@@ -67,10 +69,10 @@ public sealed class TextMeasure
             }
 
             float top = _layout.Top(centreY, size);
-            int grow = halo is int h ? GlyphAtlas.HaloRadii[h] : 0;
+            int grow = halo is int h ? GlyphAtlas.HaloRadius(h, _bakeSize) : 0;
             for (int k = 0; k < _layout.Lines.Count; k++)
             {
-                ink = Cover(ink, text, k, _layout.LineLeft(k, left, right, alignment, inset), TextLayout.LineTop(top, k, size), size / _layout.BakeSize, grow);
+                ink = Cover(ink, text, k, _layout.LineLeft(k, left, right, alignment, inset), TextLayout.LineTop(top, k, size), size, grow);
             }
         }
 
@@ -78,8 +80,9 @@ public sealed class TextMeasure
     }
 
     /// <summary>The rectangle grown by the inked pixels of one line, each letter with its halo of <paramref name="grow"/> pixels at the bake size.</summary>
-    private DrawRect Cover(DrawRect ink, string text, int line, float x, float y, float scale, int grow)
+    private DrawRect Cover(DrawRect ink, string text, int line, float x, float y, float size, int grow)
     {
+        float scale = size / _bakeSize;
         var (start, end, _, cut) = _layout.Lines[line];
         for (int i = start; i <= end;)
         {
@@ -119,7 +122,7 @@ public sealed class TextMeasure
                     y + ((glyph.OffsetY + covered.MaxY) * scale)));
             }
 
-            x += _layout.Advance(g) * scale;
+            x += _layout.Advance(g) * size / _layout.BakeSize;
         }
 
         return ink;

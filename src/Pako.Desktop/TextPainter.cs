@@ -12,17 +12,21 @@ namespace Pako.Desktop;
 /// </summary>
 internal sealed class TextPainter : IDisposable
 {
-    private readonly Texture2D _atlas;
-    private readonly bool _owned;
-    private readonly TextLayout _layout;
+    private Texture2D _atlas;
+    private bool _owned;
+    private TextLayout _layout;
+
+    // The letter size the glyphs' quads were baked at, in pixels; the layout has its own units.
+    private float _glyphSize;
 
     // Per glyph: its quad for the letter, then one per halo radius, as source rectangles and offsets at the bake size.
-    private readonly Rectangle[,] _sources;
-    private readonly Vector2[,] _offsets;
+    private Rectangle[,] _sources;
+    private Vector2[,] _offsets;
 
-    private TextPainter(Texture2D atlas, bool owned, TextLayout layout, Rectangle[,] sources, Vector2[,] offsets)
+    private TextPainter(Texture2D atlas, bool owned, TextLayout layout, float glyphSize, Rectangle[,] sources, Vector2[,] offsets)
     {
         _atlas = atlas;
+        _glyphSize = glyphSize;
         _owned = owned;
         _layout = layout;
         _sources = sources;
@@ -34,7 +38,7 @@ internal sealed class TextPainter : IDisposable
     {
         if (baked != null)
         {
-            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {FontFace.BakeSize} px with outlines of {string.Join(" and ", GlyphAtlas.HaloRadii)} px, atlas {baked.Width}x{baked.Height}).");
+            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {baked.BakeSize} px with outlines of {string.Join(" and ", Enumerable.Range(0, GlyphAtlas.HaloShares.Length).Select(h => GlyphAtlas.HaloRadius(h, baked.BakeSize)))} px, atlas {baked.Width}x{baked.Height}).");
             return FromAtlas(baked);
         }
 
@@ -71,6 +75,24 @@ internal sealed class TextPainter : IDisposable
         DrawLines(text, left, right, top, size, alignment, inset, 0, fill);
     }
 
+    /// <summary>The letter size the glyphs drawn now were baked at, in pixels.</summary>
+    public float GlyphSize => _glyphSize;
+
+    /// <summary>
+    /// Draws from now on with glyphs baked at another size (the window grew), whose pixels are already in
+    /// <paramref name="uploaded"/>, which it now owns; text is laid out as before.
+    /// </summary>
+    public void Swap(GlyphAtlas baked, Texture2D uploaded)
+    {
+        if (_owned)
+        {
+            Raylib.UnloadTexture(_atlas);
+        }
+
+        baked.ReleasePixels();
+        (_atlas, _owned, _layout, _glyphSize, _sources, _offsets) = (uploaded, true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets);
+    }
+
     /// <summary>Draws one clear pixel with the glyph texture (see <see cref="TextureCache.Touch"/>).</summary>
     public void Touch(Vector2 at) =>
         Raylib.DrawTexturePro(_atlas, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
@@ -96,7 +118,7 @@ internal sealed class TextPainter : IDisposable
         baked.ReleasePixels();
         Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
-        return new TextPainter(atlas, owned: true, baked.Layout, baked.Sources, baked.Offsets);
+        return new TextPainter(atlas, owned: true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets);
     }
 
     private static unsafe TextPainter FromRaylibDefault()
@@ -113,12 +135,13 @@ internal sealed class TextPainter : IDisposable
             advances.Add((glyph.Value, glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width));
         }
 
-        return new TextPainter(font.Texture, owned: false, new TextLayout(advances, font.BaseSize), sources, offsets);
+        return new TextPainter(font.Texture, owned: false, new TextLayout(advances, font.BaseSize), font.BaseSize, sources, offsets);
     }
 
     private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float size, TextAlignment alignment, float inset, int layer, Color tint)
     {
-        float scale = size / _layout.BakeSize;
+        float scale = size / _glyphSize;
+        float advance = size / _layout.BakeSize;
         var lines = _layout.Lines;
         for (int k = 0; k < lines.Count; k++)
         {
@@ -131,19 +154,19 @@ internal sealed class TextPainter : IDisposable
                 i += length;
                 if (c != '\r')
                 {
-                    x = DrawGlyph(_layout.Glyph(c), x, y, scale, layer, tint);
+                    x = DrawGlyph(_layout.Glyph(c), x, y, scale, advance, layer, tint);
                 }
             }
 
             if (cut)
             {
-                DrawGlyph(_layout.Ellipsis, x, y, scale, layer, tint);
+                DrawGlyph(_layout.Ellipsis, x, y, scale, advance, layer, tint);
             }
         }
     }
 
     /// <summary>Draws one glyph's layer with its pen at (x, y); gives the pen's next place.</summary>
-    private float DrawGlyph(int g, float x, float y, float scale, int layer, Color tint)
+    private float DrawGlyph(int g, float x, float y, float scale, float advance, int layer, Color tint)
     {
         var source = _sources[g, layer];
         if (source.Width > 0 && source.Height > 0)
@@ -153,6 +176,6 @@ internal sealed class TextPainter : IDisposable
             Raylib.DrawTexturePro(_atlas, source, target, Vector2.Zero, 0f, tint);
         }
 
-        return x + (_layout.Advance(g) * scale);
+        return x + (_layout.Advance(g) * advance);
     }
 }

@@ -15,7 +15,10 @@ namespace Pako.Desktop;
 /// let their pixels go once uploaded. Textures go up and come down in batches (one scene's new
 /// pictures, or one image of its own): when a scene is loaded, every batch none of whose images
 /// the scene shows is unloaded, and a batch it shows again is made and uploaded again before its
-/// first frame. The image keeps its slot number in <see cref="EngineImage.HostHandle"/>.
+/// first frame. When the window grows past the pixel scale the pictures were baked at, sharper
+/// copies are baked and packed in the background and swapped in a batch a frame (see
+/// <see cref="Sharpen"/>); a batch that goes up again later is baked at the new scale. The image
+/// keeps its slot number in <see cref="EngineImage.HostHandle"/>.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -36,6 +39,9 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
     public TexturePart Dot => _dot ??= TexturePart.Whole(Always(MakeDot()));
+
+    /// <summary>The pixel scale a batch is baked at when it goes up again (see <see cref="PixelSteps"/>).</summary>
+    public float PixelScale { get; private set; } = 1f;
 
     /// <summary>Pictures and textures held now, for the log.</summary>
     public string Summary
@@ -158,7 +164,78 @@ internal sealed class TextureCache : IDisposable
         }
 
         _batches.Add(batch);
-        Place(atlas, batch);
+        Place(atlas, batch, atlas.Images);
+    }
+
+    /// <summary>
+    /// Raises the pixel scale and starts baking (from the art cache when it can) and packing, on the pool, a
+    /// sharper copy of every batch held now whose pictures were baked below it; each is swapped in by
+    /// <see cref="TrySwap"/> once packed. A batch being sharpened already is left to that.
+    /// </summary>
+    public List<Sharpening> Sharpen(float pixelScale)
+    {
+        PixelScale = Math.Max(PixelScale, pixelScale);
+        var started = new List<Sharpening>();
+        foreach (var batch in _batches)
+        {
+            if (batch.Resident && !batch.Sharpening && batch.Images.Exists(i => Below(SlotOf(i))))
+            {
+                var copies = batch.Images.Select(i => SharperSource(SlotOf(i))).ToList();
+                batch.Sharpening = true;
+                started.Add(new Sharpening(batch, batch.Generation, copies, Task.Run(() =>
+                {
+                    Parallel.ForEach(copies, static image => _ = image.Visible);
+                    return AtlasPages.Pack(copies);
+                })));
+            }
+        }
+
+        return started;
+    }
+
+    /// <summary>
+    /// Goes on with a batch's sharper copy once it is packed: uploads up to <paramref name="budget"/> pixels of its
+    /// pages, and when they are all up, swaps them in for the batch's textures. True once it is done with.
+    /// </summary>
+    public unsafe bool TrySwap(Sharpening sharpening, int budget)
+    {
+        if (!sharpening.Packing.IsCompleted)
+        {
+            return false;
+        }
+
+        var batch = sharpening.Batch;
+        var atlas = sharpening.Packing.GetAwaiter().GetResult();
+
+        // A batch unloaded or uploaded again meanwhile goes up from its new sources when it is next needed.
+        bool current = batch.Resident && batch.Generation == sharpening.Generation && batch.Images.Count == sharpening.Copies.Count;
+        if (current && !sharpening.Step(atlas, budget))
+        {
+            return false;
+        }
+
+        batch.Sharpening = false;
+        for (int i = 0; i < batch.Images.Count && i < sharpening.Copies.Count; i++)
+        {
+            SlotOf(batch.Images[i]).Source = sharpening.Copies[i];
+        }
+
+        if (current)
+        {
+            batch.Textures.ForEach(Raylib.UnloadTexture);
+            batch.Textures.Clear();
+            batch.Texels = 0;
+            batch.Used = 0;
+            sharpening.Uploads.ForEach(u => batch.Add(u.Texture));
+            Place(atlas, batch, batch.Images);
+        }
+        else
+        {
+            sharpening.Uploads.ForEach(u => Raylib.UnloadTexture(u.Texture));
+        }
+
+        atlas.Dispose();
+        return true;
     }
 
     /// <summary>Draws one clear pixel with every texture, so the renderer prepares its drawing code for each now rather than when a texture is first seen.</summary>
@@ -207,7 +284,8 @@ internal sealed class TextureCache : IDisposable
         return slot >= 0 && slot < _slots.Count && _slots[slot] is { } found && ReferenceEquals(found.Image, image) ? found : null;
     }
 
-    private void Place(AtlasPages atlas, Batch batch)
+    /// <summary>Hands each picture its part of the pages; <paramref name="owners"/>[i] is the image drawn with the pixels of the atlas's picture i (itself, or a sharper copy of it).</summary>
+    private void Place(AtlasPages atlas, Batch batch, IReadOnlyList<EngineImage> owners)
     {
         for (int i = 0; i < atlas.Images.Count; i++)
         {
@@ -216,7 +294,7 @@ internal sealed class TextureCache : IDisposable
             var (page, x, y) = atlas.Places[i];
             batch.Used += (long)visible.Width * visible.Height;
             var part = new TexturePart(batch.Textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] };
-            if (Find(image) is { } slot)
+            if (Find(owners[i]) is { } slot)
             {
                 slot.Part = part;
                 image.ReleasePixels();
@@ -227,6 +305,13 @@ internal sealed class TextureCache : IDisposable
             }
         }
     }
+
+    private Slot SlotOf(EngineImage image) => _slots[image.HostHandle - 1]!;
+
+    private bool Below(Slot slot) => slot.Source.CanRemake && slot.Source.PixelScale < PixelScale;
+
+    /// <summary>The pixels a slot's picture is drawn with from now: a copy baked at the pixel scale when its own are coarser.</summary>
+    private EngineImage SharperSource(Slot slot) => Below(slot) ? slot.Image.BakeAt(PixelScale) ?? slot.Source : slot.Source;
 
     private TexturePart Add(EngineImage image, Batch batch, TexturePart part)
     {
@@ -248,6 +333,7 @@ internal sealed class TextureCache : IDisposable
         batch.Texels = 0;
         batch.Used = 0;
         batch.Resident = false;
+        batch.Generation++;
         foreach (var image in batch.Images)
         {
             int slot = image.HostHandle - 1;
@@ -262,18 +348,27 @@ internal sealed class TextureCache : IDisposable
         batch.Images.RemoveAll(i => i.HostHandle == 0);
     }
 
-    /// <summary>Makes a batch's pixels again (from the art cache, on every core), packs and uploads them.</summary>
+    /// <summary>Makes a batch's pixels again at the pixel scale (from the art cache, on every core), packs and uploads them.</summary>
     private unsafe void Restore(Batch batch)
     {
-        Parallel.ForEach(batch.Images, static image => _ = image.Visible);
-        using var atlas = AtlasPages.Pack(batch.Images);
+        var sources = new List<EngineImage>(batch.Images.Count);
+        foreach (var image in batch.Images)
+        {
+            var slot = SlotOf(image);
+            slot.Source = SharperSource(slot);
+            sources.Add(slot.Source);
+        }
+
+        Parallel.ForEach(sources, static image => _ = image.Visible);
+        using var atlas = AtlasPages.Pack(sources);
         foreach (var page in atlas.Pages)
         {
             batch.Add(Send((byte*)page.Pixels, page.Width, page.Height));
         }
 
         batch.Resident = true;
-        Place(atlas, batch);
+        batch.Generation++;
+        Place(atlas, batch, batch.Images);
     }
 
     private Texture2D Always(Texture2D texture)
@@ -329,14 +424,55 @@ internal sealed class TextureCache : IDisposable
         return Upload(rgba, DotSize, DotSize);
     }
 
+    /// <summary>A sharper copy of a batch being made: the copies of its pictures, in its order, and their pages being packed.</summary>
+    internal sealed class Sharpening(Batch batch, int generation, List<EngineImage> copies, Task<AtlasPages> packing)
+    {
+        public Batch Batch { get; } = batch;
+
+        public int Generation { get; } = generation;
+
+        public List<EngineImage> Copies { get; } = copies;
+
+        public Task<AtlasPages> Packing { get; } = packing;
+
+        /// <summary>The pages' textures being filled, one a page.</summary>
+        public List<BandUpload> Uploads { get; } = new();
+
+        /// <summary>Uploads the next rows of the packed pages; true once every page is up.</summary>
+        public unsafe bool Step(AtlasPages atlas, int budget)
+        {
+            if (Uploads.Count == 0)
+            {
+                Uploads.AddRange(atlas.Pages.Select(p => new BandUpload(p.Width, p.Height, PixelFormat.UncompressedR8G8B8A8, 4)));
+            }
+
+            for (int i = 0; i < Uploads.Count; i++)
+            {
+                if (!Uploads[i].Done)
+                {
+                    Uploads[i].Step((byte*)atlas.Pages[i].Pixels, budget);
+                    return Uploads.TrueForAll(u => u.Done);
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Pictures that went up together, and come down and go up again together.</summary>
-    private sealed class Batch
+    internal sealed class Batch
     {
         public List<EngineImage> Images { get; } = new();
 
         public List<Texture2D> Textures { get; } = new();
 
         public bool Resident { get; set; } = true;
+
+        /// <summary>Counts the times the batch came down or went up again, so a sharper copy made before knows it is late.</summary>
+        public int Generation { get; set; }
+
+        /// <summary>True while a sharper copy of the batch is being made.</summary>
+        public bool Sharpening { get; set; }
 
         public long Texels { get; set; }
 
@@ -349,10 +485,13 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>An image the cache has seen, and its part of a texture while its batch is up.</summary>
+    /// <summary>An image the cache has seen, the image whose pixels stand for it, and its part of a texture while its batch is up.</summary>
     private sealed class Slot(EngineImage image, Batch batch)
     {
         public EngineImage Image { get; } = image;
+
+        /// <summary>The image itself, or a sharper copy of it baked for a larger window.</summary>
+        public EngineImage Source { get; set; } = image;
 
         public Batch Batch { get; } = batch;
 

@@ -13,6 +13,15 @@ internal static unsafe partial class X11Display
     [LibraryImport(Library, EntryPoint = "XCloseDisplay")]
     public static partial int Close(IntPtr display);
 
+    [LibraryImport(Library, EntryPoint = "XDefaultScreen")]
+    public static partial int DefaultScreen(IntPtr display);
+
+    [LibraryImport(Library, EntryPoint = "XDisplayWidth")]
+    public static partial int DisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(Library, EntryPoint = "XDisplayHeight")]
+    public static partial int DisplayHeight(IntPtr display, int screen);
+
     /// <summary>Sets the process's handler for a broken connection; Xlib ends the process when it returns.</summary>
     [LibraryImport(Library, EntryPoint = "XSetIOErrorHandler")]
     public static partial IntPtr SetIOErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int> handler);

@@ -35,8 +35,8 @@ public sealed class GameFontTests : IDisposable
     public void TheGlyphAtlasComesBackFromTheCacheAndADamagedOneIsBakedAgain()
     {
         var problems = new List<string>();
-        var baked = GlyphAtlas.Load(FontFace.GameFontFile, _cache, problems)!;
-        var cached = GlyphAtlas.Load(FontFace.GameFontFile, _cache, problems)!;
+        var baked = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1f), _cache, problems)!;
+        var cached = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1f), _cache, problems)!;
 
         Assert.Empty(problems);
         Assert.Equal(baked.Pixels, cached.Pixels);
@@ -47,10 +47,40 @@ public sealed class GameFontTests : IDisposable
         var bytes = File.ReadAllBytes(file);
         bytes[^100] ^= 1;
         File.WriteAllBytes(file, bytes);
-        var again = GlyphAtlas.Load(FontFace.GameFontFile, _cache, problems)!;
+        var again = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1f), _cache, problems)!;
 
         Assert.Contains(problems, p => p.StartsWith("Art cache:", StringComparison.Ordinal) && p.Contains("damaged", StringComparison.Ordinal));
         Assert.Equal(baked.Pixels, again.Pixels);
+    }
+
+    [Fact]
+    public void GlyphsBakedForALargerWindowAreKeptApartAndLayTextOutTheSame()
+    {
+        var problems = new List<string>();
+        var small = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1f), _cache, problems)!;
+        var large = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1.5f), _cache, problems)!;
+        var measure = TextMeasure.GameFont();
+
+        Assert.Empty(problems);
+        Assert.Equal(2, Directory.GetFiles(_cache).Length);
+        Assert.True(large.BakeSize > small.BakeSize, $"{large.BakeSize} px is not larger than {small.BakeSize} px");
+        Assert.Equal(large.BakeSize, GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(1.5f), _cache, problems)!.BakeSize);
+        Assert.Equal(2, Directory.GetFiles(_cache).Length);
+
+        // Laid out at the size it is drawn at in a 1280×720 window and at 1.5 times that in a 1920×1080 one.
+        const string text = "Çok güzel! Şimdi sıradaki soru: 45 + 19 = ?";
+        foreach (float size in new[] { 28f, 46f, 64f })
+        {
+            small.Layout.Layout(text, size, size * 8f);
+            var lines = small.Layout.Lines.Select(l => (l.Start, l.End, l.Width)).ToList();
+            large.Layout.Layout(text, size * 1.5f, size * 8f * 1.5f);
+            var grown = large.Layout.Lines.Select(l => (l.Start, l.End, l.Width / 1.5f)).ToList();
+
+            Assert.True(lines.Count > 1, "the text should wrap");
+            Assert.Equal(lines.Select(l => (l.Start, l.End)), grown.Select(l => (l.Start, l.End)));
+            Assert.All(lines.Zip(grown), pair => Assert.Equal(pair.First.Width, pair.Second.Item3, 0.01f));
+            Assert.Equal(measure.Lines(text, size, size * 8f), lines.Select(l => l.Width).ToList(), new WithinOf(0.01f));
+        }
     }
 
     [Fact]
@@ -58,7 +88,7 @@ public sealed class GameFontTests : IDisposable
     {
         var problems = new List<string>();
 
-        var atlas = GlyphAtlas.Load(Path.Combine(_cache, "missing.ttf"), _cache, problems);
+        var atlas = GlyphAtlas.Load(Path.Combine(_cache, "missing.ttf"), GlyphAtlas.SizeFor(1f), _cache, problems);
 
         Assert.Null(atlas);
         Assert.Contains(problems, p => p.StartsWith("Font:", StringComparison.Ordinal) && p.Contains("missing.ttf", StringComparison.Ordinal));
@@ -95,5 +125,12 @@ public sealed class GameFontTests : IDisposable
                 }
             }
         }
+    }
+
+    private sealed class WithinOf(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
     }
 }

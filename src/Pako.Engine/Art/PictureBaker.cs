@@ -31,6 +31,13 @@ public sealed class PictureBaker
     /// <summary>Folder of the art cache; null keeps no cache (tests, or no writable home).</summary>
     public string? CacheFolder { get; set; }
 
+    /// <summary>
+    /// Pixels baked for each pixel a picture asks for: the host sets it from the size the window opens at
+    /// (pictures ask for what they need at 1280×720), so no picture is baked much larger than it is drawn.
+    /// Set it before the pictures it is for are baked; pictures baked before keep their scale.
+    /// </summary>
+    public float PixelScale { get; set; } = 1f;
+
     /// <summary>Pictures read from the cache so far.</summary>
     public int FromCache => Volatile.Read(ref _fromCache);
 
@@ -49,25 +56,15 @@ public sealed class PictureBaker
     public Image Bake(string name, float width, float height, Action<VectorPicture> draw, int pixelWidth, int pixelHeight, bool trim, int group = 0)
     {
         ReportProblems();
-        if (pixelWidth is <= 0 or > VectorPicture.MaxPixels || pixelHeight is <= 0 or > VectorPicture.MaxPixels)
-        {
-            _log.Error($"Picture: image \"{name}\" cannot be {pixelWidth}x{pixelHeight} pixels; clamped to 1..{VectorPicture.MaxPixels}.");
-            pixelWidth = Math.Clamp(pixelWidth, 1, VectorPicture.MaxPixels);
-            pixelHeight = Math.Clamp(pixelHeight, 1, VectorPicture.MaxPixels);
-        }
-
-        var job = new Job(this, name, () =>
-        {
-            var picture = new VectorPicture(width, height, _log);
-            draw(picture);
-            return picture;
-        }, pixelWidth, pixelHeight, trim, CacheFolder);
-        var making = Task.Run(job.Make);
-        _pending.Add(making);
-        var image = new Image(name, pixelWidth, pixelHeight, making, job.Make) { Group = group };
+        var image = Make(new Asked(name, width, height, draw, pixelWidth, pixelHeight, trim, group), PixelScale);
+        _pending.Add(image.Making!);
         _uploads.Add(image);
         return image;
     }
+
+    /// <summary>A picture's pixel size at a pixel scale: at least one pixel, at most the rasteriser's largest.</summary>
+    public static (int Width, int Height) Scaled(int pixelWidth, int pixelHeight, float pixelScale) =>
+        (Math.Max(1, (int)MathF.Round(pixelWidth * pixelScale)), Math.Max(1, (int)MathF.Round(pixelHeight * pixelScale)));
 
     /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when there is no home to put it in.</summary>
     public static string? DefaultCacheFolder(string? home)
@@ -76,6 +73,31 @@ public sealed class PictureBaker
             : OperatingSystem.IsMacOS() ? (home is null ? null : Path.Combine(home, "Library", "Caches", "Pako"))
             : PreferencePaths.XdgFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), home, ".cache");
         return folder is null ? null : Path.Combine(folder, "art");
+    }
+
+    /// <summary>Starts making a picture at a pixel scale; the image made can make itself again at another.</summary>
+    private Image Make(Asked asked, float pixelScale)
+    {
+        var (pixelWidth, pixelHeight) = Scaled(asked.PixelWidth, asked.PixelHeight, pixelScale);
+        if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || pixelWidth > VectorPicture.MaxPixels || pixelHeight > VectorPicture.MaxPixels)
+        {
+            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels at a pixel scale of {pixelScale}; clamped to 1..{VectorPicture.MaxPixels}.");
+            pixelWidth = Math.Min(pixelWidth, VectorPicture.MaxPixels);
+            pixelHeight = Math.Min(pixelHeight, VectorPicture.MaxPixels);
+        }
+
+        var job = new Job(this, asked.Name, () =>
+        {
+            var picture = new VectorPicture(asked.Width, asked.Height, _log);
+            asked.Draw(picture);
+            return picture;
+        }, pixelWidth, pixelHeight, pixelScale, asked.Trim, CacheFolder);
+        return new Image(asked.Name, pixelWidth, pixelHeight, Task.Run(job.Make), job.Make)
+        {
+            Group = asked.Group,
+            PixelScale = pixelScale,
+            Rescale = scale => Make(asked, scale),
+        };
     }
 
     /// <summary>Waits for every picture asked for so far and logs what went wrong on the way.</summary>
@@ -117,11 +139,11 @@ public sealed class PictureBaker
         return new PixelRect(left, top, right - left + 1, bottom - top + 1);
     }
 
-    private static string Key(VectorPicture picture, int width, int height, bool trim)
+    internal static string Key(VectorPicture picture, int width, int height, float pixelScale, bool trim)
     {
         var hash = new XxHash128();
         hash.Append(RasteriserVersion);
-        Span<int> size = [width, height, trim ? 1 : 0];
+        Span<int> size = [width, height, BitConverter.SingleToInt32Bits(pixelScale), trim ? 1 : 0];
         hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(size));
         picture.Fingerprint(hash);
         return Convert.ToHexString(hash.GetCurrentHash());
@@ -135,8 +157,11 @@ public sealed class PictureBaker
         }
     }
 
+    /// <summary>What a picture's baking was asked for, at pixel scale 1, so it can be baked again at another.</summary>
+    private sealed record Asked(string Name, float Width, float Height, Action<VectorPicture> Draw, int PixelWidth, int PixelHeight, bool Trim, int Group);
+
     /// <summary>One picture's making: from the cache when it holds a sound copy, else drawn and then kept there.</summary>
-    private sealed class Job(PictureBaker baker, string name, Func<VectorPicture> describe, int width, int height, bool trim, string? folder)
+    private sealed class Job(PictureBaker baker, string name, Func<VectorPicture> describe, int width, int height, float pixelScale, bool trim, string? folder)
     {
         public (byte[] Rgba, PixelRect Visible) Make()
         {
@@ -151,7 +176,7 @@ public sealed class PictureBaker
                 return (new byte[width * height * 4], new PixelRect(0, 0, 1, 1));
             }
 
-            string key = Key(picture, width, height, trim);
+            string key = Key(picture, width, height, pixelScale, trim);
             var cache = folder != null ? new PictureCache(folder) : null;
             if (cache != null)
             {

@@ -5,7 +5,8 @@ namespace Pako.Engine;
 /// still be being drawn on another thread (reading its pixels waits for it) and knows the part
 /// of it that is not clear, so the host can upload just that. Once uploaded, a baked image lets
 /// its pixels go; they are made again if anyone asks for them.
-/// The host keeps its texture's handle in <see cref="HostHandle"/>.
+/// A baked image can also be baked again at another pixel scale (a sharper copy for a larger
+/// window). The host keeps its texture's handle in <see cref="HostHandle"/>.
 /// </summary>
 public sealed class Image
 {
@@ -77,6 +78,15 @@ public sealed class Image
     /// <summary>True for a baked image, which can make its pixels again after letting them go.</summary>
     public bool CanRemake => _remake != null;
 
+    /// <summary>The baking under way, until its pixels are first read.</summary>
+    internal Task<(byte[] Rgba, PixelRect Visible)>? Making => _making;
+
+    /// <summary>The pixel scale it was baked at (see <see cref="PictureBaker.PixelScale"/>); 1 for pixels handed in.</summary>
+    public float PixelScale { get; internal init; } = 1f;
+
+    /// <summary>Makes a copy of a baked picture at another pixel scale; null for pixels handed in.</summary>
+    internal Func<float, Image>? Rescale { get; init; }
+
     /// <summary>True when the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba != null;
 
@@ -85,6 +95,13 @@ public sealed class Image
 
     /// <summary>Set by the host when it has made a texture of this image; 0 means none yet.</summary>
     public int HostHandle { get; set; }
+
+    /// <summary>
+    /// The same picture baked again at <paramref name="pixelScale"/> on the pool (from the art cache when it holds
+    /// it), for the host to draw in this one's place; null for an image handed in as pixels, which cannot be.
+    /// The copy is not queued for upload: the host that asked takes it.
+    /// </summary>
+    public Image? BakeAt(float pixelScale) => Rescale?.Invoke(pixelScale);
 
     public Color32 GetPixel(int x, int y)
     {

@@ -115,6 +115,59 @@ public sealed class PictureBakerTests : IDisposable
     }
 
     [Fact]
+    public void APictureBakedAtTwoPixelScalesIsTwoCacheEntriesEachFoundAgain()
+    {
+        var atOne = Bake(Dot, out _);
+        var (world, log) = Worlds.New();
+        world.Pictures.CacheFolder = _cache.FullPath;
+        world.Pictures.PixelScale = 1.5f;
+        var atOneAndHalf = world.Pictures.Bake("dot", 100, 100, Dot, 60, 40, trim: true);
+        world.Pictures.WaitAll();
+
+        Assert.Equal((60, 40, 1f), (atOne.Width, atOne.Height, atOne.PixelScale));
+        Assert.Equal((90, 60, 1.5f), (atOneAndHalf.Width, atOneAndHalf.Height, atOneAndHalf.PixelScale));
+        Assert.Equal((0, 1), (world.Pictures.FromCache, world.Pictures.Drawn));
+        Assert.Equal(Picture(Dot).Rasterise("dot", 90, 60).Rgba, atOneAndHalf.Rgba);
+        Assert.Equal(2, Directory.GetFiles(_cache.FullPath).Length);
+
+        // The copy the host asks for when the window grows is the same picture at the larger scale, from the cache now.
+        var copy = atOne.BakeAt(1.5f)!;
+        Assert.Equal((90, 60, 1.5f), (copy.Width, copy.Height, copy.PixelScale));
+        Assert.Equal(atOneAndHalf.Rgba, copy.Rgba);
+        Assert.Equal(atOneAndHalf.Visible, copy.Visible);
+        Assert.Equal(2, Directory.GetFiles(_cache.FullPath).Length);
+        Assert.Empty(log.Errors);
+
+        // Pixels handed in cannot be made again at another scale.
+        Assert.Null(new Image("icon", 2, 2).BakeAt(2f));
+    }
+
+    [Fact]
+    public void ADamagedEntryOfOnePixelScaleIsDrawnAgainAndTheOtherScalesEntryIsKept()
+    {
+        var atOne = Bake(Dot, out _);
+        string first = Assert.Single(Directory.GetFiles(_cache.FullPath));
+        var copy = atOne.BakeAt(2f)!;
+        _ = copy.Rgba;
+        string second = Assert.Single(Directory.GetFiles(_cache.FullPath), f => f != first);
+        var bytes = File.ReadAllBytes(second);
+        bytes[bytes.Length / 2] ^= 0x40;
+        File.WriteAllBytes(second, bytes);
+
+        var (world, log) = Worlds.New();
+        world.Pictures.CacheFolder = _cache.FullPath;
+        world.Pictures.PixelScale = 2f;
+        var again = world.Pictures.Bake("dot", 100, 100, Dot, 60, 40, trim: true);
+        world.Pictures.WaitAll();
+
+        Assert.Equal(Picture(Dot).Rasterise("dot", 120, 80).Rgba, again.Rgba);
+        Assert.Equal((0, 1), (world.Pictures.FromCache, world.Pictures.Drawn));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged", StringComparison.Ordinal));
+        Bake(Dot, out var atOneAgain);
+        Assert.Equal((1, 0), (atOneAgain.FromCache, atOneAgain.Drawn));
+    }
+
+    [Fact]
     public void ArtUnusedForAMonthIsPrunedAndArtInUseIsKept()
     {
         Bake(Dot, out _);

@@ -6,14 +6,17 @@ namespace Pako.Game.Content.Art;
 /// Bakes a scene's pictures into sprites of a given size through the world's picture baker: on
 /// every core (so a drawing must only draw: it runs on any thread), from the art cache when it
 /// holds them, queued for upload before the scene's first frame. World pictures are drawn in hundredths of a world unit and trimmed to their visible
-/// part; canvas pictures in canvas units at two pixels each, for crisp buttons, and kept whole
-/// (fills cut them by share of the whole picture). The pictures of one baker are one group: the
+/// part; canvas pictures in canvas units, and kept whole (fills cut them by share of the whole picture).
+/// Densities are what a picture needs in a 1280×720 window (a canvas unit is a pixel there); the world's
+/// baker multiplies them by its pixel scale, which the host picks for the window's real size, and a
+/// sprite's size in units stays the same at any scale. The pictures of one baker are one group: the
 /// host keeps them in textures of their own, loaded and unloaded together as scenes show them.
 /// </summary>
 internal sealed class ArtBaker(GameWorld world)
 {
     public const float PerUnit = 100f;
-    public const float CanvasPixels = 1.5f;
+    /// <summary>Pixels a canvas unit at 1280×720: pixel for pixel.</summary>
+    public const float CanvasPixels = 1f;
 
     private readonly int _group = world.Pictures.NewGroup();
 
@@ -42,6 +45,7 @@ internal sealed class ArtBaker(GameWorld world)
     {
         int pixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int pixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));
-        return new Sprite(world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim, _group), pixelWidth / width);
+        var image = world.Pictures.Bake(name, designWidth, designHeight, draw, pixelWidth, pixelHeight, trim, _group);
+        return new Sprite(image, image.Width / width);
     }
 }

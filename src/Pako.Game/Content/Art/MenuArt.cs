@@ -26,7 +26,8 @@ public sealed class MenuArt
         Exit = bake.Canvas("MenuExit", MenuPictures.Small, MenuPictures.Small, MenuPictures.Exit);
         Yes = bake.Canvas("MenuYes", MenuPictures.Round, MenuPictures.Round, MenuPictures.Yes);
         No = bake.Canvas("MenuNo", MenuPictures.Round, MenuPictures.Round, MenuPictures.No);
-        Caption = bake.Canvas("Caption", 200, 48, MenuPictures.Caption);
+        // Shown about 1.2 times the size it is drawn at.
+        Caption = bake.Canvas("Caption", 200, 48, 1.2f * ArtBaker.CanvasPixels, MenuPictures.Caption);
         LoadingFrame = bake.Canvas("LoadingFrame", 560, 64, MenuPictures.LoadingFrame);
         LoadingFill = bake.Canvas("LoadingFill", 520, 32, MenuPictures.LoadingFill);
     }

@@ -64,8 +64,9 @@ public sealed class RunArt
         HillsFar = bake.World("HillsFar", 80, 16, Far, BackgroundPictures.HillsFar);
         HillsNear = bake.World("HillsNear", 80, 12, Far, BackgroundPictures.HillsNear);
 
-        EnergyFrame = bake.Canvas("EnergyFrame", 360, 56, UiPictures.EnergyFrame);
-        EnergyFill = bake.Canvas("EnergyFill", 300, 30, UiPictures.EnergyFill);
+        // The energy bar is shown about 1.2 times the size it is drawn at.
+        EnergyFrame = bake.Canvas("EnergyFrame", 360, 56, 1.2f * ArtBaker.CanvasPixels, UiPictures.EnergyFrame);
+        EnergyFill = bake.Canvas("EnergyFill", 300, 30, 1.2f * ArtBaker.CanvasPixels, UiPictures.EnergyFill);
         Panel = bake.Canvas("Panel", 600, 400, UiPictures.Panel);
         QuestionPanel = bake.Canvas("QuestionPanel", 760, 150, UiPictures.QuestionPanel);
         Ribbon = bake.Canvas("Ribbon", 420, 90, UiPictures.Ribbon);

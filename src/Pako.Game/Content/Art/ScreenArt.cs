@@ -15,9 +15,10 @@ public sealed class ScreenArt
         // One pixel per canvas unit: soft sky and hills need no more, and a full-screen picture
         // at the canvas's two pixels per unit would cost four times the work.
         Backdrop = bake.Canvas("ScreenBackdrop", ScreenPictures.Width, ScreenPictures.Height, 1f, ScreenPictures.Backdrop);
-        Ribbon = bake.Canvas("ScreenRibbon", 420, 90, UiPictures.Ribbon);
+        // The ribbon and the coin are shown larger than they are drawn (about 1.2 and 1.4 times).
+        Ribbon = bake.Canvas("ScreenRibbon", 420, 90, 1.2f * ArtBaker.CanvasPixels, UiPictures.Ribbon);
         BackIcon = bake.Canvas("BackIcon", 96, 96, ScreenPictures.BackIcon);
-        CoinIcon = bake.Canvas("ScreenCoinIcon", 56, 56, PickupPictures.CoinIcon);
+        CoinIcon = bake.Canvas("ScreenCoinIcon", 56, 56, 1.4f * ArtBaker.CanvasPixels, PickupPictures.CoinIcon);
         Clock = bake.Canvas("RecordClock", 96, 96, RecordIcons.Clock);
         Trophy = bake.Canvas("RecordTrophy", 96, 96, RecordIcons.Trophy);
         Tick = bake.Canvas("RecordTick", 96, 96, RecordIcons.Tick);

@@ -14,12 +14,13 @@ public sealed class StoreArt
         Awning = bake.Canvas("Awning", ScreenPictures.Width, 130, StorePictures.Awning);
         BalancePlate = bake.Canvas("BalancePlate", 280, 76, StorePictures.BalancePlate);
         Card = bake.Canvas("PowerCard", 340, 470, StorePictures.Card);
-        Glow = bake.Canvas("PowerGlow", 160, 160, StorePictures.Glow);
+        // The glow and the power buttons are shown larger than they are drawn (about 1.2 and 1.4 times).
+        Glow = bake.Canvas("PowerGlow", 160, 160, 1.2f * ArtBaker.CanvasPixels, StorePictures.Glow);
         BuyButton = bake.Canvas("BuyButton", 250, 84, StorePictures.BuyButton);
         StockBadge = bake.Canvas("StockBadge", 96, 56, StorePictures.StockBadge);
-        Rocket = bake.Canvas("StoreRocket", 110, 110, UiPictures.RocketButton);
-        Shield = bake.Canvas("StoreShield", 110, 110, UiPictures.ShieldButton);
-        Magnet = bake.Canvas("StoreMagnet", 110, 110, UiPictures.MagnetButton);
+        Rocket = bake.Canvas("StoreRocket", 110, 110, 1.4f * ArtBaker.CanvasPixels, UiPictures.RocketButton);
+        Shield = bake.Canvas("StoreShield", 110, 110, 1.4f * ArtBaker.CanvasPixels, UiPictures.ShieldButton);
+        Magnet = bake.Canvas("StoreMagnet", 110, 110, 1.4f * ArtBaker.CanvasPixels, UiPictures.MagnetButton);
     }
 
     public Sprite Awning { get; }

@@ -33,7 +33,7 @@ internal sealed class SceneArt
     private static Sprite DrawSoil(GameWorld world)
     {
         var image = world.Pictures.Bake("Soil", SoilWidth, SoilHeight, DrawSoilPicture, (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit), trim: false);
-        return new Sprite(image, SoilPixelsPerUnit);
+        return new Sprite(image, image.Width / SoilWidth);
     }
 
     private static void DrawSoilPicture(VectorPicture p)
@@ -55,6 +55,9 @@ internal sealed class SceneArt
     }
 
     // A round soft spot; the renderer squashes it into an oval.
-    private static Sprite DrawShadow(GameWorld world) =>
-        new(world.Pictures.Bake("Shadow", 64, 64, static p => p.Circle(32, 32, 32, Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f)))), 64, 64, trim: true), 64f);
+    private static Sprite DrawShadow(GameWorld world)
+    {
+        var image = world.Pictures.Bake("Shadow", 64, 64, static p => p.Circle(32, 32, 32, Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f)))), 64, 64, trim: true);
+        return new Sprite(image, image.Width);
+    }
 }

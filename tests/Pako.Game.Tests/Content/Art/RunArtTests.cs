@@ -109,6 +109,36 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
     /// <summary>Pictures that fill their whole rectangle, so they have no clear pixels.</summary>
     private static readonly HashSet<string> FullBleed = ["Sky", "Road", "Panel", "QuestionPanel", "EnergyFill", "TurtleBar", "TurtleBarBack"];
 
+    [Fact]
+    public void ForALargerWindowEveryPictureIsBakedWithMorePixelsAndKeepsItsSizeInUnits()
+    {
+        var larger = new TestWorld();
+        larger.World.Pictures.PixelScale = 1.5f;
+        var art = RunArt.Get(larger.World);
+        larger.World.Pictures.WaitAll();
+
+        foreach (var row in Pictures)
+        {
+            string property = (string)row[0];
+            var sprites = typeof(RunArt).GetProperty(property)!.GetValue(art) switch
+            {
+                Sprite sprite => [sprite],
+                Sprite[][] nested => nested.SelectMany(s => s).ToArray(),
+                Sprite[] frames => frames,
+                _ => throw new InvalidOperationException(property),
+            };
+            foreach (var (big, small) in sprites.Zip(fixture.Sprites(property)))
+            {
+                Assert.Equal(1.5f, big.Image.PixelScale);
+                Assert.InRange(big.PixelsPerUnit / small.PixelsPerUnit, 1.45f, 1.55f);
+                Assert.InRange(big.WorldSize.X, small.WorldSize.X - (1.01f / small.PixelsPerUnit), small.WorldSize.X + (1.01f / small.PixelsPerUnit));
+                Assert.InRange(big.WorldSize.Y, small.WorldSize.Y - (1.01f / small.PixelsPerUnit), small.WorldSize.Y + (1.01f / small.PixelsPerUnit));
+            }
+        }
+
+        Assert.Empty(larger.LogLines.Errors);
+    }
+
     [Theory]
     [MemberData(nameof(Pictures))]
     public void EveryPictureHasItsSizeInWorldOrCanvasUnits(string property, int count, float width, float height, bool canvas)
@@ -123,7 +153,8 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
             Assert.InRange(sprite.WorldSize.Y, height - rounding, height + rounding);
             if (canvas)
             {
-                Assert.InRange(sprite.PixelsPerUnit, 1.45f, 1.55f);
+                // Pixel for pixel in a 1280×720 window (the pixel scale of a world without one is 1), a little more for a picture shown enlarged.
+                Assert.InRange(sprite.PixelsPerUnit, ArtBaker.CanvasPixels * 0.98f, ArtBaker.CanvasPixels * 1.22f);
             }
             else
             {
