@@ -85,8 +85,9 @@ internal sealed class ArtSharpener
             return;
         }
 
-        _glyphUpload ??= new BandUpload(baked.Width, baked.Height, Raylib_cs.PixelFormat.UncompressedGrayAlpha, 2);
-        fixed (byte* pixels = baked.Pixels)
+        var (format, bytesPerPixel) = CoverageTexture.Layout;
+        _glyphUpload ??= new BandUpload(baked.Width, baked.Height, format, bytesPerPixel);
+        fixed (byte* pixels = CoverageTexture.Pixels(baked.Pixels))
         {
             if (!_glyphUpload.Step(pixels, UploadBudget))
             {
@@ -95,6 +96,7 @@ internal sealed class ArtSharpener
         }
 
         problems.ForEach(_world.Log.Warning);
+        CoverageTexture.Prepare(_glyphUpload.Texture);
         _text.Swap(baked, _glyphUpload.Texture);
         _glyphUpload = null;
         _glyphs = null;

@@ -5,7 +5,7 @@ using Pako.Engine;
 namespace Pako.Desktop;
 
 /// <summary>
-/// A font's glyphs and their outline halos packed into one grey-and-alpha picture in memory,
+/// A font's glyphs and their outline halos packed into one coverage picture in memory,
 /// ready to upload once: made on the pool while the window opens. Per glyph it holds the source
 /// rectangle and pen offset of the letter (layer 0) and of each halo (layers 1…). The glyphs are
 /// baked at the size of the largest text drawn in the window (see <see cref="SizeFor"/>), not larger;
@@ -74,7 +74,7 @@ internal sealed class GlyphAtlas
     /// <summary>The letter size the glyphs were baked at, in pixels.</summary>
     public int BakeSize { get; }
 
-    /// <summary>Two bytes a pixel, both the coverage: white letters, premultiplied. Empty once uploaded.</summary>
+    /// <summary>One byte a pixel, the coverage: white letters, premultiplied, once the texture reads it as every channel. Empty once uploaded.</summary>
     public byte[] Pixels { get; private set; }
 
     public int Width { get; }
@@ -158,9 +158,9 @@ internal sealed class GlyphAtlas
         });
 
         var sizes = bitmaps.Select(b => (b.Width + (2 * Padding), b.Height + (2 * Padding))).ToList();
-        var places = ShelfPacker.Pack(sizes, width, int.MaxValue, out var heights);
+        var places = SkylinePacker.Pack(sizes, width, int.MaxValue, out var heights);
         int height = Math.Max(1, heights[0]);
-        var pixels = new byte[width * height * 2];
+        var pixels = new byte[width * height];
         var sources = new Raylib_cs.Rectangle[glyphs.Length, layers];
         var offsets = new System.Numerics.Vector2[glyphs.Length, layers];
         for (int b = 0; b < bitmaps.Length; b++)
@@ -170,11 +170,7 @@ internal sealed class GlyphAtlas
             int y0 = places[b].Y + Padding;
             for (int y = 0; y < h; y++)
             {
-                int row = (((y0 + y) * width) + x0) * 2;
-                for (int x = 0; x < w; x++)
-                {
-                    pixels[row + (2 * x)] = pixels[row + (2 * x) + 1] = coverage[(y * w) + x];
-                }
+                coverage.AsSpan(y * w, w).CopyTo(pixels.AsSpan(((y0 + y) * width) + x0));
             }
 
             var glyph = glyphs[b / layers];
@@ -192,7 +188,7 @@ internal sealed class GlyphAtlas
     private static string Key(byte[] font, int bakeSize)
     {
         var hash = new XxHash128();
-        hash.Append("glyph atlas"u8);
+        hash.Append("glyph atlas, coverage"u8);
         hash.Append(typeof(GlyphAtlas).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
         hash.Append(font);
         Span<int> bake = [bakeSize, WidthFor(bakeSize), Padding, .. HaloShares.Select(BitConverter.SingleToInt32Bits), .. GlyphSet.Codepoints];
@@ -239,7 +235,7 @@ internal sealed class GlyphAtlas
 
         int count = (int)glyphs, depth = (int)layers, at = 3;
         int pixelsAt = (at + (count * (2 + (depth * 6)))) * 4;
-        if (bytes.Length != pixelsAt + (width * (int)height * 2))
+        if (bytes.Length != pixelsAt + (width * (int)height))
         {
             return null;
         }

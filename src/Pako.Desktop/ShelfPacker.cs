@@ -41,7 +41,10 @@ internal static class ShelfPacker
         return places;
     }
 
-    /// <summary>Packs onto pages no larger than <paramref name="largest"/>, trying a few page widths and keeping the one with the least area.</summary>
+    /// <summary>
+    /// Packs onto pages no larger than <paramref name="largest"/>, trying a few page widths, in rows and on a skyline
+    /// (<see cref="SkylinePacker"/>), and keeping the packing with the least area.
+    /// </summary>
     public static (int Page, int X, int Y)[] PackTight(IReadOnlyList<(int Width, int Height)> sizes, int largest, out List<(int Width, int Height)> pages)
     {
         int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
@@ -50,23 +53,15 @@ internal static class ShelfPacker
         long bestArea = long.MaxValue;
         for (int width = Math.Min(largest, Math.Max(widest, 512)); ; width = Math.Min(largest, width + 512))
         {
-            var places = Pack(sizes, width, largest, out var heights);
-            var used = new List<(int Width, int Height)>();
-            for (int page = 0; page < heights.Count; page++)
+            foreach (bool skyline in (bool[])[false, true])
             {
-                int w = 0;
-                for (int i = 0; i < sizes.Count; i++)
+                var places = skyline ? SkylinePacker.Pack(sizes, width, largest, out var heights) : Pack(sizes, width, largest, out heights);
+                var used = PagesUsed(sizes, places, heights);
+                long area = used.Sum(p => (long)p.Width * p.Height);
+                if (area < bestArea)
                 {
-                    w = places[i].Page == page ? Math.Max(w, places[i].X + sizes[i].Width) : w;
+                    (best, pages, bestArea) = (places, used, area);
                 }
-
-                used.Add((Math.Max(w, 1), Math.Max(heights[page], 1)));
-            }
-
-            long area = used.Sum(p => (long)p.Width * p.Height);
-            if (area < bestArea)
-            {
-                (best, pages, bestArea) = (places, used, area);
             }
 
             if (width == largest)
@@ -74,5 +69,23 @@ internal static class ShelfPacker
                 return best!;
             }
         }
+    }
+
+    /// <summary>Each page cut to the width and height its pictures reach.</summary>
+    private static List<(int Width, int Height)> PagesUsed(IReadOnlyList<(int Width, int Height)> sizes, (int Page, int X, int Y)[] places, List<int> heights)
+    {
+        var used = new List<(int Width, int Height)>();
+        for (int page = 0; page < heights.Count; page++)
+        {
+            int w = 0;
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                w = places[i].Page == page ? Math.Max(w, places[i].X + sizes[i].Width) : w;
+            }
+
+            used.Add((Math.Max(w, 1), Math.Max(heights[page], 1)));
+        }
+
+        return used;
     }
 }

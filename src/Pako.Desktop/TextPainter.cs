@@ -105,19 +105,11 @@ internal sealed class TextPainter : IDisposable
         }
     }
 
-    /// <summary>Uploads the glyphs as grey and alpha, half the memory of RGBA; the window prepares the renderer for it right after the first frame.</summary>
-    private static unsafe TextPainter FromAtlas(GlyphAtlas baked)
+    /// <summary>Uploads the glyphs' coverage, one byte a pixel; the window prepares the renderer for it right after the first frame.</summary>
+    private static TextPainter FromAtlas(GlyphAtlas baked)
     {
-        Texture2D atlas;
-        fixed (byte* pixels = baked.Pixels)
-        {
-            var image = new Raylib_cs.Image { Data = pixels, Width = baked.Width, Height = baked.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            atlas = Raylib.LoadTextureFromImage(image);
-        }
-
+        var atlas = CoverageTexture.Upload(baked.Pixels, baked.Width, baked.Height);
         baked.ReleasePixels();
-        Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(atlas, TextureWrap.Clamp);
         return new TextPainter(atlas, owned: true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets);
     }
 
