@@ -63,7 +63,7 @@ public sealed class PictureBaker
     }
 
     /// <summary>A picture's pixel size at a pixel scale: at least one pixel, at most the rasteriser's largest.</summary>
-    public static (int Width, int Height) Scaled(int pixelWidth, int pixelHeight, float pixelScale) =>
+    private static (int Width, int Height) Scaled(int pixelWidth, int pixelHeight, float pixelScale) =>
         (Math.Max(1, (int)MathF.Round(pixelWidth * pixelScale)), Math.Max(1, (int)MathF.Round(pixelHeight * pixelScale)));
 
     /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when there is no home to put it in.</summary>
@@ -139,7 +139,7 @@ public sealed class PictureBaker
         return new PixelRect(left, top, right - left + 1, bottom - top + 1);
     }
 
-    internal static string Key(VectorPicture picture, int width, int height, float pixelScale, bool trim)
+    private static string Key(VectorPicture picture, int width, int height, float pixelScale, bool trim)
     {
         var hash = new XxHash128();
         hash.Append(RasteriserVersion);
