@@ -23,51 +23,39 @@ public sealed class DesktopHost
         _errors = errors;
     }
 
-    /// <summary>Runs the game itself with these options.</summary>
+    /// <summary>
+    /// Runs the game itself with these options. In a window, only what must come before one is done first (the
+    /// signals, the lock that keeps a second copy from flashing a window, the scene's name, the display); the log,
+    /// the preferences, the world and the first scene are made on the pool while the window opens.
+    /// </summary>
     public int Run(HostOptions options)
     {
+        var startup = new StartupPhases();
         // Signals first, so one that comes during start-up still ends the game in order.
+        double from = startup.Now;
         using var stop = new StopSignal();
+        startup.Done("signals", from);
+        from = startup.Now;
         using var files = SessionFiles.Claim(options, _errors, out int refused);
         if (files is null)
         {
             return refused;
         }
 
-        using var log = OpenLog(options, files);
-        try
+        startup.Done("session files", from);
+        string scene = options.Scene ?? PakoGame.SceneNames[0];
+        if (!Known(scene, PakoGame.SceneNames))
         {
-            var preferences = files.OpenPreferences(log);
-            int seed = options.Seed ?? Environment.TickCount;
-            var world = new GameWorld(log, preferences, seed);
-            log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
-            world.Browser.Opener = new DesktopBrowserOpener();
-            PakoGame.Configure(world, new GameOptions
-            {
-                Autoplay = options.Autoplay,
-                ProbeAddress = options.ProbeAddress,
-                ListingAddress = options.ListingAddress,
-                BrokerAddress = options.BrokerAddress,
-            });
-            return Run(world, options, stop);
+            return ParsedCommandLine.BadUsageExitCode;
         }
-        catch (Exception e)
-        {
-            log.Error($"Pako stopped: {e}");
-            _errors.WriteLine($"Pako stopped after an unexpected error: {e.Message}");
-            return 1;
-        }
+
+        return options.Headless ? RunHeadless(options, files, stop, scene) : RunWindowed(options, files, stop, startup, scene);
     }
 
     /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
     public int Run(GameWorld world, HostOptions options)
     {
         using var stop = new StopSignal();
-        return Run(world, options, stop);
-    }
-
-    private int Run(GameWorld world, HostOptions options, StopSignal stop)
-    {
         if (world.Scenes.Count == 0)
         {
             _errors.WriteLine("pako: there are no scenes to start; the game registered none.");
@@ -75,33 +63,125 @@ public sealed class DesktopHost
         }
 
         string scene = options.Scene ?? world.Scenes.NameAt(0);
-        if (world.Scenes.IndexOf(scene) < 0)
+        if (!Known(scene, world.Scenes.Names))
         {
-            _errors.WriteLine($"pako: unknown scene \"{scene}\"; the scenes are: {string.Join(", ", world.Scenes.Names)}.");
             return ParsedCommandLine.BadUsageExitCode;
         }
 
-        if (!options.Headless && DisplayProbe.WhyNot() is { } why)
+        if (options.Headless)
+        {
+            return RunHeadless(world, options, stop, scene);
+        }
+
+        if (DisplayProbe.WhyNot() is { } why)
         {
             world.Log.Error($"Window: no window can be opened: {why}.");
             return NoDisplay(why);
         }
 
-        var log = world.Log;
+        world.Pictures.CacheFolder ??= DefaultCacheFolder();
         var startup = new StartupPhases();
-        if (!options.Headless)
+        Starting(world.Log, scene, options);
+        var window = new GameWindow(world.Log, world.Preferences, options, startup, world.Pictures.CacheFolder);
+        return RunWindow(window, Task.FromResult(world), options, stop, startup, scene);
+    }
+
+    private int RunHeadless(HostOptions options, SessionFiles files, StopSignal stop, string scene)
+    {
+        using var log = OpenLog(options, files);
+        try
         {
-            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
+            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), options), options, stop, scene);
+        }
+        catch (Exception e)
+        {
+            return Stopped(log, e);
+        }
+    }
+
+    private int RunWindowed(HostOptions options, SessionFiles files, StopSignal stop, StartupPhases startup, string scene)
+    {
+        string? cache = DefaultCacheFolder();
+        double from = startup.Now;
+        var logged = Task.Run(() => OpenLog(options, files));
+        var opened = Task.Run(async () =>
+        {
+            var log = await logged;
+            var preferences = files.OpenPreferences(log);
+            startup.Done("log and preferences", from);
+
+            // The window's size is in the preferences; it is read before anything that may write them starts.
+            return new GameWindow(log, preferences, options, startup, cache);
+        });
+        if (DisplayProbe.WhyNot() is { } why)
+        {
+            using var unopened = logged.GetAwaiter().GetResult();
+            unopened.Error($"Window: no window can be opened: {why}.");
+
+            // The preferences being read are done with before their lock is given up; whatever came of it no longer matters.
+            opened.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+            return NoDisplay(why);
         }
 
+        var world = Task.Run(async () =>
+        {
+            var window = await opened;
+            double at = startup.Now;
+            var made = MakeWorld(window.Log, window.Preferences, options);
+            made.Pictures.CacheFolder = cache;
+            startup.Done("world", at);
+            Starting(window.Log, scene, options);
+            return made;
+        });
+        using var log = logged.GetAwaiter().GetResult();
+        try
+        {
+            return RunWindow(opened.GetAwaiter().GetResult(), world, options, stop, startup, scene);
+        }
+        catch (Exception e)
+        {
+            return Stopped(log, e);
+        }
+    }
+
+    private bool Known(string scene, IEnumerable<string> names)
+    {
+        if (names.Contains(scene, StringComparer.Ordinal))
+        {
+            return true;
+        }
+
+        _errors.WriteLine($"pako: unknown scene \"{scene}\"; the scenes are: {string.Join(", ", names)}.");
+        return false;
+    }
+
+    private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var world = new GameWorld(log, preferences, seed);
+        log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
+        world.Browser.Opener = new DesktopBrowserOpener();
+        PakoGame.Configure(world, new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            ProbeAddress = options.ProbeAddress,
+            ListingAddress = options.ListingAddress,
+            BrokerAddress = options.BrokerAddress,
+        });
+        return world;
+    }
+
+    private static void Starting(Log log, string scene, HostOptions options) =>
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
-        if (options.Headless)
-        {
-            world.LoadSceneNow(scene);
-            return RunHeadless(world, options, stop);
-        }
 
-        return RunWindow(world, options, stop, startup, scene);
+    private static string? DefaultCacheFolder() =>
+        PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
+
+    private int Stopped(Log log, Exception e)
+    {
+        log.Error($"Pako stopped: {e}");
+        _errors.WriteLine($"Pako stopped after an unexpected error: {e.Message}");
+        return 1;
     }
 
     private int NoDisplay(string why)
@@ -136,37 +216,38 @@ public sealed class DesktopHost
         return log;
     }
 
-    private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop)
+    private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop, string scene)
     {
+        Starting(world.Log, scene, options);
+        world.LoadSceneNow(scene);
         var stats = HeadlessRunner.Run(world, options.Frames ?? long.MaxValue, stop: stop.Token);
         Finish(world, options, stats);
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
+    /// <summary>Opens the window while the <paramref name="world"/> is made and its first scene built on the pool: neither waits for the other.</summary>
+    private int RunWindow(GameWindow window, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
     {
-        var window = new GameWindow(world, options, startup);
-
-        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
-        double from = startup.Now;
-        var built = Task.Run(() =>
+        var built = Task.Run(async () =>
         {
-            world.LoadSceneNow(scene);
+            var made = await world;
+            double from = startup.Now;
+            made.LoadSceneNow(scene);
             startup.Done("scene built", from);
+            return made;
         });
-        long stepsBefore = world.Time.PhysicsStepCount;
-        DisplayLoss.Watch(world.Log, _errors);
+        DisplayLoss.Watch(window.Log, _errors);
         bool opened = window.Run(stop, built, out string? screenshotProblem);
         DisplayLoss.Stop();
         if (!opened)
         {
             built.Wait();
-            world.Log.Error("Window: raylib could not open a window.");
+            window.Log.Error("Window: raylib could not open a window.");
             return NoDisplay("no window could be opened (see the log for raylib's reason)");
         }
 
         var meter = window.Meter!;
-        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore));
+        Finish(built.Result, options, meter.Stats(window.PhysicsSteps));
         if (options.Stats && startup.FirstFrameMs is double firstFrame)
         {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={firstFrame:F0}"));

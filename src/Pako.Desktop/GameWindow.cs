@@ -20,10 +20,10 @@ internal sealed class GameWindow
     /// <summary>Cached art nobody has used for this long belongs to an older version of the game.</summary>
     private static readonly TimeSpan UnusedArt = TimeSpan.FromDays(30);
 
-    private readonly GameWorld _world;
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly StartupPhases _startup;
+    private readonly string? _cacheFolder;
     private readonly WindowMemory _memory;
     private readonly (int Width, int Height, bool FullScreen) _restored;
     private readonly List<AudioClip> _clips = new();
@@ -40,30 +40,38 @@ internal sealed class GameWindow
     private volatile bool _sceneLoaded;
     private long _returnMemoryAt = -1;
     private Task<List<AtlasPages>>? _packedAhead;
+    private GameWorld _world = null!;
+    private long _stepsBefore;
 
-    public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
+    /// <summary>A window for a world still to come; its size is read from the preferences now, before the scene starts building, which may write them.</summary>
+    public GameWindow(Log log, Preferences preferences, HostOptions options, StartupPhases startup, string? cacheFolder)
     {
-        _world = world;
         _options = options;
-        _log = world.Log;
+        _log = log;
         _startup = startup;
-
-        // Read before the scene starts building on the pool, which may write the same preferences.
-        _memory = new WindowMemory(world.Preferences, _log);
+        _cacheFolder = cacheFolder;
+        Preferences = preferences;
+        _memory = new WindowMemory(preferences, log);
         _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
-        world.SceneLoaded += _ => _sceneLoaded = true;
     }
 
+    public Log Log => _log;
+
+    public Preferences Preferences { get; }
+
     public FrameMeter? Meter { get; private set; }
+
+    /// <summary>Physics steps taken while the window ran.</summary>
+    public long PhysicsSteps => _world.Time.PhysicsStepCount - _stepsBefore;
 
     /// <summary>One line of figures per visit of a scene, for --stats.</summary>
     public List<string> SceneLines { get; } = new();
 
     /// <summary>
-    /// Opens the window while the scene is being <paramref name="built"/> and runs until the frames are done, the
-    /// window is closed or a stop is signalled; false when no window could be opened.
+    /// Opens the window while the world is being made and its first scene <paramref name="built"/>, and runs until
+    /// the frames are done, the window is closed or a stop is signalled; false when no window could be opened.
     /// </summary>
-    public bool Run(StopSignal stop, Task built, out string? screenshotProblem)
+    public bool Run(StopSignal stop, Task<GameWorld> built, out string? screenshotProblem)
     {
         screenshotProblem = null;
         double from = _startup.Now;
@@ -72,8 +80,10 @@ internal sealed class GameWindow
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
 
         // The input watch starts before the window shows, so not even its first click is missed.
+        double watching = _startup.Now;
         using var input = new InputFeeder(_log);
-        if (!OpenWindow(from))
+        _startup.Done("input watch", watching);
+        if (!OpenWindow())
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
@@ -81,7 +91,7 @@ internal sealed class GameWindow
 
         try
         {
-            PrepareDrawing(font, packed);
+            PrepareDrawing(font, packed, built);
             OpenAudio();
             screenshotProblem = Loop(stop, input);
         }
@@ -97,7 +107,7 @@ internal sealed class GameWindow
     /// <summary>The glyph atlas, from the art cache or baked, on the pool while the window opens.</summary>
     private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(double from)
     {
-        string? cache = _world.Pictures.CacheFolder;
+        string? cache = _cacheFolder;
         return Task.Run(() =>
         {
             var problems = new List<string>();
@@ -108,17 +118,18 @@ internal sealed class GameWindow
     }
 
     /// <summary>The first scene's pictures packed into atlas pages on the pool, once the scene is built.</summary>
-    private Task<List<AtlasPages>> PackPictures(Task built) => Task.Run(async () =>
+    private Task<List<AtlasPages>> PackPictures(Task<GameWorld> built) => Task.Run(async () =>
     {
-        await built;
+        var world = await built;
         double from = _startup.Now;
-        var pages = TextureCache.PackQueued(_world);
-        _startup.Done("pictures packed", from, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+        var pages = TextureCache.PackQueued(world);
+        _startup.Done("pictures packed", from, $"{world.Pictures.FromCache} from the cache, {world.Pictures.Drawn} drawn");
         return pages;
     });
 
-    private bool OpenWindow(double from)
+    private bool OpenWindow()
     {
+        double from = _startup.Now;
         RaylibLog.Attach(_log);
 
         // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
@@ -142,7 +153,7 @@ internal sealed class GameWindow
         return true;
     }
 
-    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed)
+    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed, Task<GameWorld> built)
     {
         double from = _startup.Now;
         var (baked, problems) = font.GetAwaiter().GetResult();
@@ -153,8 +164,11 @@ internal sealed class GameWindow
         _shading = new Shading();
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);
         _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
-        _savingNotice = new SavingNotice(_text, _world.Preferences);
+        _savingNotice = new SavingNotice(_text, Preferences);
         var pages = packed.GetAwaiter().GetResult();
+        _world = built.GetAwaiter().GetResult();
+        _world.SceneLoaded += _ => _sceneLoaded = true;
+        _stepsBefore = _world.Time.PhysicsStepCount;
         from = _startup.Now;
         _textures.Upload(pages);
 
