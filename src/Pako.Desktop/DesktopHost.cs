@@ -35,6 +35,9 @@ public sealed class DesktopHost
         double from = startup.Now;
         using var stop = new StopSignal();
         startup.Done("signals", from);
+
+        // The display is asked while the files are settled; its answer counts only once they are.
+        var display = options.Headless ? Task.FromResult<string?>(null) : Task.Run(DisplayProbe.WhyNot);
         from = startup.Now;
         using var files = SessionFiles.Claim(options, _errors, out int refused);
         if (files is null)
@@ -49,7 +52,7 @@ public sealed class DesktopHost
             return ParsedCommandLine.BadUsageExitCode;
         }
 
-        return options.Headless ? RunHeadless(options, files, stop, scene) : RunWindowed(options, files, stop, startup, scene);
+        return options.Headless ? RunHeadless(options, files, stop, scene) : RunWindowed(options, files, display, stop, startup, scene);
     }
 
     /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
@@ -82,8 +85,9 @@ public sealed class DesktopHost
         world.Pictures.CacheFolder ??= DefaultCacheFolder();
         var startup = new StartupPhases();
         Starting(world.Log, scene, options);
-        var window = new GameWindow(world.Log, world.Preferences, options, startup, world.Pictures.CacheFolder);
-        return RunWindow(window, Task.FromResult(world), options, stop, startup, scene);
+        var window = new GameWindow(world.Log, options, startup, world.Pictures.CacheFolder);
+        window.Remember(world.Preferences);
+        return RunWindow(window, Task.CompletedTask, Task.FromResult(world), options, stop, startup, scene);
     }
 
     private int RunHeadless(HostOptions options, SessionFiles files, StopSignal stop, string scene)
@@ -99,44 +103,46 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindowed(HostOptions options, SessionFiles files, StopSignal stop, StartupPhases startup, string scene)
+    private int RunWindowed(HostOptions options, SessionFiles files, Task<string?> display, StopSignal stop, StartupPhases startup, string scene)
     {
-        string? cache = DefaultCacheFolder();
         double from = startup.Now;
-        var logged = Task.Run(() => OpenLog(options, files));
-        var opened = Task.Run(async () =>
+        var logged = Task.Run(() =>
         {
-            var log = await logged;
-            var preferences = files.OpenPreferences(log);
-            startup.Done("log and preferences", from);
-
-            // The window's size is in the preferences; it is read before anything that may write them starts.
-            return new GameWindow(log, preferences, options, startup, cache);
+            var log = OpenLog(options, files);
+            startup.Done("log", from);
+            return log;
         });
-        if (DisplayProbe.WhyNot() is { } why)
+        if (display.GetAwaiter().GetResult() is { } why)
         {
             using var unopened = logged.GetAwaiter().GetResult();
             unopened.Error($"Window: no window can be opened: {why}.");
-
-            // The preferences being read are done with before their lock is given up; whatever came of it no longer matters.
-            opened.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
             return NoDisplay(why);
         }
 
+        string? cache = DefaultCacheFolder();
+        using var log = logged.GetAwaiter().GetResult();
+        var window = new GameWindow(log, options, startup, cache);
+        var remembered = Task.Run(() =>
+        {
+            double at = startup.Now;
+            var preferences = files.OpenPreferences(log);
+            window.Remember(preferences);
+            startup.Done("preferences", at);
+            return preferences;
+        });
         var world = Task.Run(async () =>
         {
-            var window = await opened;
+            var preferences = await remembered;
             double at = startup.Now;
-            var made = MakeWorld(window.Log, window.Preferences, options);
+            var made = MakeWorld(log, preferences, options);
             made.Pictures.CacheFolder = cache;
             startup.Done("world", at);
-            Starting(window.Log, scene, options);
+            Starting(log, scene, options);
             return made;
         });
-        using var log = logged.GetAwaiter().GetResult();
         try
         {
-            return RunWindow(opened.GetAwaiter().GetResult(), world, options, stop, startup, scene);
+            return RunWindow(window, remembered, world, options, stop, startup, scene);
         }
         catch (Exception e)
         {
@@ -225,8 +231,11 @@ public sealed class DesktopHost
         return 0;
     }
 
-    /// <summary>Opens the window while the <paramref name="world"/> is made and its first scene built on the pool: neither waits for the other.</summary>
-    private int RunWindow(GameWindow window, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
+    /// <summary>
+    /// Opens the window once its place is <paramref name="remembered"/>, while the <paramref name="world"/> is made and its
+    /// first scene built on the pool: neither waits for the other.
+    /// </summary>
+    private int RunWindow(GameWindow window, Task remembered, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
     {
         var built = Task.Run(async () =>
         {
@@ -237,7 +246,7 @@ public sealed class DesktopHost
             return made;
         });
         DisplayLoss.Watch(window.Log, _errors);
-        bool opened = window.Run(stop, built, out string? screenshotProblem);
+        bool opened = window.Run(stop, remembered, built, out string? screenshotProblem);
         DisplayLoss.Stop();
         if (!opened)
         {

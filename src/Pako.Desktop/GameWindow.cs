@@ -24,8 +24,8 @@ internal sealed class GameWindow
     private readonly Log _log;
     private readonly StartupPhases _startup;
     private readonly string? _cacheFolder;
-    private readonly WindowMemory _memory;
-    private readonly (int Width, int Height, bool FullScreen) _restored;
+    private WindowMemory _memory = null!;
+    private (int Width, int Height, bool FullScreen) _restored;
     private readonly List<AudioClip> _clips = new();
     private TextureCache _textures = null!;
     private TextPainter? _text;
@@ -41,23 +41,27 @@ internal sealed class GameWindow
     private long _returnMemoryAt = -1;
     private Task<List<AtlasPages>>? _packedAhead;
     private GameWorld _world = null!;
+    private Preferences _preferences = null!;
     private long _stepsBefore;
 
-    /// <summary>A window for a world still to come; its size is read from the preferences now, before the scene starts building, which may write them.</summary>
-    public GameWindow(Log log, Preferences preferences, HostOptions options, StartupPhases startup, string? cacheFolder)
+    /// <summary>A window for a world still to come, whose preferences are still being read.</summary>
+    public GameWindow(Log log, HostOptions options, StartupPhases startup, string? cacheFolder)
     {
         _options = options;
         _log = log;
         _startup = startup;
         _cacheFolder = cacheFolder;
-        Preferences = preferences;
-        _memory = new WindowMemory(preferences, log);
-        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
     }
 
     public Log Log => _log;
 
-    public Preferences Preferences { get; }
+    /// <summary>Reads where the window was left; before the scene starts building, which may write the same preferences.</summary>
+    public void Remember(Preferences preferences)
+    {
+        _preferences = preferences;
+        _memory = new WindowMemory(preferences, _log);
+        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, _options.Fullscreen);
+    }
 
     public FrameMeter? Meter { get; private set; }
 
@@ -68,10 +72,11 @@ internal sealed class GameWindow
     public List<string> SceneLines { get; } = new();
 
     /// <summary>
-    /// Opens the window while the world is being made and its first scene <paramref name="built"/>, and runs until
-    /// the frames are done, the window is closed or a stop is signalled; false when no window could be opened.
+    /// Opens the window once it is <paramref name="remembered"/>, while the world is being made and its first scene
+    /// <paramref name="built"/>, and runs until the frames are done, the window is closed or a stop is signalled; false
+    /// when no window could be opened.
     /// </summary>
-    public bool Run(StopSignal stop, Task<GameWorld> built, out string? screenshotProblem)
+    public bool Run(StopSignal stop, Task remembered, Task<GameWorld> built, out string? screenshotProblem)
     {
         screenshotProblem = null;
         double from = _startup.Now;
@@ -83,6 +88,7 @@ internal sealed class GameWindow
         double watching = _startup.Now;
         using var input = new InputFeeder(_log);
         _startup.Done("input watch", watching);
+        remembered.GetAwaiter().GetResult();
         if (!OpenWindow())
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
@@ -164,7 +170,7 @@ internal sealed class GameWindow
         _shading = new Shading();
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);
         _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
-        _savingNotice = new SavingNotice(_text, Preferences);
+        _savingNotice = new SavingNotice(_text, _preferences);
         var pages = packed.GetAwaiter().GetResult();
         _world = built.GetAwaiter().GetResult();
         _world.SceneLoaded += _ => _sceneLoaded = true;
