@@ -88,8 +88,7 @@ internal sealed class GameWindow
         double watching = _startup.Now;
         using var input = new InputFeeder(_log);
         _startup.Done("input watch", watching);
-        remembered.GetAwaiter().GetResult();
-        if (!OpenWindow())
+        if (!OpenWindow(remembered))
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
@@ -133,14 +132,18 @@ internal sealed class GameWindow
         return pages;
     });
 
-    private bool OpenWindow()
+    /// <summary>
+    /// Opens the window hidden at its usual size while the preferences are still being read, and shows it at the size
+    /// they keep: the window's long opening does not wait for them.
+    /// </summary>
+    private bool OpenWindow(Task remembered)
     {
         double from = _startup.Now;
         RaylibLog.Attach(_log);
 
         // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_restored.Width, _restored.Height, "Pako");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Pako");
         if (!Raylib.IsWindowReady())
         {
             RaylibLog.Detach();
@@ -150,13 +153,38 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         Rlgl.DisableBackfaceCulling();
+        _startup.Done("window", from);
+        remembered.GetAwaiter().GetResult();
+        Show();
+        return true;
+    }
+
+    private void Show()
+    {
+        if ((_restored.Width, _restored.Height) != (Width, Height))
+        {
+            Raylib.SetWindowSize(_restored.Width, _restored.Height);
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - _restored.Width) / 2, (Raylib.GetMonitorHeight(monitor) - _restored.Height) / 2);
+            AwaitSize(_restored.Width, _restored.Height);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_restored.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
 
-        _startup.Done("window", from);
-        return true;
+    /// <summary>raylib takes a new size (and sets its drawing up for it) when the display's answer comes in with the events; the first frame must be drawn at it.</summary>
+    private static void AwaitSize(int width, int height)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height) && waited.ElapsedMilliseconds < 500)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(1);
+        }
     }
 
     private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed, Task<GameWorld> built)
