@@ -105,48 +105,45 @@ public sealed class DesktopHost
 
     private int RunWindowed(HostOptions options, SessionFiles files, Task<string?> display, StopSignal stop, StartupPhases startup, string scene)
     {
-        double from = startup.Now;
-        var logged = Task.Run(() =>
-        {
-            var log = OpenLog(options, files);
-            startup.Done("log", from);
-            return log;
-        });
-        if (display.GetAwaiter().GetResult() is { } why)
-        {
-            using var unopened = logged.GetAwaiter().GetResult();
-            unopened.Error($"Window: no window can be opened: {why}.");
-            return NoDisplay(why);
-        }
-
-        string? cache = DefaultCacheFolder();
-        using var log = logged.GetAwaiter().GetResult();
-        var window = new GameWindow(log, options, startup, cache);
-        var remembered = Task.Run(() =>
-        {
-            double at = startup.Now;
-            var preferences = files.OpenPreferences(log);
-            window.Remember(preferences);
-            startup.Done("preferences", at);
-            return preferences;
-        });
-        var world = Task.Run(async () =>
-        {
-            var preferences = await remembered;
-            double at = startup.Now;
-            var made = MakeWorld(log, preferences, options);
-            made.Pictures.CacheFolder = cache;
-            startup.Done("world", at);
-            Starting(log, scene, options);
-            return made;
-        });
+        using var log = OpenLogAside(options, files, startup, out var logOpened);
         try
         {
+            if (display.GetAwaiter().GetResult() is { } why)
+            {
+                log.Error($"Window: no window can be opened: {why}.");
+                return NoDisplay(why);
+            }
+
+            string? cache = DefaultCacheFolder();
+            var window = new GameWindow(log, options, startup, cache);
+            var remembered = Task.Run(() =>
+            {
+                double at = startup.Now;
+                var preferences = files.OpenPreferences(log);
+                window.Remember(preferences);
+                startup.Done("preferences", at);
+                return preferences;
+            });
+            var world = Task.Run(async () =>
+            {
+                var preferences = await remembered;
+                double at = startup.Now;
+                var made = MakeWorld(log, preferences, options);
+                made.Pictures.CacheFolder = cache;
+                startup.Done("world", at);
+                Starting(log, scene, options);
+                return made;
+            });
             return RunWindow(window, remembered, world, options, stop, startup, scene);
         }
         catch (Exception e)
         {
             return Stopped(log, e);
+        }
+        finally
+        {
+            // Every line reaches the file before it is closed.
+            logOpened.Wait();
         }
     }
 
@@ -202,16 +199,9 @@ public sealed class DesktopHost
     private Log OpenLog(HostOptions options, SessionFiles files)
     {
         var log = new Log { DebugEnabled = options.DebugLog };
-        if (files.LogFile is { } path)
+        if (FileSink(files) is { } file)
         {
-            try
-            {
-                log.AddSink(new FileLogSink(path, new FileLogOptions { Title = Title(), Files = files.Calls, Errors = _errors }));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
-            }
+            log.AddSink(file);
         }
 
         if (options.Verbose)
@@ -220,6 +210,44 @@ public sealed class DesktopHost
         }
 
         return log;
+    }
+
+    /// <summary>The log at once, its file opened on the pool (<paramref name="opened"/>): lines written before it is open wait for it.</summary>
+    private Log OpenLogAside(HostOptions options, SessionFiles files, StartupPhases startup, out Task opened)
+    {
+        var log = new Log { DebugEnabled = options.DebugLog };
+        var pending = new PendingLogSink();
+        log.AddSink(pending);
+        if (options.Verbose)
+        {
+            log.AddSink(new ConsoleLogSink());
+        }
+
+        double from = startup.Now;
+        opened = Task.Run(() =>
+        {
+            pending.Open(FileSink(files));
+            startup.Done("log", from);
+        });
+        return log;
+    }
+
+    private FileLogSink? FileSink(SessionFiles files)
+    {
+        if (files.LogFile is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new FileLogSink(path, new FileLogOptions { Title = Title(), Files = files.Calls, Errors = _errors });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
+            return null;
+        }
     }
 
     private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop, string scene)
