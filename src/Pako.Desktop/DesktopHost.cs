@@ -31,28 +31,12 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         var startup = new StartupPhases();
+
         // Signals first, so one that comes during start-up still ends the game in order.
         double from = startup.Now;
         using var stop = new StopSignal();
         startup.Done("signals", from);
-
-        // The display is asked while the files are settled; its answer counts only once they are.
-        var display = options.Headless ? Task.FromResult<string?>(null) : Task.Run(DisplayProbe.WhyNot);
-        from = startup.Now;
-        using var files = SessionFiles.Claim(options, _errors, out int refused);
-        if (files is null)
-        {
-            return refused;
-        }
-
-        startup.Done("session files", from);
-        string scene = options.Scene ?? PakoGame.SceneNames[0];
-        if (!Known(scene, PakoGame.SceneNames))
-        {
-            return ParsedCommandLine.BadUsageExitCode;
-        }
-
-        return options.Headless ? RunHeadless(options, files, stop, scene) : RunWindowed(options, files, display, stop, startup, scene);
+        return options.Headless ? RunHeadless(options, stop) : RunWindowed(options, stop, startup);
     }
 
     /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
@@ -87,11 +71,17 @@ public sealed class DesktopHost
         Starting(world.Log, scene, options);
         var window = new GameWindow(world.Log, options, startup, world.Pictures.CacheFolder);
         window.Remember(world.Preferences);
-        return RunWindow(window, Task.CompletedTask, Task.FromResult(world), options, stop, startup, scene);
+        return RunWindow(window, new InputFeeder(world.Log), Task.CompletedTask, Task.FromResult(world), options, stop, startup, scene);
     }
 
-    private int RunHeadless(HostOptions options, SessionFiles files, StopSignal stop, string scene)
+    private int RunHeadless(HostOptions options, StopSignal stop)
     {
+        using var files = Settle(options, out int refused, out string scene);
+        if (files is null)
+        {
+            return refused;
+        }
+
         using var log = OpenLog(options, files);
         try
         {
@@ -103,12 +93,33 @@ public sealed class DesktopHost
         }
     }
 
-    private int RunWindowed(HostOptions options, SessionFiles files, Task<string?> display, StopSignal stop, StartupPhases startup, string scene)
+    private int RunWindowed(HostOptions options, StopSignal stop, StartupPhases startup)
     {
-        using var log = OpenLogAside(options, files, startup, out var logOpened);
+        // The log is there at once, but its file is opened (and the lines written so far go into it) only once the lock is held.
+        using var log = new Log { DebugEnabled = options.DebugLog };
+        var pending = new PendingLogSink();
+        log.AddSink(pending);
+
+        // The display is asked, and the input watch set up on its connection, while the files are settled.
+        var display = Task.Run(() => Watch(log, startup));
+        double from = startup.Now;
+        using var files = Settle(options, out int refused, out string scene);
+        if (files is null)
+        {
+            return refused;
+        }
+
+        startup.Done("session files", from);
+        from = startup.Now;
+        var logOpened = Task.Run(() =>
+        {
+            pending.Open(LogSinks(options, files));
+            startup.Done("log", from);
+        });
         try
         {
-            if (display.GetAwaiter().GetResult() is { } why)
+            var (why, input) = display.GetAwaiter().GetResult();
+            if (why != null)
             {
                 log.Error($"Window: no window can be opened: {why}.");
                 return NoDisplay(why);
@@ -134,7 +145,7 @@ public sealed class DesktopHost
                 Starting(log, scene, options);
                 return made;
             });
-            return RunWindow(window, remembered, world, options, stop, startup, scene);
+            return RunWindow(window, input!, remembered, world, options, stop, startup, scene);
         }
         catch (Exception e)
         {
@@ -145,6 +156,36 @@ public sealed class DesktopHost
             // Every line reaches the file before it is closed.
             logOpened.Wait();
         }
+    }
+
+    /// <summary>Why no window can be opened, or the input watch for the window (the window's lines go to the log once it is open).</summary>
+    private static (string? Why, InputFeeder? Input) Watch(Log log, StartupPhases startup)
+    {
+        if (DisplayProbe.WhyNot() is { } why)
+        {
+            return (why, null);
+        }
+
+        // It starts before the window shows, so not even its first click is missed.
+        double from = startup.Now;
+        var input = new InputFeeder(log);
+        startup.Done("input watch", from);
+        return (null, input);
+    }
+
+    /// <summary>The files the session keeps and the scene it starts in; null when it must not start, with the code to end with.</summary>
+    private SessionFiles? Settle(HostOptions options, out int code, out string scene)
+    {
+        var files = SessionFiles.Claim(options, _errors, out code);
+        scene = options.Scene ?? PakoGame.SceneNames[0];
+        if (files != null && !Known(scene, PakoGame.SceneNames))
+        {
+            files.Dispose();
+            code = ParsedCommandLine.BadUsageExitCode;
+            return null;
+        }
+
+        return files;
     }
 
     private bool Known(string scene, IEnumerable<string> names)
@@ -199,37 +240,28 @@ public sealed class DesktopHost
     private Log OpenLog(HostOptions options, SessionFiles files)
     {
         var log = new Log { DebugEnabled = options.DebugLog };
-        if (FileSink(files) is { } file)
+        foreach (var sink in LogSinks(options, files))
         {
-            log.AddSink(file);
-        }
-
-        if (options.Verbose)
-        {
-            log.AddSink(new ConsoleLogSink());
+            log.AddSink(sink);
         }
 
         return log;
     }
 
-    /// <summary>The log at once, its file opened on the pool (<paramref name="opened"/>): lines written before it is open wait for it.</summary>
-    private Log OpenLogAside(HostOptions options, SessionFiles files, StartupPhases startup, out Task opened)
+    private List<ILogSink> LogSinks(HostOptions options, SessionFiles files)
     {
-        var log = new Log { DebugEnabled = options.DebugLog };
-        var pending = new PendingLogSink();
-        log.AddSink(pending);
-        if (options.Verbose)
+        var sinks = new List<ILogSink>();
+        if (FileSink(files) is { } file)
         {
-            log.AddSink(new ConsoleLogSink());
+            sinks.Add(file);
         }
 
-        double from = startup.Now;
-        opened = Task.Run(() =>
+        if (options.Verbose)
         {
-            pending.Open(FileSink(files));
-            startup.Done("log", from);
-        });
-        return log;
+            sinks.Add(new ConsoleLogSink());
+        }
+
+        return sinks;
     }
 
     private FileLogSink? FileSink(SessionFiles files)
@@ -263,7 +295,7 @@ public sealed class DesktopHost
     /// Opens the window once its place is <paramref name="remembered"/>, while the <paramref name="world"/> is made and its
     /// first scene built on the pool: neither waits for the other.
     /// </summary>
-    private int RunWindow(GameWindow window, Task remembered, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
+    private int RunWindow(GameWindow window, InputFeeder input, Task remembered, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
     {
         var built = Task.Run(async () =>
         {
@@ -274,7 +306,7 @@ public sealed class DesktopHost
             return made;
         });
         DisplayLoss.Watch(window.Log, _errors);
-        bool opened = window.Run(stop, remembered, built, out string? screenshotProblem);
+        bool opened = window.Run(stop, input, remembered, built, out string? screenshotProblem);
         DisplayLoss.Stop();
         if (!opened)
         {

@@ -72,22 +72,18 @@ internal sealed class GameWindow
     public List<string> SceneLines { get; } = new();
 
     /// <summary>
-    /// Opens the window once it is <paramref name="remembered"/>, while the world is being made and its first scene
+    /// Opens the window (with the <paramref name="input"/> watch already set up, and its place being <paramref name="remembered"/>), while the world is being made and its first scene
     /// <paramref name="built"/>, and runs until the frames are done, the window is closed or a stop is signalled; false
     /// when no window could be opened.
     /// </summary>
-    public bool Run(StopSignal stop, Task remembered, Task<GameWorld> built, out string? screenshotProblem)
+    public bool Run(StopSignal stop, InputFeeder input, Task remembered, Task<GameWorld> built, out string? screenshotProblem)
     {
+        using var watch = input;
         screenshotProblem = null;
         double from = _startup.Now;
         var font = BakeFont(from);
         var packed = PackPictures(built);
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
-
-        // The input watch starts before the window shows, so not even its first click is missed.
-        double watching = _startup.Now;
-        using var input = new InputFeeder(_log);
-        _startup.Done("input watch", watching);
         if (!OpenWindow(remembered))
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);

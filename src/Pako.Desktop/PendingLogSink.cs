@@ -3,15 +3,15 @@ using Pako.Engine;
 namespace Pako.Desktop;
 
 /// <summary>
-/// Stands in for the log file while the pool opens it, so that nothing waits for it: the lines written meanwhile
-/// are kept in order and go into the file once it is open, after its own first line; they are dropped when no
-/// file can be kept, as they would have been.
+/// Stands in for the log's file (and its echo) until the session may write it and the pool has opened it, so that
+/// nothing waits for it: the lines written meanwhile are kept in order and go into the file once it is open, after
+/// its own first line; they are dropped when there is no file, as they would have been.
 /// </summary>
 internal sealed class PendingLogSink : ILogSink, IDisposable
 {
     private readonly Lock _gate = new();
     private List<(LogLevel Level, string Line)>? _kept = new();
-    private ILogSink? _file;
+    private List<ILogSink> _sinks = new();
 
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
@@ -23,7 +23,10 @@ internal sealed class PendingLogSink : ILogSink, IDisposable
             }
             else
             {
-                _file?.Write(level, line);
+                foreach (var sink in _sinks)
+                {
+                    sink.Write(level, line);
+                }
             }
         }
     }
@@ -32,23 +35,23 @@ internal sealed class PendingLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _file?.Flush();
+            _sinks.ForEach(static sink => sink.Flush());
         }
     }
 
-    /// <summary>The file is open, or null when none can be kept: what was kept goes into it, and every line from now on.</summary>
-    public void Open(ILogSink? file)
+    /// <summary>The log's own sinks are ready (none when there is nowhere to write): what was kept goes into them, and every line from now on.</summary>
+    public void Open(List<ILogSink> sinks)
     {
         lock (_gate)
         {
-            _file = file;
             foreach (var (level, line) in _kept!)
             {
-                file?.Write(level, line);
+                sinks.ForEach(sink => sink.Write(level, line));
             }
 
             _kept = null;
-            file?.Flush();
+            _sinks = sinks;
+            _sinks.ForEach(static sink => sink.Flush());
         }
     }
 
@@ -56,8 +59,8 @@ internal sealed class PendingLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            (_file as IDisposable)?.Dispose();
-            _file = null;
+            _sinks.ForEach(static sink => (sink as IDisposable)?.Dispose());
+            _sinks.Clear();
         }
     }
 }

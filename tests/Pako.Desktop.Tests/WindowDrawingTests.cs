@@ -102,7 +102,7 @@ public sealed class WindowDrawingTests : IDisposable
         window.Remember(world.Preferences);
         using var stop = new StopSignal();
 
-        bool opened = window.Run(stop, Task.CompletedTask, built.Task, out string? problem);
+        bool opened = window.Run(stop, new InputFeeder(world.Log), Task.CompletedTask, built.Task, out string? problem);
 
         Assert.True(opened);
         Assert.Null(problem);
