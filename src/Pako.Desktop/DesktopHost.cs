@@ -23,12 +23,61 @@ public sealed class DesktopHost
         _errors = errors;
     }
 
-    /// <summary>Runs the game itself with these options.</summary>
+    /// <summary>
+    /// Runs the game itself with these options. In a window, only what must come before one is done first (the
+    /// signals, the lock that keeps a second copy from flashing a window, the scene's name, the display); the log,
+    /// the preferences, the world and the first scene are made on the pool while the window opens.
+    /// </summary>
     public int Run(HostOptions options)
     {
+        var startup = new StartupPhases();
+
         // Signals first, so one that comes during start-up still ends the game in order.
+        double from = startup.Now;
         using var stop = new StopSignal();
-        using var files = SessionFiles.Claim(options, _errors, out int refused);
+        startup.Done("signals", from);
+        return options.Headless ? RunHeadless(options, stop) : RunWindowed(options, stop, startup);
+    }
+
+    /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
+    public int Run(GameWorld world, HostOptions options)
+    {
+        using var stop = new StopSignal();
+        if (world.Scenes.Count == 0)
+        {
+            _errors.WriteLine("pako: there are no scenes to start; the game registered none.");
+            return ParsedCommandLine.BadUsageExitCode;
+        }
+
+        string scene = options.Scene ?? world.Scenes.NameAt(0);
+        if (!Known(scene, world.Scenes.Names))
+        {
+            return ParsedCommandLine.BadUsageExitCode;
+        }
+
+        if (options.Headless)
+        {
+            return RunHeadless(world, options, stop, scene);
+        }
+
+        if (DisplayProbe.WhyNot() is { } why)
+        {
+            world.Log.Error($"Window: no window can be opened: {why}.");
+            return NoDisplay(why);
+        }
+
+        world.Pictures.CacheFolder ??= DefaultCacheFolder();
+        var startup = new StartupPhases();
+        Starting(world.Log, scene, options);
+        var window = new GameWindow(world.Log, options, startup, world.Pictures.CacheFolder);
+        window.Remember(world.Preferences);
+        world.Pictures.PixelScale = window.PixelScale;
+        return RunWindow(window, new InputFeeder(world.Log), Task.CompletedTask, Task.FromResult(world), options, stop, startup, scene);
+    }
+
+    private int RunHeadless(HostOptions options, StopSignal stop)
+    {
+        using var files = Settle(options, out int refused, out string scene);
         if (files is null)
         {
             return refused;
@@ -37,71 +86,148 @@ public sealed class DesktopHost
         using var log = OpenLog(options, files);
         try
         {
-            var preferences = files.OpenPreferences(log);
-            int seed = options.Seed ?? Environment.TickCount;
-            var world = new GameWorld(log, preferences, seed);
-            log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
-            world.Browser.Opener = new DesktopBrowserOpener();
-            PakoGame.Configure(world, new GameOptions
-            {
-                Autoplay = options.Autoplay,
-                ProbeAddress = options.ProbeAddress,
-                ListingAddress = options.ListingAddress,
-                BrokerAddress = options.BrokerAddress,
-            });
-            return Run(world, options, stop);
+            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), options), options, stop, scene);
         }
         catch (Exception e)
         {
-            log.Error($"Pako stopped: {e}");
-            _errors.WriteLine($"Pako stopped after an unexpected error: {e.Message}");
-            return 1;
+            return Stopped(log, e);
         }
     }
 
-    /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
-    public int Run(GameWorld world, HostOptions options)
+    private int RunWindowed(HostOptions options, StopSignal stop, StartupPhases startup)
     {
-        using var stop = new StopSignal();
-        return Run(world, options, stop);
+        // The log is there at once, but its file is opened (and the lines written so far go into it) only once the lock is held.
+        using var log = new Log { DebugEnabled = options.DebugLog };
+        var pending = new PendingLogSink();
+        log.AddSink(pending);
+
+        // The display is asked, and the input watch set up on its connection, while the files are settled.
+        var display = Task.Run(() => Watch(log, startup));
+        double from = startup.Now;
+        using var files = Settle(options, out int refused, out string scene);
+        if (files is null)
+        {
+            return refused;
+        }
+
+        startup.Done("session files", from);
+        from = startup.Now;
+        var logOpened = Task.Run(() =>
+        {
+            pending.Open(LogSinks(options, files));
+            startup.Done("log", from);
+        });
+        try
+        {
+            var (why, input) = display.GetAwaiter().GetResult();
+            if (why != null)
+            {
+                log.Error($"Window: no window can be opened: {why}.");
+                return NoDisplay(why);
+            }
+
+            string? cache = DefaultCacheFolder();
+            var window = new GameWindow(log, options, startup, cache);
+            var remembered = Task.Run(() =>
+            {
+                double at = startup.Now;
+                var preferences = files.OpenPreferences(log);
+                window.Remember(preferences);
+                startup.Done("preferences", at);
+                return preferences;
+            });
+            var world = Task.Run(async () =>
+            {
+                var preferences = await remembered;
+                double at = startup.Now;
+                var made = MakeWorld(log, preferences, options);
+                made.Pictures.CacheFolder = cache;
+                made.Pictures.PixelScale = window.PixelScale;
+                startup.Done("world", at);
+                Starting(log, scene, options);
+                return made;
+            });
+            return RunWindow(window, input!, remembered, world, options, stop, startup, scene);
+        }
+        catch (Exception e)
+        {
+            return Stopped(log, e);
+        }
+        finally
+        {
+            // Every line reaches the file before it is closed.
+            logOpened.Wait();
+        }
     }
 
-    private int Run(GameWorld world, HostOptions options, StopSignal stop)
+    /// <summary>Why no window can be opened, or the input watch for the window (the window's lines go to the log once it is open).</summary>
+    private static (string? Why, InputFeeder? Input) Watch(Log log, StartupPhases startup)
     {
-        if (world.Scenes.Count == 0)
+        if (DisplayProbe.WhyNot() is { } why)
         {
-            _errors.WriteLine("pako: there are no scenes to start; the game registered none.");
-            return ParsedCommandLine.BadUsageExitCode;
+            return (why, null);
         }
 
-        string scene = options.Scene ?? world.Scenes.NameAt(0);
-        if (world.Scenes.IndexOf(scene) < 0)
+        // It starts before the window shows, so not even its first click is missed.
+        double from = startup.Now;
+        var input = new InputFeeder(log);
+        startup.Done("input watch", from);
+        return (null, input);
+    }
+
+    /// <summary>The files the session keeps and the scene it starts in; null when it must not start, with the code to end with.</summary>
+    private SessionFiles? Settle(HostOptions options, out int code, out string scene)
+    {
+        var files = SessionFiles.Claim(options, _errors, out code);
+        scene = options.Scene ?? PakoGame.SceneNames[0];
+        if (files != null && !Known(scene, PakoGame.SceneNames))
         {
-            _errors.WriteLine($"pako: unknown scene \"{scene}\"; the scenes are: {string.Join(", ", world.Scenes.Names)}.");
-            return ParsedCommandLine.BadUsageExitCode;
+            files.Dispose();
+            code = ParsedCommandLine.BadUsageExitCode;
+            return null;
         }
 
-        if (!options.Headless && DisplayProbe.WhyNot() is { } why)
+        return files;
+    }
+
+    private bool Known(string scene, IEnumerable<string> names)
+    {
+        if (names.Contains(scene, StringComparer.Ordinal))
         {
-            world.Log.Error($"Window: no window can be opened: {why}.");
-            return NoDisplay(why);
+            return true;
         }
 
-        var log = world.Log;
-        var startup = new StartupPhases();
-        if (!options.Headless)
-        {
-            world.Pictures.CacheFolder ??= PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
-        }
+        _errors.WriteLine($"pako: unknown scene \"{scene}\"; the scenes are: {string.Join(", ", names)}.");
+        return false;
+    }
 
+    private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
+    {
+        int seed = options.Seed ?? Environment.TickCount;
+        var world = new GameWorld(log, preferences, seed);
+        log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
+        world.Browser.Opener = new DesktopBrowserOpener();
+        PakoGame.Configure(world, new GameOptions
+        {
+            Autoplay = options.Autoplay,
+            ProbeAddress = options.ProbeAddress,
+            ListingAddress = options.ListingAddress,
+            BrokerAddress = options.BrokerAddress,
+        });
+        return world;
+    }
+
+    private static void Starting(Log log, string scene, HostOptions options) =>
         log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
-        if (options.Headless)
-        {
-            world.LoadSceneNow(scene);
-            return RunHeadless(world, options, stop);
-        }
 
-        return RunWindow(world, options, stop, startup, scene);
+    private static string? DefaultCacheFolder() =>
+        PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
+
+    private int Stopped(Log log, Exception e)
+    {
+        log.Error($"Pako stopped: {e}");
+        _errors.WriteLine($"Pako stopped after an unexpected error: {e.Message}");
+        return 1;
     }
 
     private int NoDisplay(string why)
@@ -116,57 +242,83 @@ public sealed class DesktopHost
     private Log OpenLog(HostOptions options, SessionFiles files)
     {
         var log = new Log { DebugEnabled = options.DebugLog };
-        if (files.LogFile is { } path)
+        foreach (var sink in LogSinks(options, files))
         {
-            try
-            {
-                log.AddSink(new FileLogSink(path, new FileLogOptions { Title = Title(), Files = files.Calls, Errors = _errors }));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
-            }
-        }
-
-        if (options.Verbose)
-        {
-            log.AddSink(new ConsoleLogSink());
+            log.AddSink(sink);
         }
 
         return log;
     }
 
-    private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop)
+    private List<ILogSink> LogSinks(HostOptions options, SessionFiles files)
     {
+        var sinks = new List<ILogSink>();
+        if (FileSink(files) is { } file)
+        {
+            sinks.Add(file);
+        }
+
+        if (options.Verbose)
+        {
+            sinks.Add(new ConsoleLogSink());
+        }
+
+        return sinks;
+    }
+
+    private FileLogSink? FileSink(SessionFiles files)
+    {
+        if (files.LogFile is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            return new FileLogSink(path, new FileLogOptions { Title = Title(), Files = files.Calls, Errors = _errors });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _errors.WriteLine($"pako: the log file {path} cannot be written ({e.Message}); going on without it.");
+            return null;
+        }
+    }
+
+    private int RunHeadless(GameWorld world, HostOptions options, StopSignal stop, string scene)
+    {
+        Starting(world.Log, scene, options);
+        world.LoadSceneNow(scene);
         var stats = HeadlessRunner.Run(world, options.Frames ?? long.MaxValue, stop: stop.Token);
         Finish(world, options, stats);
         return 0;
     }
 
-    private int RunWindow(GameWorld world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
+    /// <summary>
+    /// Opens the window once its place is <paramref name="remembered"/>, while the <paramref name="world"/> is made and its
+    /// first scene built on the pool: neither waits for the other.
+    /// </summary>
+    private int RunWindow(GameWindow window, InputFeeder input, Task remembered, Task<GameWorld> world, HostOptions options, StopSignal stop, StartupPhases startup, string scene)
     {
-        var window = new GameWindow(world, options, startup);
-
-        // The scene is built (and its art baked) on the pool while the window opens: neither waits for the other.
-        double from = startup.Now;
-        var built = Task.Run(() =>
+        var built = Task.Run(async () =>
         {
-            world.LoadSceneNow(scene);
+            var made = await world;
+            double from = startup.Now;
+            made.LoadSceneNow(scene);
             startup.Done("scene built", from);
+            return made;
         });
-        long stepsBefore = world.Time.PhysicsStepCount;
-        DisplayLoss.Watch(world.Log, _errors);
-        bool opened = window.Run(stop, built, out string? screenshotProblem);
+        DisplayLoss.Watch(window.Log, _errors);
+        bool opened = window.Run(stop, input, remembered, built, out string? screenshotProblem);
         DisplayLoss.Stop();
         if (!opened)
         {
             built.Wait();
-            world.Log.Error("Window: raylib could not open a window.");
+            window.Log.Error("Window: raylib could not open a window.");
             return NoDisplay("no window could be opened (see the log for raylib's reason)");
         }
 
         var meter = window.Meter!;
-        Finish(world, options, meter.Stats(world.Time.PhysicsStepCount - stepsBefore));
+        Finish(built.Result, options, meter.Stats(window.PhysicsSteps));
         if (options.Stats && startup.FirstFrameMs is double firstFrame)
         {
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first_frame_ms={firstFrame:F0}"));

@@ -11,22 +11,13 @@ internal static class DisplayProbe
     private const int LongestShownName = 80;
 
     private static IntPtr _answered;
+    private static (int Width, int Height)? _screen;
 
     /// <summary>The connection of the last probe that answered, now the caller's to close; zero when there is none.</summary>
     public static IntPtr TakeConnection() => Interlocked.Exchange(ref _answered, IntPtr.Zero);
 
-    /// <summary>The size of the default screen of the display that answered the last probe; null when none is held.</summary>
-    public static (int Width, int Height)? ScreenSize()
-    {
-        IntPtr connection = Volatile.Read(ref _answered);
-        if (connection == IntPtr.Zero)
-        {
-            return null;
-        }
-
-        int screen = X11Display.DefaultScreen(connection);
-        return (X11Display.DisplayWidth(connection, screen), X11Display.DisplayHeight(connection, screen));
-    }
+    /// <summary>The size of the default screen of the display that answered the last probe (read while it was asked, so it holds after the input watch took the connection); null when none answered.</summary>
+    public static (int Width, int Height)? ScreenSize() => _screen;
 
     /// <summary>Why no window can be opened here, or null when the display answers.</summary>
     public static string? WhyNot()
@@ -58,6 +49,8 @@ internal static class DisplayProbe
                 return false;
             }
 
+            int screen = X11Display.DefaultScreen(connection);
+            _screen = (X11Display.DisplayWidth(connection, screen), X11Display.DisplayHeight(connection, screen));
             Keep(connection);
             return true;
         }

@@ -20,12 +20,12 @@ internal sealed class GameWindow
     /// <summary>Cached art nobody has used for this long belongs to an older version of the game.</summary>
     private static readonly TimeSpan UnusedArt = TimeSpan.FromDays(30);
 
-    private readonly GameWorld _world;
     private readonly HostOptions _options;
     private readonly Log _log;
     private readonly StartupPhases _startup;
-    private readonly WindowMemory _memory;
-    private readonly (int Width, int Height, bool FullScreen) _restored;
+    private readonly string? _cacheFolder;
+    private WindowMemory _memory = null!;
+    private (int Width, int Height, bool FullScreen) _restored;
     private readonly List<AudioClip> _clips = new();
     private TextureCache _textures = null!;
     private TextPainter? _text;
@@ -41,44 +41,58 @@ internal sealed class GameWindow
     private long _returnMemoryAt = -1;
     private Task<List<AtlasPages>>? _packedAhead;
     private ArtSharpener _sharpener = null!;
+    private GameWorld _world = null!;
+    private Preferences _preferences = null!;
+    private long _stepsBefore;
 
-    public GameWindow(GameWorld world, HostOptions options, StartupPhases startup)
+    /// <summary>A window for a world still to come, whose preferences are still being read.</summary>
+    public GameWindow(Log log, HostOptions options, StartupPhases startup, string? cacheFolder)
     {
-        _world = world;
         _options = options;
-        _log = world.Log;
+        _log = log;
         _startup = startup;
+        _cacheFolder = cacheFolder;
+    }
 
-        // Read before the scene starts building on the pool, which may write the same preferences.
-        _memory = new WindowMemory(world.Preferences, _log);
-        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, options.Fullscreen);
-        world.SceneLoaded += _ => _sceneLoaded = true;
+    public Log Log => _log;
+
+    /// <summary>The pixel scale pictures and glyphs are baked at: the step for the window as it will open, known once its place is remembered.</summary>
+    public float PixelScale { get; private set; } = 1;
+
+    /// <summary>Reads where the window was left; before the scene starts building, which may write the same preferences.</summary>
+    public void Remember(Preferences preferences)
+    {
+        _preferences = preferences;
+        _memory = new WindowMemory(preferences, _log);
+        _restored = _memory.Restore(Width, Height, Width / 4, Height / 4, _options.Fullscreen);
 
         // Before any scene bakes: pictures and glyphs are made for the window as it will open.
         var (width, height) = _restored.FullScreen ? DisplayProbe.ScreenSize() ?? (_restored.Width, _restored.Height) : (_restored.Width, _restored.Height);
-        world.Pictures.PixelScale = PixelSteps.For(width, height);
+        PixelScale = PixelSteps.For(width, height);
     }
 
     public FrameMeter? Meter { get; private set; }
+
+    /// <summary>Physics steps taken while the window ran.</summary>
+    public long PhysicsSteps => _world.Time.PhysicsStepCount - _stepsBefore;
 
     /// <summary>One line of figures per visit of a scene, for --stats.</summary>
     public List<string> SceneLines { get; } = new();
 
     /// <summary>
-    /// Opens the window while the scene is being <paramref name="built"/> and runs until the frames are done, the
-    /// window is closed or a stop is signalled; false when no window could be opened.
+    /// Opens the window (with the <paramref name="input"/> watch already set up, and its place being <paramref name="remembered"/>), while the world is being made and its first scene
+    /// <paramref name="built"/>, and runs until the frames are done, the window is closed or a stop is signalled; false
+    /// when no window could be opened.
     /// </summary>
-    public bool Run(StopSignal stop, Task built, out string? screenshotProblem)
+    public bool Run(StopSignal stop, InputFeeder input, Task remembered, Task<GameWorld> built, out string? screenshotProblem)
     {
+        using var watch = input;
         screenshotProblem = null;
         double from = _startup.Now;
-        var font = BakeFont(from);
+        var font = BakeFont(remembered, from);
         var packed = PackPictures(built);
         JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
-
-        // The input watch starts before the window shows, so not even its first click is missed.
-        using var input = new InputFeeder(_log);
-        if (!OpenWindow(from))
+        if (!OpenWindow(remembered))
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
             return false;
@@ -86,7 +100,7 @@ internal sealed class GameWindow
 
         try
         {
-            PrepareDrawing(font, packed);
+            PrepareDrawing(font, packed, built);
             OpenAudio();
             screenshotProblem = Loop(stop, input);
         }
@@ -99,37 +113,42 @@ internal sealed class GameWindow
         return true;
     }
 
-    /// <summary>The glyph atlas, from the art cache or baked, on the pool while the window opens.</summary>
-    private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(double from)
+    /// <summary>The glyph atlas, from the art cache or baked, on the pool while the window opens, at the size for the window once its place is <paramref name="remembered"/>.</summary>
+    private Task<(GlyphAtlas? Baked, List<string> Problems)> BakeFont(Task remembered, double from)
     {
-        string? cache = _world.Pictures.CacheFolder;
-        int size = GlyphAtlas.SizeFor(_world.Pictures.PixelScale);
-        return Task.Run(() =>
+        string? cache = _cacheFolder;
+        return Task.Run(async () =>
         {
+            await remembered.ConfigureAwait(false);
             var problems = new List<string>();
-            var baked = GlyphAtlas.Load(FontFace.GameFontFile, size, cache, problems);
+            var baked = GlyphAtlas.Load(FontFace.GameFontFile, GlyphAtlas.SizeFor(PixelScale), cache, problems);
             _startup.Done("font", from);
             return (baked, problems);
         });
     }
 
     /// <summary>The first scene's pictures packed into atlas pages on the pool, once the scene is built.</summary>
-    private Task<List<AtlasPages>> PackPictures(Task built) => Task.Run(async () =>
+    private Task<List<AtlasPages>> PackPictures(Task<GameWorld> built) => Task.Run(async () =>
     {
-        await built;
+        var world = await built;
         double from = _startup.Now;
-        var pages = TextureCache.PackQueued(_world);
-        _startup.Done("pictures packed", from, $"{_world.Pictures.FromCache} from the cache, {_world.Pictures.Drawn} drawn");
+        var pages = TextureCache.PackQueued(world);
+        _startup.Done("pictures packed", from, $"{world.Pictures.FromCache} from the cache, {world.Pictures.Drawn} drawn");
         return pages;
     });
 
-    private bool OpenWindow(double from)
+    /// <summary>
+    /// Opens the window hidden at its usual size while the preferences are still being read, and shows it at the size
+    /// they keep: the window's long opening does not wait for them.
+    /// </summary>
+    private bool OpenWindow(Task remembered)
     {
+        double from = _startup.Now;
         RaylibLog.Attach(_log);
 
         // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_restored.Width, _restored.Height, "Pako");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "Pako");
         if (!Raylib.IsWindowReady())
         {
             RaylibLog.Detach();
@@ -139,16 +158,41 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 4, Height / 4);
         Rlgl.DisableBackfaceCulling();
+        _startup.Done("window", from);
+        remembered.GetAwaiter().GetResult();
+        Show();
+        return true;
+    }
+
+    private void Show()
+    {
+        if ((_restored.Width, _restored.Height) != (Width, Height))
+        {
+            Raylib.SetWindowSize(_restored.Width, _restored.Height);
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - _restored.Width) / 2, (Raylib.GetMonitorHeight(monitor) - _restored.Height) / 2);
+            AwaitSize(_restored.Width, _restored.Height);
+        }
+
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (_restored.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
-
-        _startup.Done("window", from);
-        return true;
     }
 
-    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed)
+    /// <summary>raylib takes a new size (and sets its drawing up for it) when the display's answer comes in with the events; the first frame must be drawn at it.</summary>
+    private static void AwaitSize(int width, int height)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height) && waited.ElapsedMilliseconds < 500)
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(1);
+        }
+    }
+
+    private void PrepareDrawing(Task<(GlyphAtlas? Baked, List<string> Problems)> font, Task<List<AtlasPages>> packed, Task<GameWorld> built)
     {
         double from = _startup.Now;
         var (baked, problems) = font.GetAwaiter().GetResult();
@@ -159,9 +203,12 @@ internal sealed class GameWindow
         _shading = new Shading();
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);
         _canvasDrawer = new CanvasDrawer(_textures, _text, _shading);
-        _savingNotice = new SavingNotice(_text, _world.Preferences);
-        _sharpener = new ArtSharpener(_world, _textures, _text, () => _startup.Now);
+        _savingNotice = new SavingNotice(_text, _preferences);
         var pages = packed.GetAwaiter().GetResult();
+        _world = built.GetAwaiter().GetResult();
+        _world.SceneLoaded += _ => _sceneLoaded = true;
+        _sharpener = new ArtSharpener(_world, _textures, _text, () => _startup.Now);
+        _stepsBefore = _world.Time.PhysicsStepCount;
         from = _startup.Now;
         _textures.Upload(pages);
 

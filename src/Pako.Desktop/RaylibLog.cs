@@ -11,6 +11,16 @@ internal static class RaylibLog
     private static Log? _target;
     private static List<(LogLevel Level, string Line)>? _held;
 
+    static RaylibLog()
+    {
+        // Raylib-cs formats raylib's lines with the C library under the name "libc", which on Linux is a linker
+        // script: the runtime would try it and a few other names, on the window's first line, before finding libc.so.6.
+        if (OperatingSystem.IsLinux())
+        {
+            NativeLibrary.SetDllImportResolver(typeof(Raylib).Assembly, static (name, _, _) => name == "libc" ? NativeLibrary.Load("libc.so.6") : IntPtr.Zero);
+        }
+    }
+
     public static unsafe void Attach(Log log)
     {
         _target = log;

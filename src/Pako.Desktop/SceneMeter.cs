@@ -57,7 +57,7 @@ internal sealed class SceneMeter : IDisposable
             Finish();
             _scene = _next;
             _next = null;
-            _firstFrameMs = _startup.Now;
+            _firstFrameMs = _startup.SinceProcessStart;
             _switchMs = _lastShownMs > 0 ? _firstFrameMs - _lastShownMs : 0;
             _frames = 0;
             _measured = 0;
@@ -68,7 +68,7 @@ internal sealed class SceneMeter : IDisposable
         _frames++;
         var cpu = Environment.CpuUsage.TotalTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (!_settled && _startup.Now - _visibleSince >= SettleSeconds * 1000)
+        if (!_settled && _startup.SinceProcessStart - _visibleSince >= SettleSeconds * 1000)
         {
             _settled = true;
             (_cpuFrom, _allocatedFrom) = (cpu, allocated);
@@ -80,7 +80,7 @@ internal sealed class SceneMeter : IDisposable
 
         (_cpuTo, _allocatedTo) = (cpu, allocated);
         _resident = Resident();
-        _lastShownMs = _startup.Now;
+        _lastShownMs = _startup.SinceProcessStart;
     }
 
     public void Dispose() => _statm?.Dispose();

@@ -5,30 +5,38 @@ using System.Text;
 namespace Pako.Desktop;
 
 /// <summary>
-/// When each start-up phase ran, in milliseconds from the process's start, for one line in the
-/// log at the first frame. Phases may overlap (the scene is built while the window opens), so
-/// each is kept as its own span; safe to use from several threads.
+/// When each start-up phase ran, for one line in the log at the first frame, in milliseconds from the
+/// process's start. Phases may overlap (the scene is built while the window opens), so each is kept as
+/// its own span; safe to use from several threads. The process's age is read on the pool (it needs the
+/// time zone, which takes a while to load), so marks are taken on a clock of the host's own.
 /// </summary>
 internal sealed class StartupPhases
 {
     private readonly List<(string Phase, double From, double To)> _phases = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly double _atClockStart;
+    private readonly Task<double> _hostBegan;
     private readonly Lock _gate = new();
 
     public StartupPhases()
     {
-        // The runtime's own start and what ran before the host: measured against the process's start time.
-        using var process = Process.GetCurrentProcess();
-        _atClockStart = Math.Max(0, (DateTime.Now - process.StartTime).TotalMilliseconds);
-        Add("runtime and set-up", 0, _atClockStart);
+        _hostBegan = Task.Run(() =>
+        {
+            // The clock is read first: the first local time loads the time zone, which must not count as the host's.
+            double onClock = _clock.Elapsed.TotalMilliseconds;
+            var now = DateTime.Now;
+            using var process = Process.GetCurrentProcess();
+            return Math.Max(0, (now - process.StartTime).TotalMilliseconds - onClock);
+        });
     }
 
     /// <summary>Milliseconds from the process's start to the first frame on screen; null before it.</summary>
     public double? FirstFrameMs { get; private set; }
 
+    /// <summary>Milliseconds on the host's clock, for <see cref="Done"/>.</summary>
+    public double Now => _clock.Elapsed.TotalMilliseconds;
+
     /// <summary>Milliseconds from the process's start until now.</summary>
-    public double Now => _atClockStart + _clock.Elapsed.TotalMilliseconds;
+    public double SinceProcessStart => _hostBegan.GetAwaiter().GetResult() + Now;
 
     /// <summary>Keeps a phase that began at <paramref name="from"/> (a value of <see cref="Now"/>) and ends now.</summary>
     public void Done(string phase, double from, string? detail = null) => Add(detail == null ? phase : $"{phase} ({detail})", from, Now);
@@ -37,14 +45,15 @@ internal sealed class StartupPhases
     public string FirstFrameShown(double drawingFrom)
     {
         Done("first frame", drawingFrom);
-        FirstFrameMs = Now;
+        double began = _hostBegan.GetAwaiter().GetResult();
+        FirstFrameMs = began + Now;
         var line = new StringBuilder();
-        line.Append(CultureInfo.InvariantCulture, $"Start-up: first frame shown {FirstFrameMs:F0} ms after the process started;");
+        line.Append(CultureInfo.InvariantCulture, $"Start-up: first frame shown {FirstFrameMs:F0} ms after the process started; runtime {began:F0} ms (0-{began:F0}),");
         lock (_gate)
         {
             foreach (var (phase, from, to) in _phases.OrderBy(p => p.From))
             {
-                line.Append(CultureInfo.InvariantCulture, $" {phase} {to - from:F0} ms ({from:F0}-{to:F0}),");
+                line.Append(CultureInfo.InvariantCulture, $" {phase} {to - from:F0} ms ({began + from:F0}-{began + to:F0}),");
             }
         }
 

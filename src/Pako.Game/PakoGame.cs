@@ -8,6 +8,12 @@ namespace Pako.Game;
 /// <summary>Puts the game into a world: its resources, its pictures and sounds, and its scene list in order.</summary>
 public static class PakoGame
 {
+    /// <summary>
+    /// The scenes <see cref="Configure"/> registers, in their order: known without a world, so a scene asked
+    /// for by name can be refused before anything is built or any window opens.
+    /// </summary>
+    public static IReadOnlyList<string> SceneNames { get; } = ["Splash", "Menu", "Scene_1", "Store", "Settings", "ScoreBoard", "Tutorial", "ParentZone"];
+
     public static void Configure(GameWorld world, GameOptions options)
     {
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);

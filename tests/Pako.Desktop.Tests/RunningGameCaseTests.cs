@@ -83,6 +83,17 @@ public sealed class RunningGameCaseTests
         Assert.Empty(output);
         Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
         Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
+
+        // A second copy with a window is refused whatever its display (one that cannot be reached changes nothing), and says nothing else.
+        foreach (string name in new[] { ":4242", display.Name })
+        {
+            (code, output, errors) = GameProcess.Run(sandbox.Work, ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = name, ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(1, code);
+            Assert.Empty(output);
+            Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
+            Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
+        }
+
         first.Signal(15);
         Assert.Equal(0, first.WaitForExit().Code);
         string log = sandbox.LogText;

@@ -85,6 +85,37 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     [RealWindowFact]
+    public void AWorldBuiltOnlyOnceTheWindowIsUpIsWaitedForAndDrawnFromTheFirstFrame()
+    {
+        RealWindow.Require();
+        var (world, log) = ShotWorld();
+        var built = new TaskCompletionSource<GameWorld>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // raylib's last line of opening the window starts the build: the window cannot have had the world before.
+        world.Log.AddSink(new OnLine("raylib: SYSTEM: Working Directory", () => Task.Run(() =>
+        {
+            world.LoadSceneNow("Shot");
+            built.SetResult(world);
+        })));
+        string shot = Path.Combine(_folder, "late.png");
+        var window = new GameWindow(world.Log, new HostOptions { Frames = 3, Screenshot = shot, Mute = true }, new StartupPhases(), null);
+        window.Remember(world.Preferences);
+        using var stop = new StopSignal();
+
+        bool opened = window.Run(stop, new InputFeeder(world.Log), Task.CompletedTask, built.Task, out string? problem);
+
+        Assert.True(opened);
+        Assert.Null(problem);
+        Assert.Empty(log.Errors);
+        Assert.Equal(3, window.Meter!.Frames);
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("Start-up: first frame shown", StringComparison.Ordinal));
+        using var picture = new Png(shot);
+        var camera = world.Find("Main Camera")!.RequireComponent<Camera>();
+        AssertNear(Red, picture.At(Project(camera, NearDot, picture.Box)));
+        AssertNear(Blue, picture.At(Project(camera, FarDot, picture.Box)));
+    }
+
+    [RealWindowFact]
     public void TheRunIsDrawnFromItsAtlasAndMakesNoSoundWhenMuted()
     {
         RealWindow.Require();
@@ -162,6 +193,25 @@ public sealed class WindowDrawingTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Does something once, when a line starting so reaches the log.</summary>
+    private sealed class OnLine(string start, Action then) : ILogSink
+    {
+        private bool _seen;
+
+        public void Write(LogLevel level, ReadOnlySpan<char> line)
+        {
+            if (!_seen && line.StartsWith(start, StringComparison.Ordinal))
+            {
+                _seen = true;
+                then();
+            }
+        }
+
+        public void Flush()
+        {
+        }
+    }
 
     private static (GameWorld World, MemoryLogSink Log) ShotWorld()
     {

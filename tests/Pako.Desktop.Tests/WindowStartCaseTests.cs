@@ -43,6 +43,38 @@ public sealed class WindowStartCaseTests
         Assert.True(readOnly ? dark > 0.7 && white > 200 : dark < 0.3, $"{name}: {dark:P0} of the bottom strip is dark, {white} pixels white");
     }
 
+    /// <summary>The window opens before the preferences are read; its very first frame is still drawn at the size they keep.</summary>
+    [RealWindowTheory]
+    [InlineData(960, 600)]
+    [InlineData(1280, 720)]
+    public void TheFirstFrameIsDrawnAtTheRememberedSize(int width, int height)
+    {
+        RealWindow.Require();
+        using var sandbox = new Sandbox();
+        File.WriteAllText(sandbox.Prefs, $"{{\"ints\":{{\"WindowWidth\":{width},\"WindowHeight\":{height}}}}}");
+        string shot = sandbox.At("first.png");
+
+        var (code, _, errors) = GameProcess.Run(sandbox.Work, ["--frames", "1", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot], new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = sandbox.At("cache") });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        using var picture = new Png(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+
+        // 16:9 in the middle, bars above and below it where the window is taller: the splash's sky fills the picture's rows.
+        int bar = (height - (width * 9 / 16)) / 2;
+        foreach (int y in new[] { bar + 4, height / 2, height - bar - 4 })
+        {
+            var c = picture.At(width / 2, y);
+            Assert.False(c.R < 90 && c.G < 90 && c.B < 90, $"row {y} of the first frame is dark: {c}");
+        }
+
+        if (bar > 4)
+        {
+            var c = picture.At(width / 2, bar / 2);
+            Assert.True(c.R < 90 && c.G < 90 && c.B < 90, $"the bar above the picture is not dark: {c}");
+        }
+    }
+
     [Fact]
     public void TheNoticeIsInTheFontsGlyphs()
     {

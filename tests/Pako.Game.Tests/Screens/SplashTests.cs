@@ -18,6 +18,9 @@ public sealed class SplashTests
             int at = test.World.Scenes.IndexOf(name);
             Assert.True(at < 0 || at == position, $"\"{name}\" is at position {at}");
         }
+
+        // The host checks a scene's name against this list before the world exists.
+        Assert.Equal(PakoGame.SceneNames, names);
     }
 
     [Fact]
