@@ -91,7 +91,6 @@ internal sealed class GameWindow
         double from = _startup.Now;
         var font = BakeFont(remembered, from);
         var packed = PackPictures(built);
-        JitWarmer.Start(typeof(GameWindow).Assembly, typeof(GameWorld).Assembly);
         if (!OpenWindow(remembered))
         {
             packed.ContinueWith(static pages => pages.Result.ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
