@@ -197,7 +197,7 @@ internal sealed class GameWindow
         var (baked, problems) = font.GetAwaiter().GetResult();
         problems.ForEach(_log.Warning);
         _text = TextPainter.Load(_log, baked);
-        _startup.Done("font upload", from);
+        _startup.Done("font ready", from);
         _textures = new TextureCache();
         _shading = new Shading();
         _worldDrawer = new WorldDrawer(_textures, _text, _shading);

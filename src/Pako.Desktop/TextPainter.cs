@@ -14,6 +14,9 @@ internal sealed class TextPainter : IDisposable
 {
     private Texture2D _atlas;
     private bool _owned;
+
+    // Glyphs baked but not yet uploaded: the upload waits for the first text drawn, so a first frame without text does not wait for it.
+    private GlyphAtlas? _unsent;
     private TextLayout _layout;
 
     // The letter size the glyphs' quads were baked at, in pixels; the layout has its own units.
@@ -33,7 +36,7 @@ internal sealed class TextPainter : IDisposable
         _offsets = offsets;
     }
 
-    /// <summary>Uploads the glyphs baked from the game's font; without them, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
+    /// <summary>Draws with the glyphs baked from the game's font (uploaded when text is first drawn); without them, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
     public static TextPainter Load(Log log, GlyphAtlas? baked)
     {
         if (baked != null)
@@ -84,10 +87,7 @@ internal sealed class TextPainter : IDisposable
     /// </summary>
     public void Swap(GlyphAtlas baked, Texture2D uploaded)
     {
-        if (_owned)
-        {
-            Raylib.UnloadTexture(_atlas);
-        }
+        Dispose();
 
         baked.ReleasePixels();
         (_atlas, _owned, _layout, _glyphSize, _sources, _offsets) = (uploaded, true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets);
@@ -95,23 +95,39 @@ internal sealed class TextPainter : IDisposable
 
     /// <summary>Draws one clear pixel with the glyph texture (see <see cref="TextureCache.Touch"/>).</summary>
     public void Touch(Vector2 at) =>
-        Raylib.DrawTexturePro(_atlas, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
+        Raylib.DrawTexturePro(Atlas, new Rectangle(0, 0, 1, 1), new Rectangle(at.X, at.Y, 1, 1), Vector2.Zero, 0f, new Color(0, 0, 0, 0));
 
     public void Dispose()
     {
-        if (_owned)
+        if (_unsent != null)
+        {
+            _unsent.ReleasePixels();
+            _unsent = null;
+        }
+        else if (_owned)
         {
             Raylib.UnloadTexture(_atlas);
         }
     }
 
-    /// <summary>Uploads the glyphs' coverage, one byte a pixel; the window prepares the renderer for it right after the first frame.</summary>
-    private static TextPainter FromAtlas(GlyphAtlas baked)
+    /// <summary>The glyphs' texture, uploaded (one byte a pixel) the first time it is drawn with.</summary>
+    private Texture2D Atlas
     {
-        var atlas = CoverageTexture.Upload(baked.Pixels, baked.Width, baked.Height);
-        baked.ReleasePixels();
-        return new TextPainter(atlas, owned: true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets);
+        get
+        {
+            if (_unsent is { } baked)
+            {
+                _atlas = CoverageTexture.Upload(baked.Pixels, baked.Width, baked.Height);
+                baked.ReleasePixels();
+                _unsent = null;
+            }
+
+            return _atlas;
+        }
     }
+
+    private static TextPainter FromAtlas(GlyphAtlas baked) =>
+        new(default, owned: true, baked.Layout, baked.BakeSize, baked.Sources, baked.Offsets) { _unsent = baked };
 
     private static unsafe TextPainter FromRaylibDefault()
     {
@@ -165,7 +181,7 @@ internal sealed class TextPainter : IDisposable
         {
             var offset = _offsets[g, layer];
             var target = new Rectangle(x + (offset.X * scale), y + (offset.Y * scale), source.Width * scale, source.Height * scale);
-            Raylib.DrawTexturePro(_atlas, source, target, Vector2.Zero, 0f, tint);
+            Raylib.DrawTexturePro(Atlas, source, target, Vector2.Zero, 0f, tint);
         }
 
         return x + (_layout.Advance(g) * advance);
