@@ -5,7 +5,9 @@ namespace Pako.Game.Screens;
 /// <summary>Stored records as a parent reads them: times in words, counts with Turkish digit grouping.</summary>
 public static class ParentWords
 {
-    private static readonly CultureInfo Turkish = CultureInfo.GetCultureInfo("tr-TR");
+    // Turkish groups digits with a full stop. Written out rather than taken from the culture data: the game
+    // carries no culture data (it runs without the ICU library), and this is the only culture rule it needs.
+    private static readonly NumberFormatInfo Turkish = new() { NumberGroupSeparator = ".", NumberDecimalSeparator = ",", NegativeSign = "-" };
 
     /// <summary>A time in whole seconds as a parent would say it: "1 saat 2 dakika", "3 dakika 20 saniye", "45 saniye".</summary>
     public static string Duration(int seconds)
