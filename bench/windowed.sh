@@ -32,6 +32,11 @@ settle=$(awk -v f="$frames" 'BEGIN { printf "%.1f", f / 60 * 0.75 }')
 cat >"$work/rounds.sh" <<SCRIPT
 set -u
 steady() { "\$@" & pid=\$!; sleep $settle; rss=\$(awk '/^VmRSS/ { print \$2 }' /proc/\$pid/status); wait \$pid; echo "steady_rss_kb=\$rss"; }
+# One untimed start of each first: the renderer's shader cache (Mesa's, shared by every program) then holds both
+# programs' shaders from the first round on, as on any machine where each has run once.
+"$work/floor/Pako.Floor" 30 >/dev/null 2>&1
+"$work/game/Pako.Desktop" --seed 1 --mute --frames 30 >/dev/null 2>&1
+"$work/game/Pako.Desktop" --scene Scene_1 --autoplay --seed 1 --mute --frames 120 >/dev/null 2>&1
 for round in \$(seq 1 $rounds); do
   steady "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1
   steady "$work/game/Pako.Desktop" --scene Scene_1 --autoplay --seed 1 --mute --stats --frames $frames >"$work/game-\$round.txt" 2>&1
