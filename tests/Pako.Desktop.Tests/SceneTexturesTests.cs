@@ -17,11 +17,7 @@ public sealed class SceneTexturesTests : IDisposable
     public void AScenesTexturesComeDownWhenItIsLeftAndGoUpAgainWhenItReturns()
     {
         RealWindow.Require();
-        var log = new Log();
-        var sink = new MemoryLogSink();
-        log.AddSink(sink);
-        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
-        world.Pictures.CacheFolder = Path.Combine(_folder, "cache");
+        var world = RealWindow.World(_folder, out var sink);
         var icon = new EngineImage("downloaded", 4, 4);
         Array.Fill(icon.Rgba, (byte)255);
         var art = new Dictionary<string, Sprite>();

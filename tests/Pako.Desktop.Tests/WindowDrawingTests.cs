@@ -119,12 +119,8 @@ public sealed class WindowDrawingTests : IDisposable
     public void TheRunIsDrawnFromItsAtlasAndMakesNoSoundWhenMuted()
     {
         RealWindow.Require();
-        var log = new Log();
-        var sink = new MemoryLogSink();
-        log.AddSink(sink);
-        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
+        var world = RealWindow.World(_folder, out var sink);
         Pako.Game.PakoGame.Configure(world, new Pako.Game.GameOptions { Autoplay = true });
-        world.Pictures.CacheFolder = Path.Combine(_folder, "cache");
         string shot = Path.Combine(_folder, "run.png");
         var errors = new StringWriter();
 

@@ -16,11 +16,7 @@ public sealed class WindowGrowthTests : IDisposable
     public void AWindowThatGrowsGetsSharperPicturesAndGlyphsAndLaterScenesBakeAtTheLargerScale()
     {
         RealWindow.Require();
-        var log = new Log();
-        var sink = new MemoryLogSink();
-        log.AddSink(sink);
-        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
-        world.Pictures.CacheFolder = Path.Combine(_folder, "cache");
+        var world = RealWindow.World(_folder, out var sink);
         var baked = new List<Image>();
         world.Scenes.Add("Small", w => Screen(w, baked, Green, grow: true, sink));
         world.Scenes.Add("Large", w => Screen(w, baked, Orange, grow: false, sink));

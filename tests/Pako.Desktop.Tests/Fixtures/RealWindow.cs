@@ -1,3 +1,5 @@
+using Pako.Engine;
+
 namespace Pako.Desktop.Tests.Fixtures;
 
 /// <summary>Whether this machine can show a real window; in CI a missing display is a failure, elsewhere a reason to skip.</summary>
@@ -33,5 +35,16 @@ public static class RealWindow
         {
             Assert.Fail($"CI=true, so real-window tests must run, but there is {reason}. Start a virtual display (Xvfb) first.");
         }
+    }
+
+    /// <summary>A world for a window test: its log lines kept in <paramref name="sink"/>, its baked art cached under <paramref name="folder"/>.</summary>
+    public static GameWorld World(string folder, out MemoryLogSink sink)
+    {
+        var log = new Log();
+        sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var world = new GameWorld(log, Preferences.InMemory(), seed: 1);
+        world.Pictures.CacheFolder = Path.Combine(folder, "cache");
+        return world;
     }
 }
