@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Pako.Tests;
 
 /// <summary>
-/// A helper program of the tests that writes preferences in a loop, run as a real child process
-/// and killed for real. It prints "ready", then after each write it has finished a number.
+/// The kill tests' helper program, run as a real child process and killed for real. In a mode
+/// that loops it prints "ready", then after each write it has finished a number.
 /// </summary>
 internal static class Crasher
 {
@@ -15,8 +15,9 @@ internal static class Crasher
     /// The helper's program, built beside the calling test project by a ProjectReference; its
     /// output folder mirrors the test project's: tests/&lt;helper&gt;/bin/&lt;configuration&gt;/&lt;framework&gt;/.
     /// </summary>
-    public static string PathOf(string testProject, string crasherProject)
+    public static string PathOf(string testProject)
     {
+        const string crasherProject = "Pako.Crasher";
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         var projectFolder = folder;
         while (projectFolder is not null && !File.Exists(Path.Combine(projectFolder.FullName, testProject + ".csproj")))
@@ -31,8 +32,8 @@ internal static class Crasher
         return Path.GetFullPath(crasher);
     }
 
-    /// <summary>Runs the helper on a preferences file, kills it a while after it is ready and returns the last number it printed (0 if none).</summary>
-    public static int RunAndKill(string crasher, string path, int waitMs)
+    /// <summary>Runs the helper in a mode on a preferences file, kills it a while after it is ready and returns the last number it printed (0 if none).</summary>
+    public static int RunAndKill(string crasher, string mode, string path, int waitMs)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -41,6 +42,7 @@ internal static class Crasher
             UseShellExecute = false,
         };
         start.ArgumentList.Add(crasher);
+        start.ArgumentList.Add(mode);
         start.ArgumentList.Add(path);
 
         using var child = Process.Start(start) ?? throw new InvalidOperationException("could not start " + crasher);
@@ -66,5 +68,5 @@ internal static class Crasher
         return lines.Length == 0 ? 0 : int.Parse(lines[^1], CultureInfo.InvariantCulture);
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+    public static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 }

@@ -18,13 +18,13 @@ public sealed class PreferencesCrashTests : IDisposable
     public void FileSurvivesBeingKilledMidWrite()
     {
         string path = _folder.File("prefs.json");
-        string crasher = Crasher.PathOf("Pako.Engine.Tests", "Pako.PrefsCrasher");
+        string crasher = Crasher.PathOf("Pako.Engine.Tests");
         var random = new Random();
 
         for (int kill = 0; kill < Kills; kill++)
         {
             int waitMs = random.Next(5, 61);
-            int lastPrinted = Crasher.RunAndKill(crasher, path, waitMs);
+            int lastPrinted = Crasher.RunAndKill(crasher, "prefs", path, waitMs);
 
             var log = new Log();
             var sink = new MemoryLogSink();

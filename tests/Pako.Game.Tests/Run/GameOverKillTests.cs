@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pako.Engine;
+using Pako.Tests;
 
 namespace Pako.Game.Tests.Run;
 
@@ -44,8 +45,9 @@ public sealed class GameOverKillTests : IDisposable
 
     private static void KillAt(string path, string line)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pako.GameOverCrasher.dll"));
+        var start = new ProcessStartInfo(Crasher.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Crasher.PathOf("Pako.Game.Tests"));
+        start.ArgumentList.Add("game-over");
         start.ArgumentList.Add(path);
         start.ArgumentList.Add(line);
         using var child = Process.Start(start)!;

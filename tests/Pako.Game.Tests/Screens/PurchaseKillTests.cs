@@ -22,14 +22,14 @@ public sealed class PurchaseKillTests : IDisposable
     {
         string path = Path.Combine(_folder, "prefs.json");
         Preferences.Open(path, new Log()).SetInt("Coins", StartBalance);
-        string crasher = Crasher.PathOf("Pako.Game.Tests", "Pako.StoreCrasher");
+        string crasher = Crasher.PathOf("Pako.Game.Tests");
         var random = new Random();
         int bought = 0;
 
         for (int kill = 0; kill < Kills; kill++)
         {
             int waitMs = random.Next(10, 121);
-            int lastPrinted = Crasher.RunAndKill(crasher, path, waitMs);
+            int lastPrinted = Crasher.RunAndKill(crasher, "store", path, waitMs);
 
             var log = new Log();
             var sink = new MemoryLogSink();
