@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
 
 namespace Pako.Game.Run;
 

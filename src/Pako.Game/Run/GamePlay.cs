@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
+using Pako.Game.Sound;
 
 namespace Pako.Game.Run;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Records;
 
 namespace Pako.Game.Screens;
 
