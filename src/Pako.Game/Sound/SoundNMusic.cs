@@ -26,10 +26,10 @@ public sealed class SoundNMusic : Behaviour
     public void CheckSoundAndMusic()
     {
         var preferences = World.Preferences;
-        SoundActive = preferences.GetInt("Sound");
-        MusicActive = preferences.GetInt("Music");
-        SoundVolume = preferences.GetFloat("SoundVolume");
-        MusicVolume = preferences.GetFloat("MusicVolume");
+        SoundActive = preferences.GetInt(PreferenceKeys.Sound);
+        MusicActive = preferences.GetInt(PreferenceKeys.Music);
+        SoundVolume = preferences.GetFloat(PreferenceKeys.SoundVolume);
+        MusicVolume = preferences.GetFloat(PreferenceKeys.MusicVolume);
     }
 
     public void SetVolumeSettings()
