@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game;
-using Pako.Game.Content.Scenes;
 using Pako.Game.Online;
 using Pako.TestServers;
 

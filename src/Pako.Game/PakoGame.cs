@@ -1,6 +1,13 @@
 using Pako.Engine;
 using Pako.Game.Bot;
-using Pako.Game.Content.Scenes;
+using Pako.Game.Content.MenuScreen;
+using Pako.Game.Content.Run;
+using Pako.Game.Content.Screens.ParentZoneScreen;
+using Pako.Game.Content.Screens.ScoreBoardScreen;
+using Pako.Game.Content.Screens.SettingsScreen;
+using Pako.Game.Content.Screens.SplashScreen;
+using Pako.Game.Content.Screens.StoreScreen;
+using Pako.Game.Content.Screens.TutorialScreen;
 using Pako.Game.Online;
 
 namespace Pako.Game;

@@ -1,5 +1,4 @@
 using System.Runtime.Versioning;
-using Pako.Game.Content.Scenes;
 using Xunit.Sdk;
 
 namespace Pako.Desktop.Tests;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Online;
 
@@ -11,11 +12,11 @@ namespace Pako.Game.Online;
 /// </summary>
 public sealed class OnlineSettings
 {
-    public const string EnabledKey = "OnlineEnabled";
-    public const string ProbeKey = "OnlineProbeAddress";
-    public const string ListingKey = "OnlineListingAddress";
-    public const string BrokerKey = "OnlineBrokerAddress";
-    public const string InstallationKey = "InstallationId";
+    public const string EnabledKey = PreferenceKeys.OnlineEnabled;
+    public const string ProbeKey = PreferenceKeys.OnlineProbeAddress;
+    public const string ListingKey = PreferenceKeys.OnlineListingAddress;
+    public const string BrokerKey = PreferenceKeys.OnlineBrokerAddress;
+    public const string InstallationKey = PreferenceKeys.InstallationId;
 
     private static readonly ConditionalWeakTable<GameWorld, OnlineSettings> Settings = new();
     private readonly Preferences _preferences;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pako.Engine;
 using Pako.Game.Contract;
+using Pako.Game.Questions.Values;
 using Pako.Game.Run;
 
 namespace Pako.Game.Questions;

@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Questions.Values;
+using Pako.Game.Sound;
 
 namespace Pako.Game.Questions;
 

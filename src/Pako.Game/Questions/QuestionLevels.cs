@@ -1,11 +1,12 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;
 
-/// <summary>The stored question level: the key "QuestionLevel", 1 for young children, anything else the standard level.</summary>
+/// <summary>The stored question level: the key <see cref="PreferenceKeys.QuestionLevel"/>, 1 for young children, anything else the standard level.</summary>
 public static class QuestionLevels
 {
-    public const string Key = "QuestionLevel";
+    public const string Key = PreferenceKeys.QuestionLevel;
 
     public static QuestionLevel Read(Preferences preferences) =>
         preferences.GetInt(Key) == (int)QuestionLevel.Young ? QuestionLevel.Young : QuestionLevel.Standard;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
 using Pako.Game.Track;
 
 namespace Pako.Game.Run;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
 
 namespace Pako.Game.Run;
 
@@ -32,32 +32,32 @@ public sealed partial class GamePlay
         var prefs = World.Preferences;
         using (prefs.Batch())
         {
-            prefs.SetInt("Coins", total);
+            prefs.SetInt(PreferenceKeys.Coins, total);
             World.Time.TimeScale = 0f;
             Sound.PausePlay(false);
-            prefs.SetInt("TotalTime", StoredCount.Sum(StoredCount.Read(prefs, "TotalTime"), seconds));
-            prefs.SetInt("TotalAnswers", StoredCount.Sum(StoredCount.Read(prefs, "TotalAnswers"), QuestionScore));
-            if (seconds >= prefs.GetInt("BestTime"))
+            prefs.SetInt(PreferenceKeys.TotalTime, StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalTime), seconds));
+            prefs.SetInt(PreferenceKeys.TotalAnswers, StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalAnswers), QuestionScore));
+            if (seconds >= prefs.GetInt(PreferenceKeys.BestTime))
             {
-                prefs.SetInt("BestTime", seconds);
+                prefs.SetInt(PreferenceKeys.BestTime, seconds);
                 World.Log.Info("Best");
             }
 
-            prefs.SetInt("TotalCoin", StoredCount.Sum(StoredCount.Read(prefs, "TotalCoin"), StoredCount.Sum(answered, AllCoinScore)));
+            prefs.SetInt(PreferenceKeys.TotalCoin, StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalCoin), StoredCount.Sum(answered, AllCoinScore)));
             StoreRecord(prefs);
         }
     }
 
     /// <summary>
-    /// The distance record: "MaxScore" becomes this run's distance in metres when that is more than
+    /// The distance record: <see cref="PreferenceKeys.MaxScore"/> becomes this run's distance in metres when that is more than
     /// the stored one, and the record label shows it.
     /// </summary>
     private void StoreRecord(Preferences prefs)
     {
         int metres = Metres();
-        if (metres > StoredCount.Read(prefs, "MaxScore"))
+        if (metres > StoredCount.Read(prefs, PreferenceKeys.MaxScore))
         {
-            prefs.SetInt("MaxScore", metres);
+            prefs.SetInt(PreferenceKeys.MaxScore, metres);
             MaxScore.Text = "Rekor: " + metres.ToString(CultureInfo.InvariantCulture);
         }
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
 
 namespace Pako.Game.Run;
 
@@ -14,12 +14,12 @@ public sealed partial class GamePlay
     public void UseShield()
     {
         var prefs = World.Preferences;
-        int stock = prefs.GetInt("PurchasedShield");
+        int stock = prefs.GetInt(PreferenceKeys.PurchasedShield);
         if (stock >= 1)
         {
             ShieldMode = true;
             ShieldCounter = RunFacts.Powers.Full;
-            prefs.SetInt("PurchasedShield", stock - 1);
+            prefs.SetInt(PreferenceKeys.PurchasedShield, stock - 1);
         }
 
         CheckPowers();
@@ -30,12 +30,12 @@ public sealed partial class GamePlay
     {
         World.Log.Info("Try");
         var prefs = World.Preferences;
-        int stock = prefs.GetInt("PurchasedMagnet");
+        int stock = prefs.GetInt(PreferenceKeys.PurchasedMagnet);
         if (stock >= 1)
         {
             MagnetCounter = RunFacts.Powers.Full;
             MagnetMode = true;
-            prefs.SetInt("PurchasedMagnet", stock - 1);
+            prefs.SetInt(PreferenceKeys.PurchasedMagnet, stock - 1);
         }
 
         CheckPowers();
@@ -45,11 +45,11 @@ public sealed partial class GamePlay
     public void UseRocket()
     {
         var prefs = World.Preferences;
-        int stock = prefs.GetInt("PurchasedRocket");
+        int stock = prefs.GetInt(PreferenceKeys.PurchasedRocket);
         if (stock >= 1)
         {
             RocketCounter = RunFacts.Powers.Full;
-            prefs.SetInt("PurchasedRocket", stock - 1);
+            prefs.SetInt(PreferenceKeys.PurchasedRocket, stock - 1);
         }
 
         CheckPowers();
@@ -59,9 +59,9 @@ public sealed partial class GamePlay
     public void CheckPowers()
     {
         var prefs = World.Preferences;
-        int shields = prefs.GetInt("PurchasedShield");
-        int rockets = prefs.GetInt("PurchasedRocket");
-        int magnets = prefs.GetInt("PurchasedMagnet");
+        int shields = prefs.GetInt(PreferenceKeys.PurchasedShield);
+        int rockets = prefs.GetInt(PreferenceKeys.PurchasedRocket);
+        int magnets = prefs.GetInt(PreferenceKeys.PurchasedMagnet);
 
         if (rockets <= 0)
         {
@@ -201,7 +201,7 @@ public sealed partial class GamePlay
     {
         var prefs = World.Preferences;
         var rocketMarker = RocketTimer.Owner.GetChild(RunFacts.Timers.RocketRing);
-        if (RocketCounter > 0f && prefs.GetInt("PurchasedRocket") <= 0)
+        if (RocketCounter > 0f && prefs.GetInt(PreferenceKeys.PurchasedRocket) <= 0)
         {
             rocketMarker.SetActive(true);
         }
@@ -211,7 +211,7 @@ public sealed partial class GamePlay
             RocketTimer.Owner.GetChild(RunFacts.Timers.RocketFrame).SetActive(false);
         }
 
-        ShieldTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(ShieldCounter > 0f && prefs.GetInt("PurchasedShield") <= 0);
-        MagnetTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(MagnetCounter > 0f && prefs.GetInt("PurchasedMagnet") <= 0);
+        ShieldTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(ShieldCounter > 0f && prefs.GetInt(PreferenceKeys.PurchasedShield) <= 0);
+        MagnetTimer.Owner.GetChild(RunFacts.Timers.Marker).SetActive(MagnetCounter > 0f && prefs.GetInt(PreferenceKeys.PurchasedMagnet) <= 0);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Questions;
+using Pako.Game.Questions.Files;
 
 namespace Pako.Game.Run;
 

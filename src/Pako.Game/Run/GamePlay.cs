@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
-using Pako.Game.Screens;
+using Pako.Game.Records;
+using Pako.Game.Sound;
 
 namespace Pako.Game.Run;
 
@@ -83,7 +84,7 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Places the three power buttons on the side chosen in the settings.</summary>
     public void ChangeHand()
     {
-        float side = World.Preferences.GetInt("LeftHand") != 0 ? -1f : 1f;
+        float side = World.Preferences.GetInt(PreferenceKeys.LeftHand) != 0 ? -1f : 1f;
         RocketBT.Owner.LocalPosition = Place(RunFacts.Hand.Rocket, side);
         ShieldBT.Owner.LocalPosition = Place(RunFacts.Hand.Shield, side);
         MagnetBT.Owner.LocalPosition = Place(RunFacts.Hand.Magnet, side);
@@ -109,9 +110,9 @@ public sealed partial class GamePlay : Behaviour
         CoinScore = 0;
         AllCoinScore = 0;
         QuestionScore = 0;
-        CoinScore = StoredCount.Read(World.Preferences, "Coins");
+        CoinScore = StoredCount.Read(World.Preferences, PreferenceKeys.Coins);
         EnergyPower = RunFacts.Energy.Full;
-        MaxScore.Text = "Rekor: " + World.Preferences.GetInt("MaxScore").ToString(CultureInfo.InvariantCulture);
+        MaxScore.Text = "Rekor: " + World.Preferences.GetInt(PreferenceKeys.MaxScore).ToString(CultureInfo.InvariantCulture);
         PowerButton.Interactable = false;
         BounceNumber = 0;
         CheckPowers();

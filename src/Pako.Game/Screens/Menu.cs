@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;
 
@@ -51,19 +52,19 @@ public sealed class Menu : Behaviour
     protected override void OnCreated()
     {
         var prefs = World.Preferences;
-        Coins = prefs.GetInt("Coins");
+        Coins = prefs.GetInt(PreferenceKeys.Coins);
         if (StoreButton?.GetComponent<Animator>() is { } dance)
         {
             dance.Enabled = Coins >= StoreButtonCoins;
         }
 
-        if (prefs.GetInt("Default") == 0)
+        if (prefs.GetInt(PreferenceKeys.Default) == 0)
         {
             using (prefs.Batch())
             {
-                prefs.SetInt("Sound", 1);
-                prefs.SetInt("Music", 1);
-                prefs.SetInt("Default", 1);
+                prefs.SetInt(PreferenceKeys.Sound, 1);
+                prefs.SetInt(PreferenceKeys.Music, 1);
+                prefs.SetInt(PreferenceKeys.Default, 1);
             }
         }
     }

@@ -1,11 +1,12 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;
 
 /// <summary>
 /// The theme keeper: plays the menu theme on every screen outside the run, survives scene loads,
 /// fades the theme out over half a second of physics steps when the run is loaded and starts it
-/// again from the beginning when another screen comes back, as long as "Music" is on.
+/// again from the beginning when another screen comes back, as long as <see cref="PreferenceKeys.Music"/> is on.
 /// </summary>
 public sealed class MusicController : Singleton<MusicController>
 {
@@ -14,10 +15,10 @@ public sealed class MusicController : Singleton<MusicController>
 
     public int MusicActive;
 
-    /// <summary>Re-reads "Music" and starts or pauses the theme (settings call it after the switch).</summary>
+    /// <summary>Re-reads <see cref="PreferenceKeys.Music"/> and starts or pauses the theme (settings call it after the switch).</summary>
     public void CheckThemeSound()
     {
-        MusicActive = World.Preferences.GetInt("Music");
+        MusicActive = World.Preferences.GetInt(PreferenceKeys.Music);
         var source = GetComponent<AudioSource>();
         if (MusicActive == 1)
         {
@@ -53,7 +54,7 @@ public sealed class MusicController : Singleton<MusicController>
             return;
         }
 
-        if (!source.IsPlaying && World.Preferences.GetInt("Music") == 1)
+        if (!source.IsPlaying && World.Preferences.GetInt(PreferenceKeys.Music) == 1)
         {
             source.Play();
         }

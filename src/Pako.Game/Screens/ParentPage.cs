@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Screens;
@@ -25,10 +26,10 @@ public sealed class ParentPage : Behaviour
     protected override void OnFirstFrame()
     {
         var prefs = World.Preferences;
-        PlayTime.Text = ParentWords.Duration(prefs.GetInt("TotalTime"));
-        BestTime.Text = ParentWords.Duration(prefs.GetInt("BestTime"));
-        RightAnswers.Text = ParentWords.Count(prefs.GetInt("TotalAnswers"));
-        Coins.Text = ParentWords.Count(prefs.GetInt("TotalCoin"));
+        PlayTime.Text = ParentWords.Duration(prefs.GetInt(PreferenceKeys.TotalTime));
+        BestTime.Text = ParentWords.Duration(prefs.GetInt(PreferenceKeys.BestTime));
+        RightAnswers.Text = ParentWords.Count(prefs.GetInt(PreferenceKeys.TotalAnswers));
+        Coins.Text = ParentWords.Count(prefs.GetInt(PreferenceKeys.TotalCoin));
         ShowLevel();
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
+using Pako.Game.Records;
 
 namespace Pako.Game.Screens;
 
@@ -16,9 +18,9 @@ public sealed class ScoreBoard : Behaviour
     protected override void OnFirstFrame()
     {
         var prefs = World.Preferences;
-        TotalTime.Text = TimeText.Format(prefs.GetInt("TotalTime"));
-        TotalCoin.Text = prefs.GetInt("TotalCoin").ToString(CultureInfo.InvariantCulture);
-        BestTime.Text = TimeText.Format(prefs.GetInt("BestTime"));
-        TotalAnswers.Text = prefs.GetInt("TotalAnswers").ToString(CultureInfo.InvariantCulture);
+        TotalTime.Text = TimeText.Format(prefs.GetInt(PreferenceKeys.TotalTime));
+        TotalCoin.Text = prefs.GetInt(PreferenceKeys.TotalCoin).ToString(CultureInfo.InvariantCulture);
+        BestTime.Text = TimeText.Format(prefs.GetInt(PreferenceKeys.BestTime));
+        TotalAnswers.Text = prefs.GetInt(PreferenceKeys.TotalAnswers).ToString(CultureInfo.InvariantCulture);
     }
 }

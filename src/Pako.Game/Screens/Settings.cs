@@ -1,4 +1,5 @@
 using Pako.Engine;
+using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;
 
@@ -19,7 +20,7 @@ public sealed class Settings : Behaviour
     public void SetMusic()
     {
         // Stored before the keeper is looked up, so the switch holds even where there is none.
-        Switch("Music");
+        Switch(PreferenceKeys.Music);
         var keeper = World.Find(MusicController.ObjectName)?.GetComponent<MusicController>();
         if (keeper == null)
         {
@@ -36,13 +37,13 @@ public sealed class Settings : Behaviour
     public void SetSound()
     {
         World.Log.Info("sound");
-        Switch("Sound");
+        Switch(PreferenceKeys.Sound);
         CheckButtons();
     }
 
     public void SetLeftHand()
     {
-        Switch("LeftHand");
+        Switch(PreferenceKeys.LeftHand);
         CheckButtons();
     }
 
@@ -52,9 +53,9 @@ public sealed class Settings : Behaviour
 
     private void CheckButtons()
     {
-        Show("Music", MusicOn, MusicOff);
-        Show("Sound", EffectsOn, EffectsOff);
-        Show("LeftHand", LeftHandOn, LeftHandOff);
+        Show(PreferenceKeys.Music, MusicOn, MusicOff);
+        Show(PreferenceKeys.Sound, EffectsOn, EffectsOff);
+        Show(PreferenceKeys.LeftHand, LeftHandOn, LeftHandOff);
     }
 
     private void Show(string key, SceneObject on, SceneObject off)

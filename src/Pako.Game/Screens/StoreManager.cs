@@ -1,5 +1,7 @@
 using System.Globalization;
 using Pako.Engine;
+using Pako.Game.Contract;
+using Pako.Game.Records;
 
 namespace Pako.Game.Screens;
 
@@ -27,11 +29,11 @@ public sealed class StoreManager : Behaviour
     private int _shownCoins;
     private bool _coinsShown;
 
-    public void BuyRocket() => Buy(RocketAmount, "PurchasedRocket");
+    public void BuyRocket() => Buy(RocketAmount, PreferenceKeys.PurchasedRocket);
 
-    public void BuyShield() => Buy(ShieldAmount, "PurchasedShield");
+    public void BuyShield() => Buy(ShieldAmount, PreferenceKeys.PurchasedShield);
 
-    public void BuyMagnet() => Buy(MagnetAmount, "PurchasedMagnet");
+    public void BuyMagnet() => Buy(MagnetAmount, PreferenceKeys.PurchasedMagnet);
 
     public void BackToMenu() => World.LoadScene("Menu");
 
@@ -39,18 +41,18 @@ public sealed class StoreManager : Behaviour
     public void CheckButtons()
     {
         var prefs = World.Preferences;
-        RocketButton.Interactable = CanBuy(RocketAmount, "PurchasedRocket");
-        ShieldButton.Interactable = CanBuy(ShieldAmount, "PurchasedShield");
-        MagnetButton.Interactable = CanBuy(MagnetAmount, "PurchasedMagnet");
-        MagnetText.Text = StockText(Stock(prefs, "PurchasedMagnet"));
-        ShieldText.Text = StockText(Stock(prefs, "PurchasedShield"));
-        RocketText.Text = StockText(Stock(prefs, "PurchasedRocket"));
+        RocketButton.Interactable = CanBuy(RocketAmount, PreferenceKeys.PurchasedRocket);
+        ShieldButton.Interactable = CanBuy(ShieldAmount, PreferenceKeys.PurchasedShield);
+        MagnetButton.Interactable = CanBuy(MagnetAmount, PreferenceKeys.PurchasedMagnet);
+        MagnetText.Text = StockText(Stock(prefs, PreferenceKeys.PurchasedMagnet));
+        ShieldText.Text = StockText(Stock(prefs, PreferenceKeys.PurchasedShield));
+        RocketText.Text = StockText(Stock(prefs, PreferenceKeys.PurchasedRocket));
     }
 
     protected override void OnCreated()
     {
         // A balance below zero can only come from a damaged file; it buys nothing rather than less than nothing.
-        Coins = Math.Max(0, World.Preferences.GetInt("Coins"));
+        Coins = Math.Max(0, World.Preferences.GetInt(PreferenceKeys.Coins));
         CheckButtons();
 
         // The first frame may come before the first physics step; it shows the balance already.
@@ -90,7 +92,7 @@ public sealed class StoreManager : Behaviour
         {
             Coins -= price;
             prefs.SetInt(stockKey, Stock(prefs, stockKey) + 1);
-            prefs.SetInt("Coins", Coins);
+            prefs.SetInt(PreferenceKeys.Coins, Coins);
         }
 
         CheckButtons();

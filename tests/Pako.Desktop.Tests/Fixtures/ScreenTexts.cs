@@ -1,5 +1,4 @@
 using Pako.Engine;
-using Pako.Game.Content.Scenes;
 using Pako.Game.Bot;
 using Pako.Game.Online;
 

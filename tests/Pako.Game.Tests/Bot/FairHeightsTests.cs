@@ -1,4 +1,4 @@
-using Pako.Game.Content.Scenes;
+using Pako.Game.Content.Run;
 using Xunit.Abstractions;
 
 namespace Pako.Game.Tests.Bot;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pako.Engine;
-using Pako.Game.Content.Scenes;
+using Pako.Game.Content.Online;
 using Pako.Game.Online;
 using Pako.TestServers;
 

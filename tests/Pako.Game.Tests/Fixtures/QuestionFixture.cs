@@ -2,8 +2,9 @@ using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
+using Pako.Game.Questions.Values;
 using Pako.Game.Run;
-using Pako.Game.Screens;
+using Pako.Game.Sound;
 using Type = Pako.Game.Questions.Type;
 
 namespace Pako.Game.Tests.Fixtures;

@@ -1,5 +1,5 @@
 using Pako.Engine;
-using Pako.Game.Content.Art;
+using Pako.Game.Content.Run.Art;
 
 namespace Pako.Game.Tests.Fixtures;
 

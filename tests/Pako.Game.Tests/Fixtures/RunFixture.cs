@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pako.Engine;
 using Pako.Game.Run;
-using Pako.Game.Screens;
+using Pako.Game.Sound;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Fixtures;

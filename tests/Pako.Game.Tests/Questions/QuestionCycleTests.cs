@@ -2,6 +2,7 @@ using System.Globalization;
 using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
+using Pako.Game.Questions.Values;
 using Type = Pako.Game.Questions.Type;
 
 namespace Pako.Game.Tests.Questions;

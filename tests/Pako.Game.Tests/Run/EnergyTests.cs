@@ -73,7 +73,7 @@ public sealed class EnergyTests
         run.Play.GameOver();
 
         Assert.Equal("BİLİNEN SORU: 3", run.PanelLabel(3).Text);
-        Assert.Equal("TOPLAM ZAMAN: " + Pako.Game.Screens.TimeText.Format(seconds), run.PanelLabel(4).Text);
+        Assert.Equal("TOPLAM ZAMAN: " + Pako.Game.Records.TimeText.Format(seconds), run.PanelLabel(4).Text);
         Assert.Equal("TOPLAM: 550", run.PanelLabel(5).Text);
         var stored = run.Test.Preferences;
         Assert.Equal(550, stored.GetInt("Coins"));

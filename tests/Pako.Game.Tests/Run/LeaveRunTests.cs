@@ -1,5 +1,5 @@
 using Pako.Engine;
-using Pako.Game.Content.Scenes;
+using Pako.Game.Content.Run;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;

@@ -1,6 +1,7 @@
 using Pako.Engine;
 using Pako.Game.Run;
 using Pako.Game.Screens;
+using Pako.Game.Sound;
 
 namespace Pako.Game.Tests.Screens;
 

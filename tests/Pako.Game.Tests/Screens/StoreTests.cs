@@ -1,5 +1,5 @@
 using Pako.Engine;
-using Pako.Game.Content.Scenes;
+using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Game.Run;
 using Pako.Game.Screens;
 

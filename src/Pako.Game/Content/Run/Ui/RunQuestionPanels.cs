@@ -1,0 +1,87 @@
+using System.Numerics;
+using Pako.Engine;
+using Pako.Game.Content.Common;
+using Pako.Game.Content.Run.Art;
+using Pako.Game.Questions;
+using Pako.Game.Run;
+
+namespace Pako.Game.Content.Run.Ui;
+
+/// <summary>
+/// The two question panels in the row under the scores: the question controller's, which a child
+/// sees, and the run controller's own, which nothing in a run fills. The figure that asks stands
+/// left of the panel, within the row, so nothing of either reaches down to the answers.
+/// </summary>
+internal static class RunQuestionPanels
+{
+    /// <summary>Places of the arithmetic line: first number, operator, second number, equals sign, result.</summary>
+    private static readonly float[] Columns = [-224f, -112f, 0f, 112f, 224f];
+
+    private static readonly Vector2 Cell = new(104, 92);
+
+    private static readonly Vector2 TextBox = new(580, 92);
+
+    private const float NumberFont = 64f;
+    private const float MarkFont = 72f;
+    private const float TextFont = 34f;
+
+    /// <summary>The run controller's arithmetic panel (children 0 to 6); it stays hidden.</summary>
+    public static void Old(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
+    {
+        var panel = SceneParts.Image(world, "QuestionPanel", canvas, art.QuestionPanel, RunLayout.PanelCentre, RunLayout.PanelSize);
+        panel.PreserveAspect = false;
+        var ink = RunColours.InkDark;
+        play.Num1_Text = SceneParts.Label(world, "Num1_Text", panel.Owner, "", new Vector2(Columns[0], 0), Cell, NumberFont, ink);
+        play.Operation_Text = SceneParts.Label(world, "Operation_Text", panel.Owner, "", new Vector2(Columns[1], 0), Cell, NumberFont, ink);
+        play.Num2_Text = SceneParts.Label(world, "Num2_Text", panel.Owner, "", new Vector2(Columns[2], 0), Cell, NumberFont, ink);
+        SceneParts.Label(world, "Equals", panel.Owner, "=", new Vector2(Columns[3], 0), Cell, NumberFont, ink);
+        play.TrueNum_Text = SceneParts.Label(world, "TrueNum_Text", panel.Owner, "", new Vector2(Columns[4], 0), Cell, NumberFont, ink);
+        play.Question_Text = SceneParts.Label(world, "Question_Text", panel.Owner, "", Vector2.Zero, TextBox, TextFont, ink);
+        play.Question_Text.Wrap = true;
+        SceneParts.Image(world, "Figure", panel.Owner, art.QuestionFigures[0], FigureOffset, new Vector2(RunLayout.FigureSize, RunLayout.FigureSize));
+        panel.Owner.SetActive(false);
+        play.QuestionPanel = panel.Owner;
+    }
+
+    public static void Build(GameWorld world, RunArt art, SceneObject canvas, GameManager manager)
+    {
+        var panel = SceneParts.Image(world, "Question", canvas, art.QuestionPanel, RunLayout.PanelCentre, RunLayout.PanelSize);
+        panel.PreserveAspect = false;
+        manager.questionImage = panel;
+        manager.questionPanel = panel.Owner;
+        var ink = RunColours.InkDark;
+        manager.firtsQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "FirstValue", panel.Owner, "", new Vector2(Columns[0], 0), Cell, NumberFont, ink));
+        manager.questionOperator = SceneParts.OnLight(SceneParts.Label(world, "Operator", panel.Owner, "", new Vector2(Columns[1], 0), Cell, NumberFont, ink));
+        manager.secondQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "SecondValue", panel.Owner, "", new Vector2(Columns[2], 0), Cell, NumberFont, ink));
+        manager.equals = SceneParts.OnLight(SceneParts.Label(world, "Equals", panel.Owner, "=", new Vector2(Columns[3], 0), Cell, NumberFont, ink));
+        manager.questionMark = SceneParts.Label(world, "QuestionMark", panel.Owner, "?", new Vector2(Columns[4], 0), Cell, MarkFont, RunColours.LabelGold);
+
+        // A word problem wraps over two lines of the panel; hidden until one is asked.
+        manager.questionText = SceneParts.OnLight(SceneParts.Label(world, "QuestionText", panel.Owner, "", Vector2.Zero, TextBox, TextFont, ink));
+        manager.questionText.Wrap = true;
+        manager.questionText.Owner.SetActive(false);
+
+        // The pattern's four pictures stand where the arithmetic line's numbers stand, so the "?" ends both rows.
+        var pattern = SceneParts.Group(world, "PatternPanel", panel.Owner, Vector3.Zero);
+        manager.questionImages = new List<UiImage>();
+        for (int k = 0; k < RunQuestions.PatternSlots; k++)
+        {
+            manager.questionImages.Add(SceneParts.Image(world, "Slot" + k, pattern, art.GapSlot, new Vector2(Columns[k], 0), new Vector2(88, 88)));
+        }
+
+        pattern.SetActive(false);
+        manager.paternalPanel = pattern;
+
+        var figures = new SceneObject[art.QuestionFigures.Length];
+        for (int i = 0; i < figures.Length; i++)
+        {
+            figures[i] = SceneParts.Image(world, "Teacher" + i, panel.Owner, art.QuestionFigures[i], FigureOffset, new Vector2(RunLayout.FigureSize, RunLayout.FigureSize)).Owner;
+            figures[i].SetActive(false);
+        }
+
+        manager.questionsChar = figures;
+        panel.Owner.SetActive(false);
+    }
+
+    private static Vector2 FigureOffset => RunLayout.FigureCentre - RunLayout.PanelCentre;
+}

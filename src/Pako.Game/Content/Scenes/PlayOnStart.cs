@@ -1,9 +1,0 @@
-using Pako.Engine;
-
-namespace Pako.Game.Content.Scenes;
-
-/// <summary>Plays the particle effect of its object once, before its first frame (for effect copies placed by templates).</summary>
-public sealed class PlayOnStart : Behaviour
-{
-    protected override void OnFirstFrame() => GetComponent<ParticleEffect>()?.Play();
-}

@@ -1,0 +1,38 @@
+using System.Runtime.CompilerServices;
+using Pako.Engine;
+using Pako.Game.Content.Common.Art;
+
+namespace Pako.Game.Content.Screens.ParentZoneScreen;
+
+/// <summary>The parent zone's pictures, rasterised once per world.</summary>
+public sealed class ParentZoneArt
+{
+    public const float ProgressWidth = 400;
+    public const float ProgressHeight = 530;
+    public const float LevelWidth = 820;
+    public const float LevelHeight = 190;
+
+    private static readonly ConditionalWeakTable<GameWorld, ParentZoneArt> Cache = new();
+
+    private ParentZoneArt(GameWorld world)
+    {
+        var bake = new ArtBaker(world);
+        ProgressBoard = bake.Canvas("ProgressBoard", ProgressWidth, ProgressHeight, p => ScreenPictures.Board(p, ProgressWidth, ProgressHeight, Palette.Teal));
+        LevelBoard = bake.Canvas("LevelBoard", LevelWidth, LevelHeight, p => ScreenPictures.Board(p, LevelWidth, LevelHeight, Palette.Green));
+        ChoiceCard = bake.Canvas("ChoiceCard", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChoiceCard);
+        ChosenRim = bake.Canvas("ChosenRim", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChosenRim);
+        ChosenMark = bake.Canvas("ChosenMark", 64, 64, ParentZonePictures.ChosenMark);
+    }
+
+    public Sprite ProgressBoard { get; }
+
+    public Sprite LevelBoard { get; }
+
+    public Sprite ChoiceCard { get; }
+
+    public Sprite ChosenRim { get; }
+
+    public Sprite ChosenMark { get; }
+
+    public static ParentZoneArt Get(GameWorld world) => Cache.GetValue(world, static w => new ParentZoneArt(w));
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Pako.Engine;
+using Pako.Game.Content.Common;
+using Pako.Game.Content.Online;
+using Pako.Game.Screens;
+
+namespace Pako.Game.Content.Screens.ParentZoneScreen;
+
+/// <summary>
+/// Builds the parent zone "ParentZone", reached only through the hold gate on the menu: on the
+/// left the child's progress, on the right the question level for the child's age and, below it,
+/// the online features' switch with the addresses in use.
+/// </summary>
+public static class ParentZoneScene
+{
+    /// <summary>
+    /// The two choice cards sit this far either side of their board's middle, clear of its rim,
+    /// and low enough that a focus ring around one stays off the title and the note above.
+    /// </summary>
+    private const float ChoiceX = 190;
+    private const float ChoiceY = -22;
+
+    private static readonly Vector2 ProgressAt = new(-420, -88);
+    private static readonly Vector2 LevelAt = new(210, 150);
+    private static readonly Vector2 OnlineAt = new(210, -155);
+
+    public static void Build(GameWorld world)
+    {
+        var screen = ScreenArt.Get(world);
+        var art = ParentZoneArt.Get(world);
+        var canvas = ScreenLayout.Canvas(world, screen);
+        var page = SceneParts.Group(world, "ParentPage", null, Vector3.Zero).AddComponent<ParentPage>();
+
+        ScreenLayout.Title(world, screen, canvas, "EBEVEYN KÖŞESİ");
+        ScreenLayout.BackButton(world, screen, canvas, page.BackToMenu);
+        Progress(world, screen, art, canvas, page);
+        Level(world, art, canvas, page);
+        OnlineParentPanel.AddTo(world, canvas, OnlineAt);
+    }
+
+    private static void Progress(GameWorld world, ScreenArt screen, ParentZoneArt art, SceneObject canvas, ParentPage page)
+    {
+        var board = SceneParts.Image(world, "Progress", canvas, art.ProgressBoard, ProgressAt, new Vector2(ParentZoneArt.ProgressWidth, ParentZoneArt.ProgressHeight)).Owner;
+        ScreenLayout.Ink(world, "ProgressTitle", board, "Çocuğunuzun ilerlemesi", new Vector2(0, 205), new Vector2(360, 46), 30f);
+        page.PlayTime = Fact(world, board, 0, screen.Clock, "Oyunda geçen toplam süre", "PlayTime");
+        page.BestTime = Fact(world, board, 1, screen.Trophy, "En iyi süre", "BestTime");
+        page.RightAnswers = Fact(world, board, 2, screen.Tick, "Doğru cevaplanan soru", "RightAnswers");
+        page.Coins = Fact(world, board, 3, screen.CoinIcon, "Kazanılan altın", "Coins");
+        var note = ScreenLayout.Ink(world, "ProgressNote", board, "Sayılar her oyunun sonunda güncellenir.", new Vector2(0, -218), new Vector2(340, 50), 20f);
+        note.Wrap = true;
+    }
+
+    /// <summary>One fact: its icon, a small caption and the value below it (returned).</summary>
+    private static UiText Fact(GameWorld world, SceneObject board, int index, Sprite icon, string caption, string name)
+    {
+        float y = 122 - (index * 95);
+        SceneParts.Image(world, name + "Icon", board, icon, new Vector2(-142, y), new Vector2(60, 60));
+        var small = ScreenLayout.Ink(world, name + "Caption", board, caption, new Vector2(40, y + 17), new Vector2(290, 30), 22f, TextAlignment.Left);
+        small.Colour = RunColours.InkDark.WithAlpha(0.8f);
+        return ScreenLayout.Ink(world, name, board, "", new Vector2(40, y - 15), new Vector2(290, 40), 30f, TextAlignment.Left);
+    }
+
+    private static void Level(GameWorld world, ParentZoneArt art, SceneObject canvas, ParentPage page)
+    {
+        var board = SceneParts.Image(world, "Level", canvas, art.LevelBoard, LevelAt, new Vector2(ParentZoneArt.LevelWidth, ParentZoneArt.LevelHeight)).Owner;
+        ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-200, 58), new Vector2(380, 44), 30f);
+        var note = ScreenLayout.Ink(world, "LevelNote", board, "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
+        note.Colour = RunColours.InkDark.WithAlpha(0.8f);
+        page.YoungChosen = Choice(world, art, board, "YoungLevel", -ChoiceX, "5–6 yaş", "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
+        page.StandardChosen = Choice(world, art, board, "StandardLevel", ChoiceX, "7 yaş ve üstü", "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
+    }
+
+    /// <summary>A choice card (a real button) with its age and what it asks; returns the mark shown while it is the chosen one.</summary>
+    private static SceneObject Choice(GameWorld world, ParentZoneArt art, SceneObject board, string name, float x, string age, string asks, Action choose)
+    {
+        var size = new Vector2(ParentZonePictures.CardWidth, ParentZonePictures.CardHeight);
+        var card = SceneParts.Button(world, name, board, art.ChoiceCard, new Vector2(x, ChoiceY), size, choose).Owner;
+
+        // The words start right of the round mark and keep off the card's rim.
+        float markX = ParentZonePictures.MarkX - (size.X / 2f);
+        float left = markX + ParentZonePictures.MarkRadius + 14f;
+        float width = (size.X / 2f) - 16f - left;
+        float middle = left + (width / 2f);
+        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(middle, 22), new Vector2(width, 36), 28f, TextAlignment.Left);
+        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(middle, -14), new Vector2(width, 44), 17f, TextAlignment.Left);
+        detail.Wrap = true;
+        var chosen = SceneParts.Group(world, name + "Chosen", card, Vector3.Zero);
+        SceneParts.Image(world, name + "Rim", chosen, art.ChosenRim, Vector2.Zero, size);
+        SceneParts.Image(world, name + "Mark", chosen, art.ChosenMark, new Vector2(markX, 2), new Vector2(50, 50));
+        return chosen;
+    }
+}

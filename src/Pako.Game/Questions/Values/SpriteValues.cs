@@ -1,0 +1,10 @@
+using Pako.Engine;
+
+namespace Pako.Game.Questions.Values;
+
+/// <summary>One picture of a pattern.</summary>
+public sealed class SpriteValues
+{
+    public Sprite Sprite = null!;
+    public int orienttation;
+}
