@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using Pako.Desktop.Input;
@@ -192,6 +193,7 @@ public sealed class DesktopHost
         return false;
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Without --seed a child gets a different road each time: the seed comes from the clock, once, and goes to the log so the run can be replayed.")]
     private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
     {
         int seed = options.Seed ?? Environment.TickCount;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 
@@ -10,6 +11,7 @@ namespace Pako.Desktop.Hosting;
 /// its own span; safe to use from several threads. The process's age is read on the pool (it needs the
 /// time zone, which takes a while to load), so marks are taken on a clock of the host's own.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The start-up is measured in real time, on a clock of its own and against the process's start; nothing the game does depends on it.")]
 internal sealed class StartupPhases
 {
     private readonly List<(string Phase, double From, double To)> _phases = new();

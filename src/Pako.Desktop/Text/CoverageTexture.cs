@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Pako.Desktop.Platform;
 using Raylib_cs;
 
 namespace Pako.Desktop.Text;
@@ -9,13 +9,8 @@ namespace Pako.Desktop.Text;
 /// the texture's alpha is pointed at its red channel through OpenGL itself. Where that call cannot
 /// be made (no libGL to call), the coverage is uploaded as grey and alpha instead.
 /// </summary>
-internal static partial class CoverageTexture
+internal static class CoverageTexture
 {
-    private const string Library = "libGL.so.1";
-    private const int Texture2D = 0x0DE1;
-    private const int SwizzleAlpha = 0x8E45;
-    private const int Red = 0x1903;
-
     private static bool _unswizzled = !OperatingSystem.IsLinux();
 
     /// <summary>The pixel format and bytes a pixel coverage goes up as here.</summary>
@@ -69,9 +64,9 @@ internal static partial class CoverageTexture
 
         try
         {
-            BindTexture(Texture2D, texture.Id);
-            TexParameteri(Texture2D, SwizzleAlpha, Red);
-            BindTexture(Texture2D, 0);
+            OpenGl.BindTexture(OpenGl.Texture2D, texture.Id);
+            OpenGl.TexParameteri(OpenGl.Texture2D, OpenGl.SwizzleAlpha, OpenGl.Red);
+            OpenGl.BindTexture(OpenGl.Texture2D, 0);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -80,10 +75,4 @@ internal static partial class CoverageTexture
             return false;
         }
     }
-
-    [LibraryImport(Library, EntryPoint = "glBindTexture")]
-    private static partial void BindTexture(int target, uint texture);
-
-    [LibraryImport(Library, EntryPoint = "glTexParameteri")]
-    private static partial void TexParameteri(int target, int name, int value);
 }
