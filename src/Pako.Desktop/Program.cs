@@ -1,4 +1,4 @@
-using Pako.Desktop;
+using Pako.Desktop.Hosting;
 
 var command = CommandLine.Parse(args);
 return command.Options is { } options

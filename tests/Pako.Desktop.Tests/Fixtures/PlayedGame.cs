@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.Versioning;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Pako.Desktop.Window;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

@@ -1,0 +1,277 @@
+using System.Numerics;
+using Pako.Desktop.Text;
+using Pako.Desktop.Window;
+using Pako.Engine;
+using Raylib_cs;
+
+namespace Pako.Desktop.Drawing;
+
+/// <summary>
+/// Draws the canvases on top of the world, lowest sort order first, each depth first in hierarchy
+/// order so later children cover earlier ones. An animator's pose on a canvas object (scale about
+/// its centre, offset, tint) carries over to everything below it.
+/// </summary>
+internal sealed class CanvasDrawer
+{
+    private const float PressedScale = 0.95f;
+
+    private readonly TextureCache _textures;
+    private readonly TextPainter _text;
+    private readonly Shading _shading;
+    private readonly List<Canvas> _canvases = new();
+    private readonly Vector2[] _fan = new Vector2[8];
+    private Letterbox _box;
+    private Letterbox _clip;
+
+    public CanvasDrawer(TextureCache textures, TextPainter text, Shading shading)
+    {
+        _textures = textures;
+        _text = text;
+        _shading = shading;
+    }
+
+    public void Draw(GameWorld world, Letterbox box)
+    {
+        _shading.Use(Shading.Kind.Tinted);
+        _box = box;
+        _clip = box;
+        _canvases.Clear();
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+            {
+                // Insertion keeps canvases of the same order in hierarchy order.
+                int at = _canvases.Count;
+                while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder)
+                {
+                    at--;
+                }
+
+                _canvases.Insert(at, canvas);
+            }
+        }
+
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            DrawTree(_canvases[i].Owner, new Place(Vector2.One, Vector2.Zero, Colour.White));
+        }
+    }
+
+    private void DrawTree(SceneObject obj, Place outer)
+    {
+        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() is { Enabled: false })
+        {
+            return;
+        }
+
+        var place = outer;
+        if (obj.GetComponent<Animator>() is { Enabled: true } animator)
+        {
+            var pose = animator.Pose;
+            var centre = new Vector2(obj.Position.X, obj.Position.Y);
+            place = outer.Then(new Place(pose.Scale, centre - (centre * pose.Scale) + pose.Offset, pose.Tint));
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage { Enabled: true } image:
+                    DrawImage(image, place);
+                    break;
+                case RawImage { Enabled: true } raw:
+                    DrawRaw(raw, place);
+                    break;
+                case UiText { Enabled: true } text:
+                    DrawText(text, place);
+                    break;
+            }
+        }
+
+        var clip = obj.GetComponent<ScrollView>() is { Enabled: true, Clip: true } view ? ClipTo(view, place) : null;
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], place);
+        }
+
+        if (clip is { } restore)
+        {
+            _clip = restore;
+            Raylib.BeginScissorMode(restore.X, restore.Y, restore.Width, restore.Height);
+        }
+    }
+
+    /// <summary>Narrows drawing to a scroll view's window (within the picture); gives the clip to restore after its content.</summary>
+    private Letterbox? ClipTo(ScrollView view, Place place)
+    {
+        if (view.GetComponent<UiGraphic>() is not { } window)
+        {
+            return null;
+        }
+
+        var (centre, size) = Frame(window, place);
+        var before = _clip;
+        int left = Math.Max(before.X, (int)MathF.Floor(centre.X - (size.X / 2f)));
+        int top = Math.Max(before.Y, (int)MathF.Floor(centre.Y - (size.Y / 2f)));
+        int right = Math.Min(before.X + before.Width, (int)MathF.Ceiling(centre.X + (size.X / 2f)));
+        int bottom = Math.Min(before.Y + before.Height, (int)MathF.Ceiling(centre.Y + (size.Y / 2f)));
+        _clip = new Letterbox(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+
+        // Starting a clip draws what was batched before it, so earlier pictures are not cut.
+        Raylib.BeginScissorMode(_clip.X, _clip.Y, _clip.Width, _clip.Height);
+        return before;
+    }
+
+    /// <summary>Centre in window pixels and size in pixels of a graphic, after its pose and its button's press.</summary>
+    private (Vector2 Centre, Vector2 Size) Frame(UiGraphic graphic, Place place)
+    {
+        var obj = graphic.Owner;
+        var scale = obj.LossyScale;
+        var centre = place.Apply(new Vector2(obj.Position.X, obj.Position.Y));
+        var size = new Vector2(MathF.Abs(graphic.Size.X * scale.X * place.Scale.X), MathF.Abs(graphic.Size.Y * scale.Y * place.Scale.Y));
+        if (obj.GetComponent<Button>() is { IsPressed: true })
+        {
+            size *= PressedScale;
+        }
+
+        return (_box.FromCanvas(centre), size * _box.Scale);
+    }
+
+    private static Colour TintOf(UiGraphic graphic, Place place)
+    {
+        var colour = Tints.Multiply(graphic.Colour, place.Tint);
+        return graphic.Owner.GetComponent<Button>() is { Interactable: false } button ? Tints.Multiply(colour, button.DisabledTint) : colour;
+    }
+
+    private void DrawImage(UiImage image, Place place)
+    {
+        var colour = TintOf(image, place);
+        if (colour.A <= 0f || (image.FillMethod != FillMethod.None && image.FillAmount <= 0f))
+        {
+            return;
+        }
+
+        var (centre, size) = Frame(image, place);
+        var part = image.Sprite != null ? _textures.Get(image.Sprite.Image) : _textures.White;
+        if (image.PreserveAspect && image.Sprite != null)
+        {
+            float fit = MathF.Min(size.X / part.Width, size.Y / part.Height);
+            size = new Vector2(part.Width, part.Height) * fit;
+        }
+
+        float angle = image.Owner.Angle;
+        var tint = Tints.Premultiplied(colour);
+        float fill = image.FillAmount;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                part.DrawCropped(centre, size, new Vector4(0f, 0f, fill, 1f), -angle, tint);
+                break;
+            case FillMethod.Vertical:
+                part.DrawCropped(centre, size, new Vector4(0f, 1f - fill, 1f, 1f), -angle, tint);
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(part, centre, size, fill, angle, tint);
+                break;
+            default:
+                part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -angle, tint);
+                break;
+        }
+    }
+
+    private void DrawRaw(RawImage raw, Place place)
+    {
+        var colour = TintOf(raw, place);
+        if (colour.A <= 0f)
+        {
+            return;
+        }
+
+        var (centre, size) = Frame(raw, place);
+        var part = raw.Texture != null ? _textures.Get(raw.Texture) : _textures.White;
+        part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, Tints.Premultiplied(colour));
+    }
+
+    private void DrawText(UiText label, Place place)
+    {
+        var colour = TintOf(label, place);
+        if (colour.A <= 0f || label.Chars.Length == 0)
+        {
+            return;
+        }
+
+        var (centre, size) = Frame(label, place);
+        var scale = label.Owner.LossyScale;
+        float letters = label.FontSize * MathF.Abs(scale.Y * place.Scale.Y) * _box.Scale;
+        float outline = label.OutlineWidth * MathF.Abs(scale.Y * place.Scale.Y) * _box.Scale;
+        var outlineColour = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
+        float half = size.X * 0.5f;
+        _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, label.Ellipsis ? size.Y : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
+    }
+
+    /// <summary>A clock-hand fill: a fan from the centre, clockwise from 12 o'clock, cut along the picture's edge.</summary>
+    private void DrawRadial(TexturePart part, Vector2 centre, Vector2 size, float fill, float angle, Color tint)
+    {
+        var half = size * 0.5f;
+        float sweep = fill * MathF.Tau;
+        float corner = MathF.Atan2(half.X, half.Y);
+        int n = 0;
+        _fan[n++] = Edge(0f, half);
+        Span<float> corners = [corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner];
+        foreach (float c in corners)
+        {
+            if (c < sweep)
+            {
+                _fan[n++] = Edge(c, half);
+            }
+        }
+
+        _fan[n++] = Edge(sweep, half);
+        float radians = -angle * MathF.PI / 180f;
+        float cos = MathF.Cos(radians);
+        float sin = MathF.Sin(radians);
+        // Each slice is a quad with its last corner doubled: raylib batches quads with their texture safely.
+        Rlgl.CheckRenderBatchLimit(4 * n);
+        Rlgl.SetTexture(part.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 1 < n; i++)
+        {
+            FanVertex(part, Vector2.Zero, half, centre, cos, sin);
+            FanVertex(part, _fan[i], half, centre, cos, sin);
+            FanVertex(part, _fan[i + 1], half, centre, cos, sin);
+            FanVertex(part, _fan[i + 1], half, centre, cos, sin);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the centre, at an angle clockwise from straight up, leaves the picture (pixels, y down).</summary>
+    private static Vector2 Edge(float clockwise, Vector2 half)
+    {
+        float dx = MathF.Sin(clockwise);
+        float dy = -MathF.Cos(clockwise);
+        float t = MathF.Min(MathF.Abs(dx) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(dx), MathF.Abs(dy) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(dy));
+        return new Vector2(dx * t, dy * t);
+    }
+
+    private static void FanVertex(in TexturePart part, Vector2 local, Vector2 half, Vector2 centre, float cos, float sin)
+    {
+        var uv = part.TexCoord((local.X + half.X) / (2f * half.X), (local.Y + half.Y) / (2f * half.Y));
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(centre.X + (local.X * cos) - (local.Y * sin), centre.Y + (local.X * sin) + (local.Y * cos));
+    }
+
+    /// <summary>What the poses above an object do to it: canvas points scale and shift (p ↦ p·Scale + Shift), colours tint.</summary>
+    private readonly record struct Place(Vector2 Scale, Vector2 Shift, Colour Tint)
+    {
+        public Vector2 Apply(Vector2 p) => (p * Scale) + Shift;
+
+        /// <summary>This place applied after an inner one (the inner object's own pose).</summary>
+        public Place Then(Place inner) => new(inner.Scale * Scale, (inner.Shift * Scale) + Shift, Tints.Multiply(inner.Tint, Tint));
+    }
+}

@@ -1,0 +1,116 @@
+using Pako.Desktop.Platform;
+using Pako.Engine;
+
+namespace Pako.Desktop.Hosting;
+
+/// <summary>
+/// The files a session keeps, settled before anything is written: where the preferences and
+/// the log go (never under the current folder), that the preferences path is a regular file
+/// or can become one, and the lock that keeps a second copy of the game off them.
+/// </summary>
+internal sealed class SessionFiles : IDisposable
+{
+    public const int AlreadyRunningExitCode = 1;
+
+    private readonly PreferencesLock? _lock;
+
+    private SessionFiles(IFileSystemCalls calls, string? preferencesFile, string? logFile, string? notSaving, PreferencesLock? held)
+    {
+        Calls = calls;
+        PreferencesFile = preferencesFile;
+        LogFile = logFile;
+        NotSavingReason = notSaving;
+        _lock = held;
+    }
+
+    public IFileSystemCalls Calls { get; }
+
+    /// <summary>The preferences path as named; null when there is nowhere to save.</summary>
+    public string? PreferencesFile { get; }
+
+    /// <summary>The log file; null when there is nowhere to keep one.</summary>
+    public string? LogFile { get; }
+
+    /// <summary>Why this session does not save, when that is known before the file is read.</summary>
+    public string? NotSavingReason { get; }
+
+    /// <summary>
+    /// Finds and checks the files; null when the game must not start, with the message already
+    /// written and the exit code to end with (2 for a preferences path given on the command line).
+    /// </summary>
+    public static SessionFiles? Claim(HostOptions options, TextWriter errors, out int exitCode)
+    {
+        exitCode = 0;
+        var calls = PosixFileSystemCalls.ForThisSystem;
+        string? home = PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser);
+        string? preferences = options.PrefsFile ?? PreferencePaths.DefaultFile(home);
+        string? log = options.LogFile ?? PreferencePaths.DefaultLogFile(home);
+        if (preferences is null)
+        {
+            string reason = NoHome(log is null);
+            errors.WriteLine($"pako: {reason}.");
+            return new SessionFiles(calls, null, log, reason, null);
+        }
+
+        string target = PreferencesTarget.Find(preferences, calls, out var kind);
+        if (Refusal(preferences, target, kind) is { } refusal)
+        {
+            errors.WriteLine($"pako: the preferences file {preferences} cannot be used: {refusal}. Nothing there was changed; name another with --prefs FILE.");
+            exitCode = options.PrefsFile is not null ? ParsedCommandLine.BadUsageExitCode : 1;
+            return null;
+        }
+
+        var held = PreferencesLock.TryTake(target, out bool busy, out string? problem);
+        if (busy)
+        {
+            errors.WriteLine($"Pako is already running with the preferences {preferences}; only one copy can play on them at a time.");
+            exitCode = AlreadyRunningExitCode;
+            return null;
+        }
+
+        string? notSaving = held is null ? $"its lock {PreferencesLock.PathFor(target)} cannot be made ({problem})" : null;
+        return new SessionFiles(calls, preferences, log, notSaving, held);
+    }
+
+    /// <summary>The store for this session: the file, or one that keeps the session in memory and says why.</summary>
+    public Preferences OpenPreferences(Log log)
+    {
+        if (PreferencesFile is null || NotSavingReason is not null)
+        {
+            string reason = NotSavingReason ?? "there is no preferences file";
+            log.Warning($"Preferences: {reason}; this session does not save.");
+            return Preferences.Unsaved(reason, log);
+        }
+
+        return Preferences.Open(PreferencesFile, log, Calls);
+    }
+
+    public void Dispose() => _lock?.Dispose();
+
+    private static string? Refusal(string named, string target, PathKind kind)
+    {
+        if (PreferencesTarget.WhyUnusable(kind) is { } why)
+        {
+            return target == Path.GetFullPath(named) ? why : $"its link leads to {target}, and {why}";
+        }
+
+        string folder = Path.GetDirectoryName(target)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"its folder {folder} cannot be made ({e.Message})";
+        }
+    }
+
+    private static string NoHome(bool noLogEither)
+    {
+        string user = UserDatabase.CurrentUser();
+        string wouldSave = PreferencePaths.DefaultFile(PreferencePaths.HomeShorthand)!;
+        string wouldLog = noLogEither ? $" and logged to {PreferencePaths.DefaultLogFile(PreferencePaths.HomeShorthand)}" : string.Empty;
+        return $"no home folder was found (HOME is unset or not an absolute path, and the user database has no home for {user}), so this session does not save; it would have saved to {wouldSave}{wouldLog}";
+    }
+}

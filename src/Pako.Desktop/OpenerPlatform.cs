@@ -1,9 +1,0 @@
-namespace Pako.Desktop;
-
-/// <summary>The desktop systems whose address opener the game knows.</summary>
-public enum OpenerPlatform
-{
-    Linux,
-    MacOS,
-    Windows,
-}

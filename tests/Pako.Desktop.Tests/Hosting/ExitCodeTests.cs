@@ -1,0 +1,72 @@
+using System.Diagnostics;
+
+namespace Pako.Desktop.Tests.Hosting;
+
+/// <summary>Runs the built game as a child process and checks how it ends.</summary>
+public sealed class ExitCodeTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("pako-exit-").FullName;
+
+    [Fact]
+    public void AWindowedRunWithoutADisplayEndsWithOneAndSaysWhy()
+    {
+        var (code, output, errors) = RunGame(display: null);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("Pako needs a graphical display", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
+    [Theory]
+    [InlineData("--scene", "Nope")]
+    [InlineData("--headless", "--frames", "1", "--scene", "Nope")]
+    public void AnUnknownSceneEndsWithTwo(params string[] args)
+    {
+        // A display name is set (none needs to exist): the scene is checked before any window opens.
+        var (code, _, errors) = RunGame(display: ":4242", args);
+
+        Assert.Equal(2, code);
+        Assert.Contains("scene", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABadOptionEndsWithTwoBeforeAnythingStarts()
+    {
+        var (code, _, errors) = RunGame(display: null, "--frames", "-3");
+
+        Assert.Equal(2, code);
+        Assert.Contains("--frames", errors, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (int Code, string Output, string Errors) RunGame(string? display, params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Pako.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--log");
+        start.ArgumentList.Add(Path.Combine(_folder, "pako.log"));
+        start.ArgumentList.Add("--prefs");
+        start.ArgumentList.Add(Path.Combine(_folder, "prefs.json"));
+        start.ArgumentList.Add("--mute");
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, errors);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Runtime.Versioning;
+
+namespace Pako.Desktop.Tests.Hosting;
+
+/// <summary>
+/// A game in a real window on a display of the test's own, ended from outside: by the signals
+/// of a closed terminal, Ctrl+\, Ctrl+C and a termination request, by its display going away,
+/// and met by a second copy on the same preferences. Each time the log holds all it said and
+/// the preferences stay as they were saved.
+/// </summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class RunningGameCaseTests
+{
+    private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";
+
+    // The window is open and the loop about to start once the audio line is out.
+    private const string Running = "Audio: muted";
+
+    /// <summary>Case, signal sent (0: none), exit code, the one line on the error stream (null: none), the log's last line.</summary>
+    [RealWindowTheory]
+    [InlineData("closed terminal (SIGHUP)", 1, 0, null, "Pako: stopped after ")]
+    [InlineData("Ctrl+C (SIGINT)", 2, 0, null, "Pako: stopped after ")]
+    [InlineData("Ctrl+\\ (SIGQUIT)", 3, 0, null, "Pako: stopped after ")]
+    [InlineData("termination request (SIGTERM)", 15, 0, null, "Pako: stopped after ")]
+    [InlineData("display lost", 0, 1, "Pako lost its connection to the display and stopped", "ERROR Window: the connection to the display was lost")]
+    public void AGameEndedFromOutsideEndsInOrder(string name, int signal, int code, string? says, string lastLine)
+    {
+        RealWindow.Require();
+        using var sandbox = new Sandbox();
+        File.WriteAllText(sandbox.Prefs, Good);
+        string before = sandbox.Snapshot();
+        using var display = new PrivateDisplay();
+        using var game = Start(sandbox, display);
+        game.WaitForLine(Running);
+
+        if (signal != 0)
+        {
+            game.Signal(signal);
+        }
+        else
+        {
+            display.Kill();
+        }
+
+        var (exit, output, errors) = game.WaitForExit();
+        Assert.True(exit == code, $"{name}: exit code {exit}, expected {code}: {errors}");
+        // --verbose echoes the log's warnings and errors there too; the game's own message is the rest.
+        string[] said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("ERROR ", StringComparison.Ordinal) && !l.StartsWith("WARN  ", StringComparison.Ordinal)).ToArray();
+        if (says is null)
+        {
+            Assert.Empty(said);
+        }
+        else
+        {
+            Assert.StartsWith(says, Assert.Single(said), StringComparison.Ordinal);
+        }
+
+        string[] log = sandbox.LogText.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lastLine, log[^1], StringComparison.Ordinal);
+        foreach (string echoed in output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Assert.Contains(log, line => line.EndsWith(echoed, StringComparison.Ordinal));
+        }
+
+        Assert.Equal(Lines(before, "prefs.json"), Lines(sandbox.Snapshot(), "prefs.json"));
+    }
+
+    [RealWindowFact]
+    public void ASecondCopyOnTheSamePreferencesSaysSoAndTouchesNothing()
+    {
+        RealWindow.Require();
+        using var sandbox = new Sandbox();
+        File.WriteAllText(sandbox.Prefs, Good);
+        File.WriteAllText(sandbox.Log, "the session before\n");
+        using var display = new PrivateDisplay();
+        using var first = Start(sandbox, display);
+        first.WaitForLine(Running);
+        string before = Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log");
+
+        var (code, output, errors) = GameProcess.Run(sandbox.Work, ["--headless", "--frames", "5", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
+        Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
+
+        // A second copy with a window is refused whatever its display (one that cannot be reached changes nothing), and says nothing else.
+        foreach (string name in new[] { ":4242", display.Name })
+        {
+            (code, output, errors) = GameProcess.Run(sandbox.Work, ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = name, ["WAYLAND_DISPLAY"] = null });
+            Assert.Equal(1, code);
+            Assert.Empty(output);
+            Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
+            Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
+        }
+
+        first.Signal(15);
+        Assert.Equal(0, first.WaitForExit().Code);
+        string log = sandbox.LogText;
+        Assert.Single(log.Split('\n'), line => line.Contains("session started", StringComparison.Ordinal));
+        Assert.Contains($"process {first.Id}", log, StringComparison.Ordinal);
+    }
+
+    private static GameProcess Start(Sandbox sandbox, PrivateDisplay display) =>
+        GameProcess.Start(sandbox.Work, ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+
+    /// <summary>The snapshot lines of the named entries (each line starts with the entry's path).</summary>
+    private static string Lines(string snapshot, params string[] names) =>
+        string.Join("\n", snapshot.Split('\n').Where(line => names.Contains(Path.GetFileName(line.Split(' ')[0]))));
+}
