@@ -1,6 +1,5 @@
 using Pako.Engine;
 using Pako.Game.Bot;
-using Pako.Game.Content.Scenes;
 using Pako.Game.Online;
 
 namespace Pako.Desktop.Tests.Fixtures;
