@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using Pako.Engine;
 using Pako.Game;
 
 namespace Pako.Desktop;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Pako.Engine;
 
 namespace Pako.Desktop;
 

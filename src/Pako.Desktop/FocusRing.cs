@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop;

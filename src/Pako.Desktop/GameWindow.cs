@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop;
@@ -394,7 +393,7 @@ internal sealed class GameWindow
     /// </summary>
     private void PackAhead()
     {
-        var images = new List<Pako.Engine.Image>();
+        var images = new List<Pako.Engine.Graphics.Image>();
         _world.Uploads.TakeAhead(images);
         var before = _packedAhead;
         _packedAhead = Task.Run(async () =>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Desktop;
 
 /// <summary>What the audio mirror needs from a sound device: sounds made from clips, and voices (aliases of a sound) that play on their own.</summary>

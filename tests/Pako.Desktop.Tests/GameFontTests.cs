@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Desktop.Tests;
 
 public sealed class GameFontTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Runtime.Versioning;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Pako.Engine;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game;
 
 namespace Pako.Desktop.Tests;

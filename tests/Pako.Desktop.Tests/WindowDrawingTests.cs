@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pako.Engine;
 using Raylib_cs;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests;
 

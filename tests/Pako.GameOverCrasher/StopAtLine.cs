@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 /// <summary>A log sink that, when the chosen line is written, says so on stdout and stops the game right there until it is killed.</summary>
 internal sealed class StopAtLine(string line) : ILogSink
 {

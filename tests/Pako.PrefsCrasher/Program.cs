@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 // Writes preferences in a tight loop until it is killed; the crash test then checks the file.
 // Each Counter value is printed only after its batch has ended, so the printed value is on disk;
 // Distance and Counter go in one batch, so the file holds both or neither.

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game;
 
 // Buys magnets in the real store scene, one a frame, until it is killed; the kill test then checks

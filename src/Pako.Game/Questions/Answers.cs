@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>An answer place on the road, kept for the scene; the answer roads do the showing.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>Reads the arithmetic questions from the "Numbers" text resource.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>The stored question level: the key "QuestionLevel", 1 for young children, anything else the standard level.</summary>

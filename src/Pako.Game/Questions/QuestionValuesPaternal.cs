@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>A picture pattern: one picture per slot of the pattern panel, the right picture and two wrong ones.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>One picture of a pattern.</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Screens;

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Runtime.Versioning;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

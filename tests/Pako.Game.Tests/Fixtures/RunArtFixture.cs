@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Art;
 
 namespace Pako.Game.Tests.Fixtures;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Run;
 using Pako.Game.Screens;
 using Pako.Game.Track;

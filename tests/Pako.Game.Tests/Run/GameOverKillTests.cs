@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pako.Engine;
 
 namespace Pako.Game.Tests.Run;
 

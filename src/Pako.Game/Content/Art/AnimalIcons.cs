@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>Animal pictures for the pattern questions, 120 × 120 each, each its own colour.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>Soap bubbles: the shield around Pako and the droplet of a bubble pop.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>Small effect pictures; the light ones are near white so particle colours can tint them.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>Pako's friends on the road, facing us in a 150 × 150 frame: a bunny, a kitten and a puppy, three looks each.</summary>

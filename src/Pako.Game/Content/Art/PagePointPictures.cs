@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>The tutorial's page points, 48 × 48: a white dot in a purple ring, and the gold marker of the page on view.</summary>

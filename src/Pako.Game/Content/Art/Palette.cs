@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>The shared colours of the run, so every picture reads as one bright, warm world.</summary>

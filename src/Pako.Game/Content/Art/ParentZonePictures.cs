@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>The parent zone's own pictures: a choice card with an empty round mark, and the green tick that fills the mark of the chosen one.</summary>

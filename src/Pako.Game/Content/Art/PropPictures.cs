@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>Things on the road: obstacles (140 × 120) and the answer boards.</summary>

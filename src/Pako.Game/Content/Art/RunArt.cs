@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Pako.Engine;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Content.Art;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Art;
 
 /// <summary>The settings' own pictures: the switch in its two states and the icons of music, sound and the hand side.</summary>

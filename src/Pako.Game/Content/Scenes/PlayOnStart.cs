@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>Plays the particle effect of its object once, before its first frame (for effect copies placed by templates).</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>Removes its object once the camera has left it far behind (the chunks the menu's runner lays would pile up otherwise).</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>The few colours the run scene sets itself (labels, tints, particles); the pictures bring the rest.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Art;
 
 namespace Pako.Game.Content.Scenes;

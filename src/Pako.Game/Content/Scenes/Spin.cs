@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Scenes;
 
 /// <summary>Turns its object slowly and steadily (the splash's rays).</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Sounds;
 using Pako.Game.Screens;
 

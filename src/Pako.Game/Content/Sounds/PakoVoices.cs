@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Sounds;
 
 /// <summary>Pako's little sung lines: a small, high voice that glides up when happy and down when unsure.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Content.Sounds;
 
 /// <summary>The menu theme: 8 slow bars in F major (about 21 s), a music-box melody over soft pads.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Scenes;
 using Pako.Game.Online;
 

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Content.Scenes;
 
 /// <summary>Every control of the screens around the run can be reached and pressed with the keyboard alone.</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Sounds;
 
 namespace Pako.Game.Tests.Content.Sounds;
