@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Bench;
 
 public static class EngineBench

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game;
 using Pako.Game.Online;
 using Pako.TestServers;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Pako.Engine;
 
 namespace Pako.Bench;
 

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game;
 using Pako.Game.Run;
 

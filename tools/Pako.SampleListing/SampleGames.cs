@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Pako.Engine;
 using StbImageWriteSharp;
 
 namespace Pako.SampleListing;

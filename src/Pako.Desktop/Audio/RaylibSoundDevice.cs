@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Audio;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Drawing;
 

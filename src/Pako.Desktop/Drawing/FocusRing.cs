@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;

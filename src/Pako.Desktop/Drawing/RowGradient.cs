@@ -1,4 +1,4 @@
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Drawing;
 

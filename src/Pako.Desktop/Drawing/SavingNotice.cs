@@ -1,6 +1,5 @@
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;

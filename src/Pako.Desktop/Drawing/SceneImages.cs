@@ -1,5 +1,4 @@
-using Pako.Engine;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Drawing;
 

@@ -3,9 +3,8 @@ using System.Runtime.InteropServices;
 using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Raylib_cs;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Drawing;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;

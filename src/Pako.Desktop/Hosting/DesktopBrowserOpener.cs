@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Hosting;
 

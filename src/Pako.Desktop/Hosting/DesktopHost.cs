@@ -4,7 +4,6 @@ using System.Reflection;
 using Pako.Desktop.Input;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Pako.Game;
 
 namespace Pako.Desktop.Hosting;

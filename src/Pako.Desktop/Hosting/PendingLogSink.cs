@@ -1,4 +1,3 @@
-using Pako.Engine;
 
 namespace Pako.Desktop.Hosting;
 

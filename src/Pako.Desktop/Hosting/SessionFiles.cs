@@ -1,5 +1,4 @@
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Hosting;
 

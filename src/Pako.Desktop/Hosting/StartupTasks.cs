@@ -3,7 +3,6 @@ using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Input;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Hosting;
 

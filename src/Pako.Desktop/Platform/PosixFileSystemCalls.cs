@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Pako.Engine;
 
 namespace Pako.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Pako.Desktop.Platform;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace Pako.Desktop.Text;
 

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Text;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pako.Desktop.Drawing;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Text;

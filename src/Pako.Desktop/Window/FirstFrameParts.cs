@@ -1,6 +1,5 @@
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Text;
-using Pako.Engine;
 
 namespace Pako.Desktop.Window;
 

@@ -6,7 +6,6 @@ using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Input;
 using Pako.Desktop.Text;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;
@@ -249,7 +248,7 @@ internal sealed class FrameLoop : IDisposable
     /// </summary>
     private void PackAhead()
     {
-        var images = new List<Pako.Engine.Image>();
+        var images = new List<Pako.Engine.Graphics.Image>();
         _world.Uploads.TakeAhead(images);
         var before = _packedAhead;
         _packedAhead = Task.Run(async () =>

@@ -4,7 +4,6 @@ using Pako.Desktop.Audio;
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Text;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

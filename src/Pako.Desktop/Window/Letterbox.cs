@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 
 namespace Pako.Desktop.Window;
 

@@ -1,6 +1,5 @@
 using System.Runtime;
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Window;
 

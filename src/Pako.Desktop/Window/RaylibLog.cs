@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 using Pako.Desktop.Hosting;
-using Pako.Engine;
 
 namespace Pako.Desktop.Window;
 

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -1,6 +1,5 @@
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Window;
 

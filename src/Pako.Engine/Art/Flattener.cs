@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>Turns curves into point lists fine enough that no chord strays more than the tolerance.</summary>
 internal static class Flattener

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.IO.Hashing;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// What a shape is filled or stroked with: one colour, or a gradient given in the picture units

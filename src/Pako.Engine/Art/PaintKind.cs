@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 internal enum PaintKind
 {

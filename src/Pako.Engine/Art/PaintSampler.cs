@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>A paint made ready for one shape, in pixel coordinates; blends itself into pixel rows.</summary>
 internal readonly struct PaintSampler
@@ -59,8 +60,8 @@ internal readonly struct PaintSampler
             case PaintKind.Linear:
                 // The offset grows by the same step from pixel to pixel; often (a sky) not at all.
                 float t = (_a * (x + 0.5f)) + (_b * y) + _c;
-                int first = Engine.Paint.TableIndex(t);
-                if (first == Engine.Paint.TableIndex(t + (_a * (run.Length - 1))))
+                int first = Art.Paint.TableIndex(t);
+                if (first == Art.Paint.TableIndex(t + (_a * (run.Length - 1))))
                 {
                     Constant(run, first, coverage);
                     break;
@@ -68,7 +69,7 @@ internal readonly struct PaintSampler
 
                 for (int i = 0; i < run.Length; i++, t += _a)
                 {
-                    run[i] = Blend(run[i], Engine.Paint.TableIndex(t), coverage);
+                    run[i] = Blend(run[i], Art.Paint.TableIndex(t), coverage);
                 }
 
                 break;
@@ -77,7 +78,7 @@ internal readonly struct PaintSampler
                 var step = new Vector2(_toLocal.M11, _toLocal.M12);
                 for (int i = 0; i < run.Length; i++, local += step)
                 {
-                    run[i] = Blend(run[i], Engine.Paint.TableIndex(Vector2.Distance(local, _centre) * _inverseRadius), coverage);
+                    run[i] = Blend(run[i], Art.Paint.TableIndex(Vector2.Distance(local, _centre) * _inverseRadius), coverage);
                 }
 
                 break;

@@ -1,7 +1,10 @@
 using System.Collections.Concurrent;
 using System.IO.Hashing;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Storage;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// Turns vector pictures into images on every core: each picture is described and drawn on the
@@ -10,7 +13,7 @@ namespace Pako.Engine;
 /// host to upload. Cache problems met on the pool are logged on the main thread, the next time
 /// the baker is used; a drawing that throws is logged and leaves its picture clear.
 /// </summary>
-public sealed class PictureBaker
+public sealed class PictureBaker : WorldPart
 {
     private static readonly byte[] RasteriserVersion = typeof(PictureBaker).Assembly.ManifestModule.ModuleVersionId.ToByteArray();
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// Baked pictures in the art cache, one file a picture: its size, its visible part and the

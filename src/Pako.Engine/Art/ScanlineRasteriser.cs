@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// Fills one shape (any number of contours, non-zero winding) into an image.

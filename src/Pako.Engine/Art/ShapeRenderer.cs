@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>Draws shapes into images; one per thread, so its buffers are reused across pictures.</summary>
 internal sealed class ShapeRenderer

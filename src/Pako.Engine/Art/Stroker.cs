@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// Strokes a polyline by walking its left edge out and its right edge back, with round caps

@@ -2,8 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.IO.Hashing;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// A picture made of vector shapes, painted in the order they are added, rasterised once into an

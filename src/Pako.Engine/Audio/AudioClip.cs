@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio;
 
 /// <summary>
 /// A sound: mono float samples in -1..1. Its length is known from the start; its samples may be

@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.Audio;
 
 /// <summary>
 /// Plays one clip at a time. It keeps its own play clock (real time), so whether it is still

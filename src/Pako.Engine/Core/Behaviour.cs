@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// A component with lifecycle hooks. The loop calls them in this order:

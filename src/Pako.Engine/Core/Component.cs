@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// Something attached to a scene object: a behaviour, a renderer, a collider, a UI element.

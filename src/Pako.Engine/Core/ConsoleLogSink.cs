@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Echoes the log to the terminal (--verbose).</summary>
 public sealed class ConsoleLogSink : ILogSink

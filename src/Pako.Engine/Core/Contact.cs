@@ -1,24 +1,25 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
-/// What a behaviour learns about a touch: the other object and its collider.
-/// A struct, so physics events cost no allocation.
+/// What a behaviour learns about a touch: the other object and its collider (Physics shows the
+/// collider as a BoxCollider, OtherCollider). A struct, so physics events cost no allocation.
 /// </summary>
 public readonly struct Contact
 {
-    public Contact(SceneObject other, BoxCollider otherCollider, Vector3 otherPosition)
+    public Contact(SceneObject other, Component otherCollider, Vector3 otherPosition)
     {
         Other = other;
-        OtherCollider = otherCollider;
+        Collider = otherCollider;
         OtherPosition = otherPosition;
     }
 
     /// <summary>The object that owns the other collider.</summary>
     public SceneObject Other { get; }
 
-    public BoxCollider OtherCollider { get; }
+    /// <summary>The other collider, as Core knows it.</summary>
+    internal Component Collider { get; }
 
     /// <summary>World position of the other object when the event happened.</summary>
     public Vector3 OtherPosition { get; }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// Frame figures of a run. Frames and physics steps count the whole run; the rest are figures of

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// The game's seedable random generator (xoshiro128**), the same sequence on every platform for a seed.

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// The clocks of the game. The game clock counts scaled seconds since launch and is never reset;

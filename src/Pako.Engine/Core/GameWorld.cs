@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// The running game: the loaded scene's objects, the clocks, physics, UI, routines and services.
@@ -8,9 +8,15 @@ namespace Pako.Engine;
 /// the physics steps owed by the scaled clock (each: physics-step hooks, the world step, contacts
 /// and triggers), pointer and UI events, frame hooks, due routines, after-frame hooks, then
 /// tweens, animation, particles and trails, and at the end queued destroys and a queued scene load.
+/// Core knows none of the folders above it: physics, UI, tweens, the online services, the art and
+/// the main camera are <see cref="WorldPart"/>s, made with every world in the order the engine
+/// registers them (WorldParts.cs) and called at fixed points of the tick, and each folder shows its
+/// part as an extension property (world.Physics, world.Ui), so a file that uses one imports that folder.
 /// </summary>
 public sealed class GameWorld
 {
+    private static Func<GameWorld, WorldPart>[] _partMakers = [];
+    private readonly List<WorldPart> _parts = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingStart = new();
@@ -32,14 +38,10 @@ public sealed class GameWorld
         Input = new InputState();
         Routines = new RoutineRunner(this);
         Delays = new RealTimeDelays(this);
-        Physics = new PhysicsWorld(this);
-        Ui = new UiSystem(this);
-        Tweens = new Tweener(this);
-        Background = new BackgroundWork(Delays);
-        Web = new WebFetcher(Background);
-        Browser = new Browser(log);
-        Uploads = new UploadQueue();
-        Pictures = new PictureBaker(log, Uploads);
+        foreach (var make in _partMakers)
+        {
+            _parts.Add(make(this));
+        }
     }
 
     public Log Log { get; }
@@ -60,31 +62,7 @@ public sealed class GameWorld
 
     public RealTimeDelays Delays { get; }
 
-    public PhysicsWorld Physics { get; }
-
-    public UiSystem Ui { get; }
-
-    public Tweener Tweens { get; }
-
-    /// <summary>Work on other threads whose results come back at the start of a tick.</summary>
-    public BackgroundWork Background { get; }
-
-    /// <summary>HTTP GET, bounded in time and size; nothing is sent until a component asks.</summary>
-    public WebFetcher Web { get; }
-
-    /// <summary>Opens checked web addresses through the host's opener.</summary>
-    public Browser Browser { get; }
-
-    /// <summary>Pictures and sounds made for the host to take.</summary>
-    public UploadQueue Uploads { get; }
-
-    /// <summary>Bakes vector pictures on every core, through the art cache.</summary>
-    public PictureBaker Pictures { get; }
-
     public IReadOnlyList<SceneObject> Roots => _roots;
-
-    /// <summary>The camera marked <see cref="Camera.IsMain"/>, until it is destroyed or unmarked.</summary>
-    public Camera? MainCamera { get; internal set; }
 
     /// <summary>Name of the loaded scene; empty before the first load.</summary>
     public string ActiveSceneName { get; private set; } = string.Empty;
@@ -239,14 +217,14 @@ public sealed class GameWorld
             return false;
         }
 
-        Uploads.Ahead = true;
+        PreparingScene(true);
         try
         {
             art(this);
         }
         finally
         {
-            Uploads.Ahead = false;
+            PreparingScene(false);
         }
 
         return true;
@@ -271,7 +249,10 @@ public sealed class GameWorld
         Delays.RunDue();
         RunPendingStarts();
         RunPhysicsSteps();
-        Ui.ProcessPointer();
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].ProcessPointer();
+        }
         for (int i = 0, n = _behaviours.Count; i < n; i++)
         {
             var b = _behaviours[i];
@@ -291,13 +272,35 @@ public sealed class GameWorld
             }
         }
 
-        Tweens.Advance(Time.DeltaTime);
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].Advance(Time.DeltaTime);
+        }
+
         for (int i = 0; i < _advanced.Count; i++)
         {
             _advanced[i].Advance(Time.DeltaTime, Time.UnscaledDeltaTime);
         }
 
         EndFrame();
+    }
+
+    /// <summary>Sets the parts every world is made with, in the order they are made and called (once, as the engine loads).</summary>
+    internal static void UseParts(params Func<GameWorld, WorldPart>[] makers) => _partMakers = makers;
+
+    /// <summary>The world's part of that kind (one of each is made with the world).</summary>
+    internal T Part<T>()
+        where T : WorldPart
+    {
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            if (_parts[i] is T part)
+            {
+                return part;
+            }
+        }
+
+        throw new InvalidOperationException($"The world has no {typeof(T).Name}.");
     }
 
     internal void ReportException(Exception e, Behaviour? where, string hook)
@@ -390,6 +393,14 @@ public sealed class GameWorld
             {
                 Invoke(b, Hook.Deactivated);
             }
+        }
+    }
+
+    private void PreparingScene(bool ahead)
+    {
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].PreparingScene(ahead);
         }
     }
 
@@ -496,7 +507,11 @@ public sealed class GameWorld
                 }
             }
 
-            Physics.Step(step);
+            for (int i = 0; i < _parts.Count; i++)
+            {
+                _parts[i].Step(step);
+            }
+
             Time.PhysicsStepCount++;
 
             // A pause or a game over inside a step stops the remaining steps of the frame.
@@ -511,7 +526,11 @@ public sealed class GameWorld
     private void EndFrame()
     {
         Input.EndFrame();
-        Ui.EndFrame();
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].EndFrame();
+        }
+
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             DestroyNow(_destroyQueue[i]);

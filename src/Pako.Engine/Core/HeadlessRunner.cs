@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Runs a world without a window: fixed 1/60 s frames, as fast as the machine goes, measured.</summary>
 public static class HeadlessRunner

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Components the loop advances once per frame after the behaviours: animation, particles, trails, audio clocks.</summary>
 internal interface IFrameAdvanced

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Somewhere log lines go: a file, the terminal, a test's memory.</summary>
 public interface ILogSink

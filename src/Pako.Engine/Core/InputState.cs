@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// Keys pressed in the current frame; the host fills it before each tick. A key pressed and

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>The keys the game listens to; the host maps a gamepad's buttons onto them too.</summary>
 public enum Key

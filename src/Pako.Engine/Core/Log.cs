@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// The game's log. Lines are handed to every sink; sinks buffer, so the per-frame lines

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>The levels of the game's log. Debug lines (per-frame diagnostics) are dropped unless the log asks for them.</summary>
 public enum LogLevel

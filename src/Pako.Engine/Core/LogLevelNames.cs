@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>The fixed-width tag each log line starts with.</summary>
 public static class LogLevelNames

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Keeps the lines in memory, for tests and for the bot's checks.</summary>
 public sealed class MemoryLogSink : ILogSink

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// Continuations that run on the main thread: real-time delays (which go on while the game is

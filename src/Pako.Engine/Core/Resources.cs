@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// Named resources of the game: text resources (the question files) and object templates.

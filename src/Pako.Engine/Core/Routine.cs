@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>A running timed sequence. It belongs to a behaviour and stops with its object.</summary>
 public sealed class Routine

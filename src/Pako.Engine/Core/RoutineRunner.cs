@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Advances routines once per frame, after the frame hooks.</summary>
 public sealed class RoutineRunner

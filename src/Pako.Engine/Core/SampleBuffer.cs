@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>A fixed buffer of per-frame times that stays spread over the whole run: when full it keeps every other sample and records half as often.</summary>
 internal sealed class SampleBuffer(int capacity)

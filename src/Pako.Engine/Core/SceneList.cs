@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// The scenes of the game in build order, each made by a builder function, and optionally by a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>
 /// One object of a scene: a name, a tag, an active flag, a place in the hierarchy, a placement

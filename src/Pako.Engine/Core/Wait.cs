@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>What a routine waits for: a number of seconds of game time, or the next frame.</summary>
 public sealed class Wait

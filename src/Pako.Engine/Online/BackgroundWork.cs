@@ -1,10 +1,12 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// Runs work on the thread pool and hands its result back to the main thread, so slow work
 /// (network, decoding, parsing) never stalls a frame.
 /// </summary>
-public sealed class BackgroundWork
+public sealed class BackgroundWork : WorldPart
 {
     private readonly RealTimeDelays _mainThread;
 

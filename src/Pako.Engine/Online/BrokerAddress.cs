@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>Where the push-messaging broker listens: "host", "host:port", "mqtt://host:port" or "mqtts://host:port" (TLS).</summary>
 public sealed record BrokerAddress(string Host, int Port, bool Tls)

@@ -1,9 +1,10 @@
 using System.ComponentModel;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>Opens web addresses in the desktop's browser, after checking that each is an absolute http or https address.</summary>
-public sealed class Browser
+public sealed class Browser : WorldPart
 {
     private readonly Log _log;
 

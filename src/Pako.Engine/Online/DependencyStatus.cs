@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>What the push-messaging check found; 0 means everything is there.</summary>
 public enum DependencyStatus

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>The host's way of showing a web address in the desktop's browser.</summary>
 public interface IBrowserOpener

@@ -1,6 +1,7 @@
+using Pako.Engine.Graphics;
 using StbImageSharp;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// Decodes downloaded pictures (PNG, JPEG, BMP, TGA, GIF) in managed code. The size in the header

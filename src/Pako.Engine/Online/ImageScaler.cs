@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.Online;
 
 /// <summary>Shrinks a picture to fit a square of a given side, averaging the pixels each new pixel covers.</summary>
 public static class ImageScaler

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>Reads JSON from outside: bounded nesting, problems as words for the log instead of exceptions.</summary>
 public static class JsonReader

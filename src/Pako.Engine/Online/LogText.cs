@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>Makes outside text safe for one log line: control characters shown as escapes, long text cut short.</summary>
 public static class LogText

@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.Online;
 
 /// <summary>Continues a task on the engine's main thread once it has completed, whether it succeeded or failed.</summary>
 public static class MainThreadContinuation

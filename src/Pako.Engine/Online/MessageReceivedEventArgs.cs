@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>A message arrived; <see cref="Message"/> is null when the delivery carried none.</summary>
 public sealed class MessageReceivedEventArgs(PushMessage? message) : EventArgs

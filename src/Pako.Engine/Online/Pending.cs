@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// The main thread's view of work done elsewhere (a download, a decode, a parse). It changes only

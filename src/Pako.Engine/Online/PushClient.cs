@@ -3,8 +3,9 @@ using System.Net.Sockets;
 using MQTTnet;
 using MQTTnet.Adapter;
 using MQTTnet.Exceptions;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// Push messages over MQTT. Checking the prerequisites means connecting to the broker and

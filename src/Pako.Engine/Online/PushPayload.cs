@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// Reads a push message's payload: JSON {"from": "...", "data": {"key": "value", ...}}. An empty

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>The client registered and has a token: the id under which this installation receives messages.</summary>
 public sealed class TokenReceivedEventArgs(string token) : EventArgs

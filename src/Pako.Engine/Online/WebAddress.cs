@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>The only addresses the game fetches or opens: absolute http or https addresses with a host.</summary>
 public static class WebAddress

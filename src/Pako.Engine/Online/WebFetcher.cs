@@ -2,15 +2,17 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>
 /// HTTP GET for the game: only http and https, every request bounded in time and in body size,
 /// and downloads whose results come back on the main thread. The client is made on first use,
 /// so a game that never goes online opens no connection at all.
 /// </summary>
-public sealed class WebFetcher : IDisposable
+public sealed class WebFetcher : WorldPart, IDisposable
 {
     private const int MaxRedirects = 3;
     private readonly BackgroundWork _background;

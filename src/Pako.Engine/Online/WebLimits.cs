@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>How long a GET may take and how much of its body is read.</summary>
 /// <param name="Timeout">From sending the request to the end of the body.</param>

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Online;
 
 /// <summary>What a GET gave: the status and the body, or why there is none.</summary>
 public sealed record WebResponse(int Status, byte[] Body, string? Charset, string? Problem)

@@ -1,9 +1,10 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Pako.Engine.Core;
 using Vector2 = System.Numerics.Vector2;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// A box that touches other boxes. It becomes part of the RigidBody on its object or, failing that,

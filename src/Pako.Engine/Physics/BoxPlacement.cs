@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// Where a box sits on the body that carries it: centre and angle in the body's frame, half size in

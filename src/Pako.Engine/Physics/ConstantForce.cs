@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>Pushes the RigidBody of its object on every physics step.</summary>
 public sealed class ConstantForce : Component

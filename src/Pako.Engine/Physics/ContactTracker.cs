@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Pako.Engine.Core;
+using Contact = Pako.Engine.Core.Contact;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// Turns the pairs touching in a step (Aether's solid contacts and the trigger overlaps) into the

@@ -2,7 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// A collider's box as it stands in the world: centre, its two unit axes and half size. Overlap is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// The one place where engine values meet Aether's: a world unit is a metre, the engine turns in

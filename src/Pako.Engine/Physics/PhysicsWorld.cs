@@ -1,9 +1,10 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using Pako.Engine.Core;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// The game's physics over Aether. Each step: bring bodies and fixtures in line with the scene
@@ -12,7 +13,7 @@ namespace Pako.Engine;
 /// then deliver the contacts.
 /// Game code is never called from inside Aether.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : WorldPart
 {
     private readonly GameWorld _game;
     private readonly World _world = new(AetherVector2.Zero);
@@ -89,7 +90,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(ConstantForce force) => _forces.Remove(force);
 
-    internal void Step(float dt)
+    internal override void Step(float dt)
     {
         if (!float.IsFinite(dt) || dt <= 0f)
         {

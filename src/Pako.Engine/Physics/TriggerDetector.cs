@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Physics;
 
 /// <summary>
 /// Finds the triggers overlapping something after each step. Trigger fixtures collide with nothing

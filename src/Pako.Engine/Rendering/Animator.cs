@@ -1,4 +1,7 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: bool and trigger parameters move it
@@ -97,14 +100,11 @@ public sealed class Animator : Component, IFrameAdvanced
         var frame = state.FrameAt(StateTime);
         if (frame != null)
         {
-            var renderer = Owner.GetComponent<SpriteRenderer>();
-            if (renderer != null)
+            // A world sprite first, as ever; then a canvas image.
+            var holder = Owner.GetComponent<SpriteRenderer>() ?? Owner.GetComponent<ISpriteHolder>();
+            if (holder != null)
             {
-                renderer.Sprite = frame;
-            }
-            else if (Owner.GetComponent<UiImage>() is { } image)
-            {
-                image.Sprite = frame;
+                holder.Sprite = frame;
             }
         }
 

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>What a transition waits for: a bool parameter with a value, or a trigger.</summary>
 public readonly record struct AnimatorCondition(string Parameter, bool IsTrigger, bool Value)

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>The shared definition of an animation: its states (the first is the default), parameters and transitions.</summary>
 public sealed class AnimatorController

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// One state of an animation: sprite frames shown at a rate, and optionally a pose (scale, tint,

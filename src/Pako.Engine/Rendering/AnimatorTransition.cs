@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// A move from one state (or from any state when <see cref="From"/> is null) to another when all

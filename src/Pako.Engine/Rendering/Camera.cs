@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along +z from its object's position, so layers further away
@@ -30,11 +32,11 @@ public sealed class Camera : Component
             _isMain = value;
             if (value)
             {
-                World.MainCamera = this;
+                World.Part<MainCameraSlot>().Camera = this;
             }
             else if (ReferenceEquals(World.MainCamera, this))
             {
-                World.MainCamera = null;
+                World.Part<MainCameraSlot>().Camera = null;
             }
         }
     }
@@ -46,7 +48,7 @@ public sealed class Camera : Component
     {
         if (ReferenceEquals(World.MainCamera, this))
         {
-            World.MainCamera = null;
+            World.Part<MainCameraSlot>().Camera = null;
         }
     }
 

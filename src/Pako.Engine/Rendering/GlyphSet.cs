@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// The characters the game's font is baked with: printable ASCII, Latin-1, Latin Extended-A

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>One live particle of a burst.</summary>
 public struct Particle

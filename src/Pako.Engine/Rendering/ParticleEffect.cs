@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>
 /// A burst of particles played at its object's position. Particles live in a fixed array, so

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>Critically damped smoothing of a value toward a goal (a spring with no overshoot).</summary>
 public static class Smoothing

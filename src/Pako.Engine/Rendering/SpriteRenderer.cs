@@ -1,9 +1,11 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's placement in the world.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ISpriteHolder
 {
     public Sprite? Sprite { get; set; }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Rendering;
 
 /// <summary>A ribbon left behind a moving object; points fade out after <see cref="Lifetime"/> seconds.</summary>
 public sealed class TrailRenderer : Component, IFrameAdvanced

@@ -1,4 +1,7 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.Rendering;
 
 /// <summary>A text label standing in the world (answers on the road).</summary>
 public sealed class WorldText : Component

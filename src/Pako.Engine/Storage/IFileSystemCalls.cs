@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// The few file-system calls the preferences and the log need that .NET does not offer: what

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>What stands at a path, after following symbolic links.</summary>
 public enum PathKind

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// What .NET alone can tell: files, folders and paths through a file. It cannot tell a named

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>Where the game keeps its files on each desktop system. Nothing is ever put under the current folder.</summary>
 public static class PreferencePaths

@@ -1,13 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// The preferences file on disk: found through symbolic links, read, and replaced whole in its
 /// own folder so that a crash or power cut leaves either the old or the new file, never half of one.
 /// </summary>
-internal sealed class PreferencesDisk
+internal sealed class PreferencesDisk : IPreferencesDisk
 {
     private readonly IFileSystemCalls _files;
     private readonly TimeProvider _clock;

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// The JSON form of the preferences: {"ints":{...},"floats":{...},"strings":{...}}. Reading is

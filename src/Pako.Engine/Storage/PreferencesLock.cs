@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// Keeps a second copy of the game off the same preferences: an exclusive lock on a file beside

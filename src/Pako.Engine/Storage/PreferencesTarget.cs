@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>The regular file behind a preferences path: symbolic links are followed, so the file is replaced where it really lives.</summary>
 public static class PreferencesTarget

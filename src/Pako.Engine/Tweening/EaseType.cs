@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Tweening;
 
 /// <summary>Shapes of a tween's progress over time.</summary>
 public enum EaseType

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Tweening;
 
 /// <summary>The ease curves: each maps progress 0..1 to 0..1.</summary>
 public static class Easing

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Reflection;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Tweening;
 
 /// <summary>
 /// Moves objects to a position over time and then calls a named operation. Settings are given by
@@ -10,7 +11,7 @@ namespace Pako.Engine;
 /// arguments) and "oncompletetarget" (the object whose behaviours carry it; the moved object when
 /// not given). A new move of the same object replaces the one running, without its completion call.
 /// </summary>
-public sealed class Tweener
+public sealed class Tweener : WorldPart
 {
     private readonly GameWorld _world;
     private readonly List<Move> _moves = new();
@@ -67,7 +68,7 @@ public sealed class Tweener
 
     public void Stop(SceneObject target) => _moves.RemoveAll(m => m.Target == target);
 
-    internal void Advance(float deltaTime)
+    internal override void Advance(float deltaTime)
     {
         for (int i = 0; i < _moves.Count; i++)
         {

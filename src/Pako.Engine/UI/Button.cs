@@ -1,4 +1,7 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// A pressable control, pressed through the graphic on its object (or on a child graphic);

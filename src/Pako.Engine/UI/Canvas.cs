@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// The root of a user interface drawn on top of the world. Its children are placed in canvas

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.UI;
 
 /// <summary>How an image shows its fill amount.</summary>
 public enum FillMethod

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// Keyboard (and, through the host, gamepad) use of every canvas. The focus moves over the buttons

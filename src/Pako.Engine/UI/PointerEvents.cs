@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.UI;
 
 /// <summary>Pointer handlers of a canvas object: down, up, drag (every frame it is held with the pointer on it), drag begins, leave.</summary>
 public sealed class PointerEvents : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// A window onto content larger than itself (its own graphic is the window). Dragging moves the

@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.UI;
 
 /// <summary>A scrollbar with a value from 0 to 1 (clamped); dragging along it changes the value.</summary>
 public sealed class Scrollbar : Component

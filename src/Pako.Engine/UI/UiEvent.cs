@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// Handlers of a control: those the scene sets, which stay, and those added at run time,

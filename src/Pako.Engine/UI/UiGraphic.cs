@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.UI;
 
 /// <summary>Something drawn on a canvas: it has a size and a colour and can catch the pointer.</summary>
 public abstract class UiGraphic : Component

@@ -1,7 +1,9 @@
-namespace Pako.Engine;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.UI;
 
 /// <summary>A picture on the canvas, optionally partly filled (bars and timer discs).</summary>
-public sealed class UiImage : UiGraphic
+public sealed class UiImage : UiGraphic, ISpriteHolder
 {
     private float _fillAmount = 1f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.UI;
 
 /// <summary>
 /// Turns pointer input into UI events. The host (or a test) reports pointer positions in canvas
@@ -10,7 +11,7 @@ namespace Pako.Engine;
 /// pressed handler's Drag event is raised every frame the pointer stays on it. A press and release queued between two
 /// ticks is a whole click.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : WorldPart
 {
     private const float DragThreshold = 8f;
     private readonly GameWorld _world;
@@ -84,7 +85,7 @@ public sealed class UiSystem
         return hit;
     }
 
-    internal void ProcessPointer()
+    internal override void ProcessPointer()
     {
         for (int i = 0; i < _queue.Count; i++)
         {
@@ -117,7 +118,7 @@ public sealed class UiSystem
         Focus.Process(_world.Input);
     }
 
-    internal void EndFrame()
+    internal override void EndFrame()
     {
         if (_pressed != null && (_pressed.IsDestroyed || !_pressed.ActiveInHierarchy))
         {

@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.UI;
 
 /// <summary>A text label on the canvas.</summary>
 public sealed class UiText : UiGraphic

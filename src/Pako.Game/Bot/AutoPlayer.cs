@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Bot;
 
 /// <summary>The bot's way into a run: on the menu it presses the play button, as a child would, once the intro has played.</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Run;
 using Pako.Game.Track;
 

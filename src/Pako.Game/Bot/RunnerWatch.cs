@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Run;
 
 namespace Pako.Game.Bot;

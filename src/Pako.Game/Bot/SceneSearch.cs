@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Bot;
 
 /// <summary>Collects the components of a kind in the whole scene, or under one object, hidden objects included; done once when the bot starts.</summary>

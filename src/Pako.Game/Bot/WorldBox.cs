@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Bot;
 
 /// <summary>Where a box collider lies in the world, read from its object's position and scale (the boxes read are not turned).</summary>

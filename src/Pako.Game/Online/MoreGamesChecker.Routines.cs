@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Online;
 
 /// <summary>The listing routine and the icon routine.</summary>

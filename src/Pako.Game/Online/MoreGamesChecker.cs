@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Pako.Engine;
 
 namespace Pako.Game.Online;
 

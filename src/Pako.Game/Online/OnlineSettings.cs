@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
-using Pako.Engine;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Online;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 public sealed partial class GameManager

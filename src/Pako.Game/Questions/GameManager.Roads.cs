@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>The question being judged, and one entry of the generated arithmetic pool.</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;

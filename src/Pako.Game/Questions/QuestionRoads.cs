@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Questions;
 
 /// <summary>An answer road chunk: shows the open question's three answers as labels or as pictures.</summary>

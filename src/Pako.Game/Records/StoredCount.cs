@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pako.Engine;
 
 namespace Pako.Game.Records;
 

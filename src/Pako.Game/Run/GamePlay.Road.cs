@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using QuestionKind = Pako.Game.Questions.Type;

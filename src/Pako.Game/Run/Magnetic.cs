@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Run;

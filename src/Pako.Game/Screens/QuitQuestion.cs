@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Screens;
 
 /// <summary>The menu's way out: asks whether to leave the game, with a yes and a no.</summary>

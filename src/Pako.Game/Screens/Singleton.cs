@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Screens;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Track;
 
 /// <summary>Eases its object once, 30 units to the right of where it started.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Track;
 
 /// <summary>Removes an effect copy 1.2 seconds of game time after it first shows.</summary>

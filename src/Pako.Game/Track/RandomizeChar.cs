@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Track;
 
 /// <summary>Shows one of a character's three looks, chosen once by chance.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Track;
 
 /// <summary>Writes its duration to the log as hours, minutes and seconds every physics step.</summary>

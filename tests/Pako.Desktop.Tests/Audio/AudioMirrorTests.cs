@@ -1,6 +1,5 @@
 using System.Globalization;
 using Pako.Desktop.Audio;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using Pako.Desktop.Drawing;
-using Pako.Engine;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests.Drawing;
 

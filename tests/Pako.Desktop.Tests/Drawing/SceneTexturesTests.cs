@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
-using Pako.Engine;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests.Drawing;
 

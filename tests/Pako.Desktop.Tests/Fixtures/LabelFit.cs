@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

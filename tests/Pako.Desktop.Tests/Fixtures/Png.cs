@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Raylib_cs;
 
 namespace Pako.Desktop.Tests.Fixtures;
@@ -50,7 +49,7 @@ internal sealed class Png : IDisposable
     /// The share of a picture's opaque pixels that the screenshot shows in their own colours where
     /// the picture is drawn (centre and size in canvas units): near 1 where it is on screen, low where it is not.
     /// </summary>
-    public double Shows(Pako.Engine.Image picture, (Vector2 Centre, Vector2 Size) drawn)
+    public double Shows(Pako.Engine.Graphics.Image picture, (Vector2 Centre, Vector2 Size) drawn)
     {
         var box = Box;
         float scale = box.Height / Canvas.Height;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Desktop.Tests.Fixtures;
 
 /// <summary>Whether this machine can show a real window; in CI a missing display is a failure, elsewhere a reason to skip.</summary>

@@ -1,7 +1,6 @@
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

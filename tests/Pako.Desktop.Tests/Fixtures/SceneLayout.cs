@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game;
 
 namespace Pako.Desktop.Tests.Fixtures;
@@ -68,6 +67,6 @@ internal sealed class SceneLayout
     /// <summary>The middle of the object's picture, where a finger presses it.</summary>
     public Vector2 Middle(string path) => Drawn(path).Centre;
 
-    public Pako.Engine.Image Picture(string path) =>
+    public Pako.Engine.Graphics.Image Picture(string path) =>
         this[path].RequireComponent<UiImage>().Sprite?.Image ?? throw new InvalidOperationException($"\"{path}\" has no picture");
 }

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Bot;
 using Pako.Game.Online;
 

@@ -1,5 +1,4 @@
 using Pako.Desktop.Text;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

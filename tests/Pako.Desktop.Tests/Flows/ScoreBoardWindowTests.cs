@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
-using Pako.Engine;
 using Pako.Game;
 
 namespace Pako.Desktop.Tests.Flows;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Pako.Game;
 using Pako.Game.Bot;
 using Pako.Game.Run;

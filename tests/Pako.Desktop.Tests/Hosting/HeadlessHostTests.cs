@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Pako.Desktop.Hosting;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Hosting;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Input;
 

@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using Pako.Desktop.Platform;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Platform;
 

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Bot;
 
 namespace Pako.Desktop.Tests.Text;

@@ -2,9 +2,8 @@ using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Input;
 using Pako.Desktop.Window;
-using Pako.Engine;
 using Raylib_cs;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests.Window;
 

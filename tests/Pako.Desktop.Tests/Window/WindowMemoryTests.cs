@@ -1,5 +1,4 @@
 using Pako.Desktop.Window;
-using Pako.Engine;
 
 namespace Pako.Desktop.Tests.Window;
 

@@ -79,7 +79,7 @@ public sealed class WindowStartCaseTests
     [Fact]
     public void TheNoticeIsInTheFontsGlyphs()
     {
-        Assert.Null(Pako.Engine.GlyphSet.FirstMissing(SavingNotice.Text));
+        Assert.Null(Pako.Engine.Rendering.GlyphSet.FirstMissing(SavingNotice.Text));
     }
 
     private static bool HasSoundCard() =>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 
 namespace Pako.Engine.Tests.Art;
 

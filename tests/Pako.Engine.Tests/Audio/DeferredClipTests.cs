@@ -1,3 +1,6 @@
+using Pako.Engine.Audio;
+using Pako.Engine.Audio.Synth;
+
 namespace Pako.Engine.Tests.Audio;
 
 public sealed class DeferredClipTests

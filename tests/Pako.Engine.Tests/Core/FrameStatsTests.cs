@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Pako.Engine.Core;
 
 namespace Pako.Engine.Tests.Core;
 

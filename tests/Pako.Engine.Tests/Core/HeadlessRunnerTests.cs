@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Engine.Tests.Core;
 
 public sealed class HeadlessRunnerTests

@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.UI;
+
 namespace Pako.Engine.Tests.Core;
 
 public sealed class LifecycleTests

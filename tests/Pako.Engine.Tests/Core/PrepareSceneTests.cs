@@ -1,3 +1,7 @@
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
 namespace Pako.Engine.Tests.Core;
 
 /// <summary>A scene's art baked before the scene is loaded: its pictures wait apart for the host, and the scene itself is not touched.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.UI;
 
 namespace Pako.Engine.Tests.Core;
 

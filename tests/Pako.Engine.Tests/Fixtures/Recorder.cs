@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Engine.Tests.Fixtures;
 
 /// <summary>Appends "name:hook" to a shared list for every hook it receives.</summary>

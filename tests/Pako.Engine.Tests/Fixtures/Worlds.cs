@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Engine.Tests.Fixtures;
 
 /// <summary>Small worlds for engine tests.</summary>

@@ -1,4 +1,6 @@
 using System.ComponentModel;
+using Pako.Engine.Core;
+using Pako.Engine.Online;
 
 namespace Pako.Engine.Tests.Online;
 

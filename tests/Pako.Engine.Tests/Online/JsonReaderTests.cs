@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pako.Engine.Online;
 
 namespace Pako.Engine.Tests.Online;
 

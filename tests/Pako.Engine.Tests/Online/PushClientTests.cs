@@ -1,3 +1,4 @@
+using Pako.Engine.Online;
 using Pako.TestServers;
 
 namespace Pako.Engine.Tests.Online;

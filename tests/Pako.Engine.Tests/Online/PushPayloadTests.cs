@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Pako.Engine.Online;
 
 namespace Pako.Engine.Tests.Online;
 

@@ -1,3 +1,5 @@
+using Pako.Engine.Online;
+
 namespace Pako.Engine.Tests.Online;
 
 public sealed class WebAddressTests

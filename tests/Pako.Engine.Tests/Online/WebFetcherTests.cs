@@ -1,4 +1,6 @@
 using System.Text;
+using Pako.Engine.Graphics;
+using Pako.Engine.Online;
 using Pako.TestServers;
 
 namespace Pako.Engine.Tests.Online;

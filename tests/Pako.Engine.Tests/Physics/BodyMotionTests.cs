@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Physics;
 
 namespace Pako.Engine.Tests.Physics;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
-using Hook = Pako.Engine.GameWorld.Hook;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Hook = Pako.Engine.Core.GameWorld.Hook;
 
 namespace Pako.Engine.Tests.Physics;
 

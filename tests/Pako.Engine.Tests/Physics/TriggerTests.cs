@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hook = Pako.Engine.GameWorld.Hook;
+using Pako.Engine.Physics;
+using Hook = Pako.Engine.Core.GameWorld.Hook;
 
 namespace Pako.Engine.Tests.Physics;
 

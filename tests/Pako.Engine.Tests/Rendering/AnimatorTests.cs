@@ -1,3 +1,6 @@
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+
 namespace Pako.Engine.Tests.Rendering;
 
 public sealed class AnimatorTests

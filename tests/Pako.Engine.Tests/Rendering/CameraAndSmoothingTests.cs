@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Rendering;
 
 namespace Pako.Engine.Tests.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pako.Engine.Rendering;
 
 namespace Pako.Engine.Tests.Rendering;
 

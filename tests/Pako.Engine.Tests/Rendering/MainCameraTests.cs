@@ -1,3 +1,5 @@
+using Pako.Engine.Rendering;
+
 namespace Pako.Engine.Tests.Rendering;
 
 public sealed class MainCameraTests

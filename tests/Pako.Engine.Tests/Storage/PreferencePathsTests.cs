@@ -1,3 +1,5 @@
+using Pako.Engine.Storage;
+
 namespace Pako.Engine.Tests.Storage;
 
 public sealed class PreferencePathsTests

@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;
 

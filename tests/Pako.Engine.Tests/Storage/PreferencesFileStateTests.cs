@@ -1,4 +1,6 @@
 using System.Runtime.Versioning;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;
 

@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
+
 namespace Pako.Engine.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Tweening;
 
 namespace Pako.Engine.Tests.Tweening;
 

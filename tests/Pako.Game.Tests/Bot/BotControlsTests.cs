@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Bot;
 using Pako.Game.Contract;
 using Pako.Game.Run;

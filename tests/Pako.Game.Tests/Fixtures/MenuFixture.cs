@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Online;
 using Pako.Game.Online;
 using Pako.TestServers;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Measurements on sprite pixels for the art tests.</summary>

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Run.Art;
 
 namespace Pako.Game.Tests.Fixtures;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Run;
 using Pako.Game.Sound;
 using Pako.Game.Track;

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>What a long run's log says that matters, however many ordinary lines it writes: its errors and its hits.</summary>

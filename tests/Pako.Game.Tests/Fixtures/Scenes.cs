@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Helpers for the tests of the screens around the run.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Where things are drawn on a 1280 × 720 picture, in pixels with y down, by the engine's drawing bounds.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Writes a stored value for a table of cases, where null stands for a key never written.</summary>

@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>A headless world for tests: in-memory preferences, the log kept in memory, fixed 1/60 s frames.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pako.Engine;
 using Pako.Tests;
 
 namespace Pako.Game.Tests.Run;

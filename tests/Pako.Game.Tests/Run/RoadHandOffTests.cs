@@ -1,5 +1,4 @@
 using System.Reflection;
-using Pako.Engine;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;

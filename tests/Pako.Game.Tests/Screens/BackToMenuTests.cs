@@ -1,5 +1,3 @@
-using Pako.Engine;
-
 namespace Pako.Game.Tests.Screens;
 
 /// <summary>Every screen around the run goes back to the menu by name, with its back button or with Escape.</summary>

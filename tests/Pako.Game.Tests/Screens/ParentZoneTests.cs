@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Tests.Screens;

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Tests;
 

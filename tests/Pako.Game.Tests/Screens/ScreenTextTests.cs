@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Pako.Engine;
 
 namespace Pako.Game.Tests.Screens;
 

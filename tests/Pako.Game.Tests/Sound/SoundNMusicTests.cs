@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Sound;
 
 namespace Pako.Game.Tests.Sound;

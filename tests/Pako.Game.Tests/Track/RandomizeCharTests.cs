@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using EngineImage = Pako.Engine.Image;
+using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Drawing.Atlas;
 
@@ -119,7 +119,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         return strips;
     }
 
-    private static PictureStrip Strip(byte[] rgba, int stride, Engine.PixelRect visible, int left, int right)
+    private static PictureStrip Strip(byte[] rgba, int stride, Engine.Graphics.PixelRect visible, int left, int right)
     {
         int top = visible.Y;
         while (top < visible.Bottom && Clear(rgba, stride, top, left, right))

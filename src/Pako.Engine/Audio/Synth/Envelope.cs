@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// How loud a note is over time: it rises over Attack seconds, falls over Decay seconds to the

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// A small sung voice: a buzzing source through three resonances (formants) that glide from

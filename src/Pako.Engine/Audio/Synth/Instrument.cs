@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>How a note sounds: its waveform, envelope, loudness (0..1), square duty and vibrato.</summary>
 public readonly record struct Instrument(Waveform Waveform, Envelope Envelope, float Volume = 0.5f, float Duty = 0.5f, Vibrato Vibrato = default)

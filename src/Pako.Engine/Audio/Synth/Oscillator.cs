@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// One running waveform. Square and saw steps are smoothed (PolyBLEP) so high notes do not

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>Note names to frequencies, in equal temperament with A4 at 440 Hz.</summary>
 public static class Pitch

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// Writes a looping tune. Each track is a line of notes played by one instrument, e.g.

@@ -1,4 +1,6 @@
-namespace Pako.Engine;
+using Pako.Engine.Core;
+
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// Puts a sound effect together layer by layer, e.g.

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>
 /// Building blocks for making sounds in code. Everything adds into a mono float buffer at a

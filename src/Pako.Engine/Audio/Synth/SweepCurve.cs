@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>How a sweep moves from its first frequency to its last.</summary>
 public enum SweepCurve

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>A wobble in pitch: Rate times a second, Depth semitones either way. The default is none.</summary>
 public readonly record struct Vibrato(float Rate, float Depth)

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Audio.Synth;
 
 /// <summary>The shape of one cycle of a tone.</summary>
 public enum Waveform

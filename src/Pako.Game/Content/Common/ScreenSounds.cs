@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Pako.Engine;
 
 namespace Pako.Game.Content.Common;
 

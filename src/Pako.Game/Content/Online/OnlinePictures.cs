@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Online;

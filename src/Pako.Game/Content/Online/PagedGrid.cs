@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine;
 
 namespace Pako.Game.Content.Online;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Art;
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Pako.Engine;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Contract;
 

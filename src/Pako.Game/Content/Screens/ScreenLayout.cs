@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Common;
 
 namespace Pako.Game.Content.Screens;
@@ -17,7 +16,7 @@ internal static class ScreenLayout
     {
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var backdrop = SceneParts.Image(world, "Backdrop", canvas, art.Backdrop, Vector2.Zero, new Vector2(Engine.Canvas.Width, Engine.Canvas.Height));
+        var backdrop = SceneParts.Image(world, "Backdrop", canvas, art.Backdrop, Vector2.Zero, new Vector2(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height));
         backdrop.PreserveAspect = false;
         return canvas;
     }

@@ -1,4 +1,3 @@
-using Pako.Engine;
 
 namespace Pako.Game.Questions.Values;
 

@@ -1,3 +1,5 @@
+using Pako.Engine.Audio.Synth;
+
 namespace Pako.Engine.Tests.Audio.Synth;
 
 public sealed class PitchTests

@@ -1,3 +1,6 @@
+using Pako.Engine.Audio.Synth;
+using Pako.Engine.Core;
+
 namespace Pako.Engine.Tests.Audio.Synth;
 
 public sealed class SequencerTests

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using Pako.Engine;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Records;
 using Pako.Game.Screens;
 

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Questions.Files;
 
 namespace Pako.Game.Tests.Questions.Files;

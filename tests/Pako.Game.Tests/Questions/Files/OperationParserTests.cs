@@ -1,5 +1,4 @@
 using System.Xml;
-using Pako.Engine;
 using Pako.Game.Questions.Files;
 
 namespace Pako.Game.Tests.Questions.Files;

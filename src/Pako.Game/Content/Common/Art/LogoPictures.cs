@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pako.Engine;
 
 namespace Pako.Game.Content.Common.Art;
 

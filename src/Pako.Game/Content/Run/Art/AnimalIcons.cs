@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Run.Art;

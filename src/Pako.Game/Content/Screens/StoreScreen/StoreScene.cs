@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine;
 using Pako.Game.Content.Common;
 using Pako.Game.Screens;
 

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;

@@ -1,4 +1,3 @@
-using Pako.Engine;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Sounds;
 

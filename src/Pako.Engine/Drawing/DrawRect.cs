@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Drawing;
 
 /// <summary>An upright rectangle, from its least to its greatest corner; the units are the caller's (viewport, canvas).</summary>
 public readonly record struct DrawRect(float MinX, float MinY, float MaxX, float MaxY)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Graphics;
 
 /// <summary>A picture to draw: an image with its size in world units and a pivot. Compared by reference.</summary>
 public sealed class Sprite

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>How a <see cref="FileLogSink"/> names, stamps, caps and reports its file.</summary>
 public sealed record FileLogOptions

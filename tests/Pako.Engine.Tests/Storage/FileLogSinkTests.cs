@@ -1,6 +1,8 @@
 using Microsoft.Extensions.Time.Testing;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 
-namespace Pako.Engine.Tests.Core;
+namespace Pako.Engine.Tests.Storage;
 
 /// <summary>The log file as a person reads it after a session: stamped lines, the last session kept, a bounded size, and nothing lost to the buffer.</summary>
 public sealed class FileLogSinkTests : IDisposable

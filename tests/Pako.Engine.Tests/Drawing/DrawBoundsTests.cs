@@ -1,6 +1,11 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Drawing;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
-namespace Pako.Engine.Tests.Rendering;
+namespace Pako.Engine.Tests.Drawing;
 
 public sealed class DrawBoundsTests
 {

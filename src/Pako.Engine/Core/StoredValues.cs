@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Core;
 
 /// <summary>Everything the preferences file holds: typed values by name, and the sections this version does not know, kept as they were written.</summary>
 internal sealed class StoredValues

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Pako.Engine.Core;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Storage;
 
 /// <summary>
 /// Writes log lines, each with its time, to a file through a large buffer, flushed at least once

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
-namespace Pako.Engine;
+namespace Pako.Engine.Drawing;
 
 /// <summary>
 /// Where a picture is drawn, by the rules the host draws with: a world picture through a camera's

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Graphics;
 
 /// <summary>A colour with float channels 0..1; the tint of sprites, images and labels.</summary>
 public record struct Colour(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Graphics;
 
 public enum TextAlignment
 {

@@ -1,4 +1,8 @@
-namespace Pako.Engine;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
+namespace Pako.Engine.Art;
 
 /// <summary>
 /// Pictures and sounds the game has made that the host has not taken yet. Scenes bake their art
@@ -7,7 +11,7 @@ namespace Pako.Engine;
 /// Pictures of a scene not loaded yet, baked ahead, wait apart: the host packs them in the background
 /// and uploads them when a scene is next loaded.
 /// </summary>
-public sealed class UploadQueue
+public sealed class UploadQueue : WorldPart
 {
     private readonly List<Image> _images = new();
     private readonly List<Image> _ahead = new();
@@ -22,6 +26,8 @@ public sealed class UploadQueue
     internal bool Ahead { get; set; }
 
     public int ClipCount => _clips.Count;
+
+    internal override void PreparingScene(bool ahead) => Ahead = ahead;
 
     public void Add(Image image) => (Ahead ? _ahead : _images).Add(image);
 

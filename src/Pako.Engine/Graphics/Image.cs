@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Graphics;
 
 /// <summary>
 /// Pixels in memory, 8-bit RGBA, row 0 at the top, colours not premultiplied. A baked image may
@@ -81,7 +81,7 @@ public sealed class Image
     /// <summary>The baking under way, until its pixels are first read.</summary>
     internal Task<(byte[] Rgba, PixelRect Visible)>? Making => _making;
 
-    /// <summary>The pixel scale it was baked at (see <see cref="PictureBaker.PixelScale"/>); 1 for pixels handed in.</summary>
+    /// <summary>The pixel scale it was baked at (the picture baker's pixel scale); 1 for pixels handed in.</summary>
     public float PixelScale { get; internal init; } = 1f;
 
     /// <summary>Makes a copy of a baked picture at another pixel scale; null for pixels handed in.</summary>

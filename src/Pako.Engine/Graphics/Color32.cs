@@ -1,4 +1,4 @@
-namespace Pako.Engine;
+namespace Pako.Engine.Graphics;
 
 /// <summary>An 8-bit RGBA colour.</summary>
 public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
