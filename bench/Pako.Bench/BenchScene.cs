@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
 
 namespace Pako.Bench;
 

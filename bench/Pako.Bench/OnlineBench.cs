@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game;
+using Pako.Game.Content.Online;
 using Pako.Game.Online;
 using Pako.TestServers;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Pako.Engine.Core;
 
 namespace Pako.Bench;
 

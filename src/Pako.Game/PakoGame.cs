@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Bot;
 using Pako.Game.Content.MenuScreen;
 using Pako.Game.Content.Run;

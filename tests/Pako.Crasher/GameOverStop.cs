@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 using Pako.Game;
 using Pako.Game.Run;
 

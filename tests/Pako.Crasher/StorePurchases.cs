@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
+using Pako.Engine.UI;
 using Pako.Game;
 
 namespace Pako.Crasher;

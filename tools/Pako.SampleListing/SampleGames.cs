@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
 using StbImageWriteSharp;
 
 namespace Pako.SampleListing;

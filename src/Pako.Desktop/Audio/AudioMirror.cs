@@ -1,3 +1,6 @@
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
+
 
 namespace Pako.Desktop.Audio;
 

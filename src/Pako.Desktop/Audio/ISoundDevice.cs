@@ -1,3 +1,5 @@
+using Pako.Engine.Audio;
+
 
 namespace Pako.Desktop.Audio;
 

@@ -1,5 +1,6 @@
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
 using Raylib_cs;
 
 namespace Pako.Desktop.Audio;

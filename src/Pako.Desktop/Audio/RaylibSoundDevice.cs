@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pako.Engine.Audio;
 using Raylib_cs;
 
 namespace Pako.Desktop.Audio;

@@ -2,6 +2,8 @@ using System.Globalization;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Drawing;
 

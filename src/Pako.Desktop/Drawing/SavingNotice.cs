@@ -1,5 +1,7 @@
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;

@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
 using Raylib_cs;
 using EngineImage = Pako.Engine.Graphics.Image;
 

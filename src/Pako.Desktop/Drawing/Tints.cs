@@ -1,3 +1,4 @@
+using Pako.Engine.Graphics;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;

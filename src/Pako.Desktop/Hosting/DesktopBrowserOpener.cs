@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pako.Desktop.Platform;
+using Pako.Engine.Online;
 
 namespace Pako.Desktop.Hosting;
 

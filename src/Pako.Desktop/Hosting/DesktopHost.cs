@@ -4,6 +4,10 @@ using System.Reflection;
 using Pako.Desktop.Input;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Online;
+using Pako.Engine.Storage;
 using Pako.Game;
 
 namespace Pako.Desktop.Hosting;

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pako.Desktop.Platform;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Hosting;
 

@@ -1,4 +1,6 @@
 using Pako.Desktop.Platform;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Hosting;
 

@@ -3,6 +3,8 @@ using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Input;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Hosting;
 

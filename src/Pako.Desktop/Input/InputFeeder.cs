@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Raylib_cs;
 
 namespace Pako.Desktop.Input;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Platform;
 

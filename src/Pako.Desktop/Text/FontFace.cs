@@ -1,3 +1,4 @@
+using Pako.Engine.Rendering;
 using Raylib_cs;
 
 namespace Pako.Desktop.Text;

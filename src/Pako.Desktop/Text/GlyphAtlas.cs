@@ -2,6 +2,8 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Rendering;
 
 namespace Pako.Desktop.Text;
 

@@ -1,3 +1,5 @@
+using Pako.Engine.Graphics;
+
 
 namespace Pako.Desktop.Text;
 

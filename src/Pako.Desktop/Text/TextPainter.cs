@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pako.Desktop.Drawing;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using Raylib_cs;
 
 namespace Pako.Desktop.Text;

@@ -1,5 +1,6 @@
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Text;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Window;
 

@@ -6,6 +6,9 @@ using Pako.Desktop.Drawing.Atlas;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Input;
 using Pako.Desktop.Text;
+using Pako.Engine.Art;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -4,6 +4,7 @@ using Pako.Desktop.Audio;
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Text;
+using Pako.Engine.Core;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Desktop.Window;
 

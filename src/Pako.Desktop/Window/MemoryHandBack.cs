@@ -1,5 +1,6 @@
 using System.Runtime;
 using Pako.Desktop.Platform;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Window;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 using Pako.Desktop.Hosting;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Window;
 

@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

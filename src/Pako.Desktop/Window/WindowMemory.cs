@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 
 namespace Pako.Desktop.Window;
 

@@ -1,5 +1,6 @@
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Platform;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Window;
 

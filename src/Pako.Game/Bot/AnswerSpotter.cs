@@ -1,4 +1,7 @@
 using System.Globalization;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 

@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

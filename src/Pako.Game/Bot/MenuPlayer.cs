@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.UI;
+
 namespace Pako.Game.Bot;
 
 /// <summary>The bot's way into a run: on the menu it presses the play button, as a child would, once the intro has played.</summary>

@@ -1,3 +1,4 @@
+using Pako.Engine.UI;
 using Pako.Game.Run;
 using Pako.Game.Track;
 

@@ -1,3 +1,4 @@
+using Pako.Engine.Physics;
 using Pako.Game.Run;
 
 namespace Pako.Game.Bot;

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Bot;
 
 /// <summary>Collects the components of a kind in the whole scene, or under one object, hidden objects included; done once when the bot starts.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Physics;
+
 namespace Pako.Game.Bot;
 
 /// <summary>Where a box collider lies in the world, read from its object's position and scale (the boxes read are not turned).</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Pako.Engine.Online;
+using Pako.Engine.Rendering;
 
 namespace Pako.Game.Online;
 

@@ -1,3 +1,7 @@
+using Pako.Engine.Core;
+using Pako.Engine.Online;
+using Pako.Engine.UI;
+
 namespace Pako.Game.Online;
 
 /// <summary>The listing routine and the icon routine.</summary>

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Pako.Engine.Core;
+using Pako.Engine.Online;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Online;
 

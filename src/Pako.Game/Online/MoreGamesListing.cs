@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Pako.Engine.Online;
 
 namespace Pako.Game.Online;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
+using Pako.Engine.Core;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Online;

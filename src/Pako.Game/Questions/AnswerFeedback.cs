@@ -1,5 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions.Values;
 using Pako.Game.Run;

@@ -1,3 +1,5 @@
+using Pako.Engine.Graphics;
+
 namespace Pako.Game.Questions;
 
 /// <summary>The question being judged, and one entry of the generated arithmetic pool.</summary>

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Pako.Engine.Core;
+using Pako.Engine.Tweening;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Questions;
 

@@ -1,3 +1,7 @@
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+
 namespace Pako.Game.Questions;
 
 /// <summary>An answer road chunk: shows the open question's three answers as labels or as pictures.</summary>

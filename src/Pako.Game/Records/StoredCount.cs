@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pako.Engine.Core;
 
 namespace Pako.Game.Records;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 using Pako.Game.Records;
 using Pako.Game.Track;

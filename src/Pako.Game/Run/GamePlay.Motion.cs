@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Run;

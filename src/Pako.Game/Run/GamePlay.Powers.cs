@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Records;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Pako.Engine.Physics;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using QuestionKind = Pako.Game.Questions.Type;

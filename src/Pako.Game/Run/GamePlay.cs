@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Records;
 using Pako.Game.Sound;

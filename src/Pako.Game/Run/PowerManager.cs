@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Run;

@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;

@@ -1,3 +1,4 @@
+using Pako.Engine.Audio;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Screens;

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Screens;
 
 /// <summary>The menu's way out: asks whether to leave the game, with a yes and a no.</summary>

@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+
 namespace Pako.Game.Screens;
 
 /// <summary>

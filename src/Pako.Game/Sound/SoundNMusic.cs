@@ -1,3 +1,5 @@
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Sound;

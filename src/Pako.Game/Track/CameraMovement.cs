@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Track;
 
 /// <summary>Eases its object once, 30 units to the right of where it started.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Track;
 
 /// <summary>Removes an effect copy 1.2 seconds of game time after it first shows.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Track;
 
 /// <summary>Shows one of a character's three looks, chosen once by chance.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Track;

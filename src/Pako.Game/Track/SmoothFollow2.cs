@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Track;
 
 /// <summary>Writes its duration to the log as hours, minutes and seconds every physics step.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Core;
 
 namespace Pako.Game.Track;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Track;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Pako.Desktop.Audio;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Tests.Audio;
 

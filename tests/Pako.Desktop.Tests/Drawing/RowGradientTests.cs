@@ -1,4 +1,7 @@
 using Pako.Desktop.Drawing;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests.Drawing;

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Desktop.Tests.Drawing;
 

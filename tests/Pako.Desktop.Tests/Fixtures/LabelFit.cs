@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Desktop.Window;
+using Pako.Engine.Drawing;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

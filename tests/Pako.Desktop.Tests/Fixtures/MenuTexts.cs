@@ -1,4 +1,7 @@
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game.Bot;
+using Pako.Game.Content.Online;
 using Pako.Game.Online;
 using Pako.Game.Questions;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Graphics;
+using Pako.Engine.UI;
 using Raylib_cs;
 
 namespace Pako.Desktop.Tests.Fixtures;

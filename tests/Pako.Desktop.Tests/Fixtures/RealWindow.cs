@@ -1,3 +1,6 @@
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+
 namespace Pako.Desktop.Tests.Fixtures;
 
 /// <summary>Whether this machine can show a real window; in CI a missing display is a failure, elsewhere a reason to skip.</summary>

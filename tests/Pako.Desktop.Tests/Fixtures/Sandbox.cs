@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using Pako.Desktop.Platform;
+using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game;
 
 namespace Pako.Desktop.Tests.Fixtures;

@@ -1,4 +1,6 @@
+using Pako.Engine.Core;
 using Pako.Game.Bot;
+using Pako.Game.Content.Online;
 using Pako.Game.Online;
 
 namespace Pako.Desktop.Tests.Fixtures;

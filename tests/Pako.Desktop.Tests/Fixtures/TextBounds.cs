@@ -1,3 +1,5 @@
+using Pako.Engine.Rendering;
+using Pako.Game.Records;
 using Pako.Game.Screens;
 
 namespace Pako.Desktop.Tests.Fixtures;

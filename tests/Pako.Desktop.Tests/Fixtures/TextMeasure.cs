@@ -1,4 +1,6 @@
 using Pako.Desktop.Text;
+using Pako.Engine.Drawing;
+using Pako.Engine.Graphics;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

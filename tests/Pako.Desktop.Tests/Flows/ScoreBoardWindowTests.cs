@@ -1,5 +1,8 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.UI;
 using Pako.Game;
 
 namespace Pako.Desktop.Tests.Flows;

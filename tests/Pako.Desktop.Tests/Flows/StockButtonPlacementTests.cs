@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game;
 using Pako.Game.Bot;
 using Pako.Game.Run;

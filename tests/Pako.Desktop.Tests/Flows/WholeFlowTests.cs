@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Pako.Game.Content.Screens.StoreScreen;
 using Xunit.Sdk;
 
 namespace Pako.Desktop.Tests.Flows;

@@ -1,5 +1,8 @@
 using System.Text.RegularExpressions;
 using Pako.Desktop.Hosting;
+using Pako.Engine.Art;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 
 namespace Pako.Desktop.Tests.Hosting;
 

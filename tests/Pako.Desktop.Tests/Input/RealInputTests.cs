@@ -1,6 +1,9 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
+using Pako.Engine.UI;
 
 namespace Pako.Desktop.Tests.Input;
 

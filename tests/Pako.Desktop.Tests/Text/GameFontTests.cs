@@ -1,4 +1,5 @@
 using Pako.Desktop.Text;
+using Pako.Engine.Rendering;
 
 namespace Pako.Desktop.Tests.Text;
 

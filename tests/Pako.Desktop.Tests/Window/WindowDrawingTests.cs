@@ -2,6 +2,12 @@ using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Input;
 using Pako.Desktop.Window;
+using Pako.Engine.Art;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Raylib_cs;
 using EngineImage = Pako.Engine.Graphics.Image;
 

@@ -1,4 +1,6 @@
 using Pako.Desktop.Window;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Tests.Window;
 

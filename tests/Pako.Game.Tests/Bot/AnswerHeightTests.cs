@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Bot;
 using Pako.Game.Contract;
 using Pako.Game.Run;

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Graphics;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Measurements on sprite pixels for the art tests.</summary>

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Questions.Values;

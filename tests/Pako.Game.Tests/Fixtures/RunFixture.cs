@@ -1,4 +1,9 @@
 using System.Numerics;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Run;
 using Pako.Game.Sound;
 using Pako.Game.Track;

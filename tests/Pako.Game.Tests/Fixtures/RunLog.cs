@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>What a long run's log says that matters, however many ordinary lines it writes: its errors and its hits.</summary>

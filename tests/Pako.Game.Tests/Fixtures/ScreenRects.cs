@@ -1,3 +1,8 @@
+using Pako.Engine.Core;
+using Pako.Engine.Drawing;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Where things are drawn on a 1280 × 720 picture, in pixels with y down, by the engine's drawing bounds.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>Writes a stored value for a table of cases, where null stands for a key never written.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>A headless world for tests: in-memory preferences, the log kept in memory, fixed 1/60 s frames.</summary>

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
 using Pako.Game.Bot;
 using Pako.Game.Contract;
 

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+using Pako.Engine.Online;
 using Pako.Game.Online;
 using Pako.TestServers;
 

@@ -1,3 +1,4 @@
+using Pako.Engine.Graphics;
 using Pako.Game.Online;
 using Pako.TestServers;
 

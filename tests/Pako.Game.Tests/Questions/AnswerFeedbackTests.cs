@@ -1,4 +1,6 @@
 using System.Globalization;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Questions.Values;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pako.Engine.UI;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Tests.Questions;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 using Pako.Tests;
 
 namespace Pako.Game.Tests.Run;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Core;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Run;

@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Run;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pako.Engine.Physics;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;

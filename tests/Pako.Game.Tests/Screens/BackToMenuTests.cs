@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 namespace Pako.Game.Tests.Screens;
 
 /// <summary>Every screen around the run goes back to the menu by name, with its back button or with Escape.</summary>

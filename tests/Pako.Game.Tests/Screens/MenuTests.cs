@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Online;
 using Pako.Game.Screens;
 using Pako.TestServers;

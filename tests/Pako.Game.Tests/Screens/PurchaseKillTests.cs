@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+using Pako.Engine.Storage;
 using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Tests;
 

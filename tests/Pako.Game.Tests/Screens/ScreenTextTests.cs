@@ -1,4 +1,7 @@
 using System.Text.RegularExpressions;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Tests.Screens;
 

@@ -1,3 +1,7 @@
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+
 namespace Pako.Game.Tests.Screens;
 
 [Collection(SceneCollection.Name)]

@@ -1,3 +1,4 @@
+using Pako.Engine.Audio;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Tests.Screens;

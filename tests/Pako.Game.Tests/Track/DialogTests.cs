@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Track;
 

@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

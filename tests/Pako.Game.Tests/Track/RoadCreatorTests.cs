@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

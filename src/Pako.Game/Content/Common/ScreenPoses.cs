@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.Tweening;
 
 namespace Pako.Game.Content.Common;
 

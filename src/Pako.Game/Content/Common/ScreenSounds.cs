@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Pako.Engine.Art;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 
 namespace Pako.Game.Content.Common;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run;
 using Pako.Game.Content.Run.Art;

@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Online;
 using Pako.Game.Content.Run;

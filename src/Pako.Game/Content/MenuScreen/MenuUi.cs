@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Content.Online;

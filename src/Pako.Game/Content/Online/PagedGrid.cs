@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Content.Online;
 

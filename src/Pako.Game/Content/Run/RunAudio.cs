@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Audio;
+using Pako.Engine.Core;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Sounds;
 using Pako.Game.Sound;

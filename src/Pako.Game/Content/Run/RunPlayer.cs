@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;

@@ -1,3 +1,4 @@
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Questions.Values;
 

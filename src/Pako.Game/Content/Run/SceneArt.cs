@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Contract;
 

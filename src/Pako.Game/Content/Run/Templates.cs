@@ -1,3 +1,6 @@
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;
 using Pako.Game.Track;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
+using Pako.Engine.Storage;
+using Pako.Engine.UI;
 using Pako.Game.Content.Online;
 using Pako.Game.Online;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
 using System.Reflection;
+using Pako.Engine.Core;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Graphics;
+using Pako.Engine.Physics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 using Pako.Game.Bot;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Tests.Content.Screens;
 

@@ -1,3 +1,4 @@
+using Pako.Engine.Core;
 using Pako.Game.Questions.Files;
 
 namespace Pako.Game.Tests.Questions.Files;

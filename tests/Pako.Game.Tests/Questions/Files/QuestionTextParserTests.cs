@@ -1,4 +1,5 @@
 using System.Xml;
+using Pako.Engine.Core;
 using Pako.Game.Questions.Files;
 
 namespace Pako.Game.Tests.Questions.Files;

@@ -1,3 +1,7 @@
+using Pako.Engine.Art;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+
 
 namespace Pako.Game.Content.Common.Art;
 

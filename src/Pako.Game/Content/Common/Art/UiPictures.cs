@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
 
 namespace Pako.Game.Content.Common.Art;
 

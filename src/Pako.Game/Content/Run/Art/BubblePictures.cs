@@ -1,3 +1,5 @@
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Run.Art;

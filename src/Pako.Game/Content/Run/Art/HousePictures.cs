@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Run.Art;

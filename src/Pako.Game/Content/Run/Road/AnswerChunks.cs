@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Rendering;
 using Pako.Game.Content.Common;
 using Pako.Game.Contract;
 using Pako.Game.Questions;

@@ -1,3 +1,7 @@
+using Pako.Engine.Audio;
+using Pako.Engine.Audio.Synth;
+using Pako.Engine.Core;
+
 
 namespace Pako.Game.Content.Run.Sounds;
 

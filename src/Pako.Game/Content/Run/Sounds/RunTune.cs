@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Pako.Engine.Audio;
+using Pako.Engine.Audio.Synth;
+using Pako.Engine.Core;
 
 namespace Pako.Game.Content.Run.Sounds;
 

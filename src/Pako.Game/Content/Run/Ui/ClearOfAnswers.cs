@@ -1,4 +1,9 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Drawing;
+using Pako.Engine.Graphics;
+using Pako.Engine.Rendering;
+using Pako.Engine.UI;
 
 namespace Pako.Game.Content.Run.Ui;
 

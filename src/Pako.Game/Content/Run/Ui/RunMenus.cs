@@ -1,4 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Questions;

@@ -1,3 +1,5 @@
+using Pako.Engine.Core;
+
 
 namespace Pako.Game.Content.Screens.SplashScreen;
 

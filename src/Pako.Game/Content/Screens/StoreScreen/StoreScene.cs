@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
+using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Screens;
 

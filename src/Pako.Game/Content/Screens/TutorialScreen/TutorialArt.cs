@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Pako.Engine.Core;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Screens.TutorialScreen;

@@ -1,3 +1,5 @@
+using Pako.Engine.Art;
+using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;

@@ -1,3 +1,4 @@
+using Pako.Engine.Audio.Synth;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Sounds;
 
