@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Pako.Engine.Art;
 using Pako.Engine.Core;
 using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 using Pako.Engine.Physics;
 using Pako.Engine.Rendering;
 using Pako.Engine.Tweening;

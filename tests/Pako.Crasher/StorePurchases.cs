@@ -1,4 +1,7 @@
+using Pako.Engine;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 using Pako.Engine.UI;
 using Pako.Game;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Graphics;
 using StbImageWriteSharp;
 

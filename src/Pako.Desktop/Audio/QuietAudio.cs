@@ -1,6 +1,6 @@
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Pako.Desktop.Audio;

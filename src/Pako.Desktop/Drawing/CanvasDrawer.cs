@@ -1,9 +1,9 @@
 using System.Numerics;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
-using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Raylib_cs;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pako.Desktop.Window;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
-using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Raylib_cs;
 

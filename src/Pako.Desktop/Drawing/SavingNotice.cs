@@ -1,6 +1,6 @@
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Graphics;
 using Raylib_cs;
 

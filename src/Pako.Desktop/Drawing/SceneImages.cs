@@ -1,3 +1,4 @@
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;

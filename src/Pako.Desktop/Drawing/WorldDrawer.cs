@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Desktop.Text;
 using Pako.Desktop.Window;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
 using Pako.Engine.Rendering;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Pako.Desktop.Platform;
-using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 
 namespace Pako.Desktop.Hosting;
 

@@ -4,9 +4,13 @@ using System.Reflection;
 using Pako.Desktop.Input;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
+using Pako.Engine;
 using Pako.Engine.Art;
 using Pako.Engine.Core;
-using Pako.Engine.Online;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
+using Pako.Engine.Core.Timing;
+using Pako.Engine.Online.Web;
 using Pako.Engine.Storage;
 using Pako.Game;
 

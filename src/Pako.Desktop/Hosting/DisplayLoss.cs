@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Pako.Desktop.Platform;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Desktop.Hosting;
 

@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 
 namespace Pako.Desktop.Hosting;

@@ -1,5 +1,6 @@
 using Pako.Desktop.Platform;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Hosting;

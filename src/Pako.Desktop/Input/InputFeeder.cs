@@ -2,6 +2,8 @@ using System.Numerics;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.UI;
 using Raylib_cs;
 

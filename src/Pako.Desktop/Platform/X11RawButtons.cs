@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Desktop.Platform;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pako.Desktop.Drawing;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 using Raylib_cs;
 

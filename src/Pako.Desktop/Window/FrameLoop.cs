@@ -9,6 +9,9 @@ using Pako.Desktop.Text;
 using Pako.Engine.Art;
 using Pako.Engine.Audio;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Timing;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -4,7 +4,8 @@ using Pako.Desktop.Audio;
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Text;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

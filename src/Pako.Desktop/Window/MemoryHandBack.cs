@@ -1,6 +1,6 @@
 using System.Runtime;
 using Pako.Desktop.Platform;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Desktop.Window;
 

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Pako.Desktop.Window;

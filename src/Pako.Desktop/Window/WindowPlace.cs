@@ -1,6 +1,7 @@
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Platform;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Desktop.Window;
 

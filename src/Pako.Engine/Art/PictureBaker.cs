@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.IO.Hashing;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 using Pako.Engine.Storage;
 

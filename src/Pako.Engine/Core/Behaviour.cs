@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Pako.Engine.Core.Timing;
 
 namespace Pako.Engine.Core;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Core.Controls;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
+using Pako.Engine.Core.Timing;
 
 namespace Pako.Engine.Core;
 

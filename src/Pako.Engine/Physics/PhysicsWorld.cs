@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pako.Engine.Physics;

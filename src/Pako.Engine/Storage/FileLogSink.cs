@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Engine.Storage;
 

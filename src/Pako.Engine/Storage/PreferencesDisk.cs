@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Engine.Storage;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Engine.Storage;
 

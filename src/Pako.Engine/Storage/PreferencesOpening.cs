@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Engine.Storage;
 

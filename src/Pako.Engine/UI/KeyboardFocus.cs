@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 
 namespace Pako.Engine.UI;
 

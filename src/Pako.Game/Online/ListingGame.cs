@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 using Pako.Engine.Rendering;
 
 namespace Pako.Game.Online;

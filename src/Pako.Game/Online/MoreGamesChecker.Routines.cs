@@ -1,5 +1,6 @@
 using Pako.Engine.Core;
 using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 using Pako.Engine.UI;
 
 namespace Pako.Game.Online;

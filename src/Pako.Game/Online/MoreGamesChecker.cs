@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pako.Engine.Core;
 using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 using Pako.Engine.UI;
 
 namespace Pako.Game.Online;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Pako.Engine.Online;
+using Pako.Engine.Online.Web;
 
 namespace Pako.Game.Online;
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Online;

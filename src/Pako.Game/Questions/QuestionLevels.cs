@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Game.Records;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Run;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Physics;
 using Pako.Engine.Rendering;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Records;

@@ -1,4 +1,5 @@
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Game.Track;
 

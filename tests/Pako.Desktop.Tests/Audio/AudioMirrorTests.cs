@@ -2,6 +2,8 @@ using System.Globalization;
 using Pako.Desktop.Audio;
 using Pako.Engine.Audio;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Desktop.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using Pako.Desktop.Drawing;
 using Pako.Engine.Art;
-using Pako.Engine.Core;
+using Pako.Engine.Art.Raster;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 using EngineImage = Pako.Engine.Graphics.Image;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
 using Pako.Engine.Rendering;

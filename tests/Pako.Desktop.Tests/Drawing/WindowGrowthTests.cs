@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;

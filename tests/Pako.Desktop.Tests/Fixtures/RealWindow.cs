@@ -1,5 +1,7 @@
 using Pako.Engine.Art;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Desktop.Tests.Fixtures;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
+using Pako.Engine.Core.Timing;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Pako.Engine;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game;
 

@@ -1,4 +1,6 @@
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Pako.Game;

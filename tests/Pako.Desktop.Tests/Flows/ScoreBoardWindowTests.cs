@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Graphics;
 using Pako.Engine.UI;
 using Pako.Game;

@@ -3,6 +3,8 @@ using Pako.Desktop.Hosting;
 using Pako.Engine.Art;
 using Pako.Engine.Audio;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Desktop.Tests.Hosting;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Pako.Desktop.Hosting;
 using Pako.Desktop.Window;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 using Pako.Engine.UI;
 

@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Pako.Desktop.Platform;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Tests.Platform;

@@ -1,5 +1,6 @@
 using Pako.Desktop.Window;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Tests.Window;

@@ -1,5 +1,6 @@
 using Pako.Engine.Art;
-using Pako.Engine.Core;
+using Pako.Engine.Art.Raster;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 
 namespace Pako.Engine.Tests.Art;

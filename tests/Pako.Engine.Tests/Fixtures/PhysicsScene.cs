@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Physics;
 
 namespace Pako.Engine.Tests.Fixtures;

@@ -1,5 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;

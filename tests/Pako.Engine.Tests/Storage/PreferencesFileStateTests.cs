@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Engine.UI;
 
 namespace Pako.Engine.Tests.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Engine.UI;
 
 namespace Pako.Engine.Tests.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Physics;
 using Pako.Game.Bot;
 using Pako.Game.Run;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pako.Engine.Core;
-using Pako.Engine.Online;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
+using Pako.Engine.Online.Web;
 using Pako.Engine.UI;
 using Pako.Game.Content.Online;
 using Pako.Game.Online;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Audio;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Physics;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;

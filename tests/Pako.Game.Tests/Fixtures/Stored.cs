@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 
 namespace Pako.Game.Tests.Fixtures;
 

@@ -1,5 +1,7 @@
 using Pako.Engine.Core;
-using Pako.Engine.Online;
+using Pako.Engine.Core.Store;
+using Pako.Engine.Online.Push;
+using Pako.Engine.Online.Web;
 using Pako.Game.Online;
 using Pako.TestServers;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
-using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 using Pako.Game.Run;
 

@@ -1,5 +1,5 @@
+using Pako.Engine.Animation;
 using Pako.Engine.Audio;
-using Pako.Engine.Rendering;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Run;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Game.Contract;
 
 namespace Pako.Game.Tests.Run;

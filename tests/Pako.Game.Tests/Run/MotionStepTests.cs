@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 
 namespace Pako.Game.Tests.Run;
 

@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Game.Run;
 
 namespace Pako.Game.Tests.Run;

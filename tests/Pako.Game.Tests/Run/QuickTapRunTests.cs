@@ -1,4 +1,5 @@
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Engine.UI;
 using Pako.Game.Run;
 

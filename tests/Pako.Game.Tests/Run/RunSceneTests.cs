@@ -1,5 +1,5 @@
-using Pako.Engine.Core;
-using Pako.Engine.Rendering;
+using Pako.Engine.Animation;
+using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Run;

@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 
 namespace Pako.Game.Tests.Screens;
 

@@ -1,5 +1,7 @@
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
-using Pako.Engine.Rendering;
+using Pako.Engine.Core.Controls;
+using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game.Online;
 using Pako.Game.Screens;

@@ -1,4 +1,5 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
+using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Tests;

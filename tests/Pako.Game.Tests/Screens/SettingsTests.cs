@@ -1,5 +1,6 @@
 using Pako.Engine.Audio;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Game.Run;
 using Pako.Game.Screens;
 using Pako.Game.Sound;

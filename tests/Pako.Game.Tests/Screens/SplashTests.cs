@@ -1,6 +1,6 @@
+using Pako.Engine.Animation;
 using Pako.Engine.Art;
 using Pako.Engine.Graphics;
-using Pako.Engine.Rendering;
 
 namespace Pako.Game.Tests.Screens;
 

@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Game.Run;

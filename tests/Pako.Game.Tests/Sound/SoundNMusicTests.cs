@@ -1,5 +1,5 @@
 using Pako.Engine.Audio;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Store;
 using Pako.Game.Sound;
 
 namespace Pako.Game.Tests.Sound;

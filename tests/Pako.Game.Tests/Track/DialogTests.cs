@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.UI;
 using Pako.Game.Track;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Engine.Graphics;
 using Pako.Engine.Physics;
 using Pako.Engine.UI;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Controls;
 using Pako.Engine.Physics;
-using Pako.Engine.Rendering;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

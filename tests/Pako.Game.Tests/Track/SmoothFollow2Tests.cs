@@ -1,4 +1,4 @@
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Graphics;
-using Pako.Engine.Rendering;
 using Pako.Engine.Tweening;
 
 namespace Pako.Game.Content.Common;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Physics;
 using Pako.Engine.Rendering;

@@ -1,5 +1,5 @@
 using Pako.Engine.Audio.Synth;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Engine.Tests.Audio.Synth;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Physics;
 using Pako.Engine.Rendering;

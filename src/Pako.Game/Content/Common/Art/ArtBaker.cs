@@ -1,4 +1,5 @@
 using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Graphics;
 
 namespace Pako.Game.Content.Common.Art;

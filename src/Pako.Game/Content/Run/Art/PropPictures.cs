@@ -1,4 +1,4 @@
-using Pako.Engine.Art;
+using Pako.Engine.Art.Raster;
 using Pako.Engine.Graphics;
 using Pako.Game.Content.Common.Art;
 

@@ -1,6 +1,6 @@
 using Pako.Engine.Audio;
 using Pako.Engine.Audio.Synth;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 
 namespace Pako.Game.Content.Run.Sounds;

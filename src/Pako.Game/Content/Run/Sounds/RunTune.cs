@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Pako.Engine.Audio;
 using Pako.Engine.Audio.Synth;
-using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 
 namespace Pako.Game.Content.Run.Sounds;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
-using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Common.Art;

@@ -1,8 +1,0 @@
-namespace Pako.Engine.Art;
-
-internal enum PaintKind
-{
-    Solid,
-    Linear,
-    Radial,
-}

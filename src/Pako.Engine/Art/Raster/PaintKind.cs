@@ -1,0 +1,8 @@
+namespace Pako.Engine.Art.Raster;
+
+internal enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

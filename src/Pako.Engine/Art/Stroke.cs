@@ -1,4 +1,0 @@
-namespace Pako.Engine.Art;
-
-/// <summary>An outline drawn over a filled shape, centred on its edge.</summary>
-public readonly record struct Stroke(Paint Paint, float Width);

@@ -1,7 +1,0 @@
-namespace Pako.Engine.Online;
-
-/// <summary>A message arrived; <see cref="Message"/> is null when the delivery carried none.</summary>
-public sealed class MessageReceivedEventArgs(PushMessage? message) : EventArgs
-{
-    public PushMessage? Message { get; } = message;
-}

@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+using Pako.Engine.Graphics;
+using Pako.Engine.Online.Web;
+using Pako.TestServers;
+
+namespace Pako.Engine.Tests.Online.Web;
+
+public sealed class ImageDecoderTests
+{
+    public static TheoryData<string, byte[], string> Broken => new()
+    {
+        { "nothing", [], "the picture is empty" },
+        { "text", "<html>captive portal</html>"u8.ToArray(), "not a picture in a known format" },
+        { "half a PNG", Png.Filled(64, 64, 1, 2, 3)[..60], "broken" },
+        { "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)", WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000), "not a picture" },
+        { "a PNG that claims 4096 × 4096 pixels", WithSize(Png.Filled(4, 4, 1, 2, 3), 4096, 4096), "more than" },
+        { "a PNG whose pixels are cut off", WithSize(Png.Filled(4, 4, 1, 2, 3), 64, 64), "broken" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void BrokenOrHugePicturesGiveNullAndAReason(string what, byte[] bytes, string reason)
+    {
+        var image = ImageDecoder.Decode(bytes, what, 128, out string problem);
+
+        Assert.Null(image);
+        Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void APictureIsDecodedToRgbaRowsFromTheTop()
+    {
+        var rgba = new byte[2 * 2 * 4];
+        rgba[3] = 255;
+        rgba[0] = 255;
+        rgba[(3 * 4) + 2] = 255;
+        rgba[(3 * 4) + 3] = 128;
+
+        var image = ImageDecoder.Decode(Png.Encode(rgba, 2, 2), "tiny", 128, out string problem);
+
+        Assert.NotNull(image);
+        Assert.Empty(problem);
+        Assert.Equal(new Color32(255, 0, 0, 255), image.GetPixel(0, 0));
+        Assert.Equal(new Color32(0, 0, 0, 0), image.GetPixel(1, 0));
+        Assert.Equal(new Color32(0, 0, 255, 128), image.GetPixel(1, 1));
+    }
+
+    [Theory]
+    [InlineData(300, 150, 128, 128, 64)]
+    [InlineData(150, 300, 128, 64, 128)]
+    [InlineData(100, 80, 128, 100, 80)]
+    [InlineData(1000, 1, 100, 100, 1)]
+    public void FittingKeepsTheProportions(int width, int height, int side, int fittedWidth, int fittedHeight)
+    {
+        var fitted = ImageScaler.Fit(new Image("p", width, height), side);
+
+        Assert.Equal((fittedWidth, fittedHeight), (fitted.Width, fitted.Height));
+    }
+
+    [Fact]
+    public void TransparentPixelsDoNotDarkenTheColourWhenShrinking()
+    {
+        var image = new Image("half", 2, 1);
+        image.Rgba[0] = 250;
+        image.Rgba[1] = 120;
+        image.Rgba[2] = 20;
+        image.Rgba[3] = 255;
+
+        var fitted = ImageScaler.Fit(image, 1);
+
+        Assert.Equal(new Color32(250, 120, 20, 127), fitted.GetPixel(0, 0));
+    }
+
+    /// <summary>The PNG with other width and height written in its header (the header's checksum is left as it was).</summary>
+    private static byte[] WithSize(byte[] png, int width, int height)
+    {
+        var copy = png.ToArray();
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), height);
+        return copy;
+    }
+}
