@@ -43,7 +43,8 @@ public static class OnlineBench
     {
         var server = new LoopbackHttpServer();
         string games = string.Join(",", Enumerable.Range(0, Games).Select(i =>
-            $"{{\"id\": \"{i + 10}\", \"name\": \"Oyun {i}\", \"icon\": \"{server.Address($"/icons/{i}.png")}\", \"android\": \"https://example.org/{i}\"}}"));
+            $"{{\"id\": \"{i + 10}\", \"name\": \"Oyun {i}\", \"icon\": \"{server.Address($"/icons/{i}.png")}\", " +
+            $"\"android\": \"https://example.org/{i}\"}}"));
         server.On("/probe", Reply.Text("<html itemscope itemtype=\"http://schema.org/WebPage\"></html>").After(delay));
         server.On("/more_games/more.php", Reply.Json("[" + games + "]").After(delay));
         for (int i = 0; i < Games; i++)
@@ -99,6 +100,9 @@ public static class OnlineBench
         ticks.Sort();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"online menu, {what}: frames={ticks.Count} tick_ms_mean={ticks.Average():F3} tick_ms_p99={ticks[(int)(ticks.Count * 0.99)]:F3} tick_ms_max={ticks[^1]:F3} slowest_frame={slowest} frames_over_16ms={ticks.Count(t => t > 1000.0 * FrameSeconds)} scene_load_ms={loaded:F0} full_panel_ms={(double.IsNaN(full) ? "never" : full.ToString("F0", CultureInfo.InvariantCulture))} button_shown={menu!.Button.ActiveSelf}");
+            $"online menu, {what}: frames={ticks.Count} tick_ms_mean={ticks.Average():F3} tick_ms_p99={ticks[(int)(ticks.Count * 0.99)]:F3} " +
+            $"tick_ms_max={ticks[^1]:F3} slowest_frame={slowest} frames_over_16ms={ticks.Count(t => t > 1000.0 * FrameSeconds)} " +
+            $"scene_load_ms={loaded:F0} full_panel_ms={(double.IsNaN(full) ? "never" : full.ToString("F0", CultureInfo.InvariantCulture))} " +
+            $"button_shown={menu!.Button.ActiveSelf}");
     }
 }

@@ -37,7 +37,8 @@ public static class Program
     {
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{name}: physics_steps_per_second={result.StepsPerSecond:F0} alloc_bytes_per_frame={result.AllocBytesPerFrame:F2} steps={result.Steps} seconds={result.Seconds:F2} gc0={result.Gen0}"));
+            $"{name}: physics_steps_per_second={result.StepsPerSecond:F0} alloc_bytes_per_frame={result.AllocBytesPerFrame:F2} " +
+            $"steps={result.Steps} seconds={result.Seconds:F2} gc0={result.Gen0}"));
     }
 
     /// <summary>Ticks a world one physics step per frame; measures after a warm-up of a fifth of the steps.</summary>

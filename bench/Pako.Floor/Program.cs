@@ -21,8 +21,10 @@ if (openEnded)
 }
 
 bool stop = false;
-using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop = true; });
-using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, c => { c.Cancel = true; stop = true; });
+using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM,
+    c => { c.Cancel = true; stop = true; });
+using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT,
+    c => { c.Cancel = true; stop = true; });
 var flags = (ConfigFlags)0;
 if (args.Contains("--game-flags"))
 {
@@ -71,7 +73,8 @@ for (int i = 0; i < frames && !stop && !Raylib.WindowShouldClose(); i++)
     Raylib.ClearBackground(Color.RayWhite);
     for (int k = 0; k < 4; k++)
     {
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 128, 128), new Rectangle(160 + (k * 260), 300, 200, 200), new Vector2(100, 100), i + (k * 30), Color.White);
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 128, 128),
+            new Rectangle(160 + (k * 260), 300, 200, 200), new Vector2(100, 100), i + (k * 30), Color.White);
     }
     Raylib.DrawText("floor: the cheapest frame", 20, 20, 40, Color.DarkGray);
     Rlgl.DrawRenderBatchActive();
@@ -82,7 +85,10 @@ for (int i = 0; i < frames && !stop && !Raylib.WindowShouldClose(); i++)
     {
         long procMs = Environment.TickCount64 - StartMsSinceBoot();
         double viaProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FIRST_FRAME first_frame_ms={procMs} first_frame_ms_via_process_starttime={viaProcess:F0} main_entered_ms={mainMs} window_ready_ms={windowMs}"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"FIRST_FRAME first_frame_ms={procMs} first_frame_ms_via_process_starttime={viaProcess:F0} " +
+            $"main_entered_ms={mainMs} window_ready_ms={windowMs}"));
         Console.Out.Flush();
     }
     if (i == warmUp)
@@ -116,6 +122,10 @@ double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).Tota
 double wallMs = (previousEnd - wallAtWarm) * tick;
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"frames={done} steady={drawMs.Count} draw_ms_per_frame={drawMs.DefaultIfEmpty().Average():F3} draw_p50={P(drawMs, .5):F3} draw_p99={P(drawMs, .99):F3} enddrawing_p50={P(endMs, .5):F3} interval_p50={P(intervalMs, .5):F3} interval_p99={P(intervalMs, .99):F3} interval_max={P(intervalMs, 1):F3} cpu_ms_per_frame={cpuMs / Math.Max(1, drawMs.Count - 1):F3} cpu_pct={100 * cpuMs / wallMs:F1} fps={(drawMs.Count - 1) / (wallMs / 1000):F2} frames_over_17.2ms={intervalMs.Count(x => x > 17.2)} gc0={GC.CollectionCount(0)} alloc_total={GC.GetTotalAllocatedBytes()}"));
+        $"frames={done} steady={drawMs.Count} draw_ms_per_frame={drawMs.DefaultIfEmpty().Average():F3} draw_p50={P(drawMs, .5):F3} " +
+        $"draw_p99={P(drawMs, .99):F3} enddrawing_p50={P(endMs, .5):F3} interval_p50={P(intervalMs, .5):F3} interval_p99={P(intervalMs, .99):F3} " +
+        $"interval_max={P(intervalMs, 1):F3} cpu_ms_per_frame={cpuMs / Math.Max(1, drawMs.Count - 1):F3} cpu_pct={100 * cpuMs / wallMs:F1} " +
+        $"fps={(drawMs.Count - 1) / (wallMs / 1000):F2} frames_over_17.2ms={intervalMs.Count(x => x > 17.2)} gc0={GC.CollectionCount(0)} " +
+        $"alloc_total={GC.GetTotalAllocatedBytes()}"));
 }
 return 0;

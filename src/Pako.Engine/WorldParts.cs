@@ -15,7 +15,8 @@ namespace Pako.Engine;
 internal static class WorldParts
 {
     [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255:The 'ModuleInitializer' attribute should not be used in libraries", Justification = "The engine's own parts are set once as it loads, before any world can be made; Core cannot name them.")]
+    [SuppressMessage("Usage", "CA2255:The 'ModuleInitializer' attribute should not be used in libraries",
+        Justification = "The engine's own parts are set once as it loads, before any world can be made; Core cannot name them.")]
     internal static void Register() => GameWorld.UseParts(
         static world => new PhysicsWorld(world),
         static world => new UiSystem(world),

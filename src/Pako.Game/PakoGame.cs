@@ -19,7 +19,8 @@ public static class PakoGame
     /// The scenes <see cref="Configure"/> registers, in their order: known without a world, so a scene asked
     /// for by name can be refused before anything is built or any window opens.
     /// </summary>
-    public static IReadOnlyList<string> SceneNames { get; } = ["Splash", "Menu", "Scene_1", "Store", "Settings", "ScoreBoard", "Tutorial", "ParentZone"];
+    public static IReadOnlyList<string> SceneNames { get; } =
+        ["Splash", "Menu", "Scene_1", "Store", "Settings", "ScoreBoard", "Tutorial", "ParentZone"];
 
     public static void Configure(GameWorld world, GameOptions options)
     {

@@ -69,7 +69,8 @@ static (int Status, string Type, byte[] Body) Answer(string path, string origin)
     const string html = "text/html; charset=utf-8";
     if (path == "/probe")
     {
-        return (200, html, Encoding.UTF8.GetBytes("<!doctype html><html itemscope itemtype=\"http://schema.org/WebPage\" lang=\"tr\"><title>Pako</title></html>"));
+        return (200, html,
+            Encoding.UTF8.GetBytes("<!doctype html><html itemscope itemtype=\"http://schema.org/WebPage\" lang=\"tr\"><title>Pako</title></html>"));
     }
 
     if (path == "/more_games/more.php")

@@ -65,7 +65,8 @@ internal static class SampleGames
     }
 
     public static string Page(int id) =>
-        $"<!doctype html><html lang=\"tr\"><meta charset=\"utf-8\"><title>{Games.First(g => g.Id == id).Name}</title><h1>{Games.First(g => g.Id == id).Name}</h1><p>Örnek oyun sayfası.</p></html>";
+        $"<!doctype html><html lang=\"tr\"><meta charset=\"utf-8\"><title>{Games.First(g => g.Id == id).Name}</title>" +
+        $"<h1>{Games.First(g => g.Id == id).Name}</h1><p>Örnek oyun sayfası.</p></html>";
 
     private static string Escape(string text)
     {

@@ -3,7 +3,10 @@ using Pako.Engine.Audio;
 
 namespace Pako.Desktop.Audio;
 
-/// <summary>What the audio mirror needs from a sound device: sounds made from clips, and voices (aliases of a sound) that play on their own.</summary>
+/// <summary>
+/// What the audio mirror needs from a sound device: sounds made from clips, and voices (aliases of a sound) that play
+/// on their own.
+/// </summary>
 internal interface ISoundDevice
 {
     /// <summary>Makes a playable sound of a clip's samples; gives its handle.</summary>

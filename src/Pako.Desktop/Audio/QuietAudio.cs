@@ -5,7 +5,10 @@ using Raylib_cs;
 
 namespace Pako.Desktop.Audio;
 
-/// <summary>Opens the sound device without noise: nothing on the terminal, and without a device one log line instead of the audio library's many.</summary>
+/// <summary>
+/// Opens the sound device without noise: nothing on the terminal, and without a device one log line instead of the
+/// audio library's many.
+/// </summary>
 internal static class QuietAudio
 {
     /// <summary>True when a sound device opened.</summary>

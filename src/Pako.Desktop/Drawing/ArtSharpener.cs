@@ -142,7 +142,10 @@ internal sealed class ArtSharpener
 
     private bool Finish()
     {
-        _world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Textures: re-baked for a {_window} picture at a pixel scale of {_world.Pictures.PixelScale} in {_now() - _from:F0} ms: {_pictures} pictures, glyphs at {_text.GlyphSize} px; {_textures.Summary}."));
+        _world.Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Textures: re-baked for a {_window} picture at a pixel scale of {_world.Pictures.PixelScale} in {_now() - _from:F0} ms: " +
+            $"{_pictures} pictures, glyphs at {_text.GlyphSize} px; {_textures.Summary}."));
         _from = -1;
         _pictures = 0;
         return true;

@@ -25,7 +25,10 @@ internal sealed unsafe class BandUpload
 
     public bool Done => _row >= Texture.Height;
 
-    /// <summary>Copies the next rows of <paramref name="pixels"/> (the whole picture, row after row), at most about <paramref name="budget"/> pixels; true once all are up.</summary>
+    /// <summary>
+    /// Copies the next rows of <paramref name="pixels"/> (the whole picture, row after row), at most about
+    /// <paramref name="budget"/> pixels; true once all are up.
+    /// </summary>
     public bool Step(byte* pixels, int budget)
     {
         int rows = Math.Min(Math.Max(1, budget / Texture.Width), Texture.Height - _row);

@@ -212,7 +212,8 @@ internal sealed class CanvasDrawer
         float outline = label.OutlineWidth * MathF.Abs(scale.Y * place.Scale.Y) * _box.Scale;
         var outlineColour = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         float half = size.X * 0.5f;
-        _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, label.Ellipsis ? size.Y : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
+        _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f,
+            label.Ellipsis ? size.Y : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
     }
 
     /// <summary>A clock-hand fill: a fan from the centre, clockwise from 12 o'clock, cut along the picture's edge.</summary>
@@ -258,7 +259,8 @@ internal sealed class CanvasDrawer
     {
         float dx = MathF.Sin(clockwise);
         float dy = -MathF.Cos(clockwise);
-        float t = MathF.Min(MathF.Abs(dx) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(dx), MathF.Abs(dy) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(dy));
+        float t = MathF.Min(MathF.Abs(dx) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(dx),
+            MathF.Abs(dy) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(dy));
         return new Vector2(dx * t, dy * t);
     }
 

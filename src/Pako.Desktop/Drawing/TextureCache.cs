@@ -39,7 +39,8 @@ internal sealed class TextureCache : IDisposable
     /// A white texture for plain blocks and trails drawn through textured paths. Not raylib's own: that one
     /// is sampled differently, and a software renderer compiles new drawing code for every way of sampling.
     /// </summary>
-    public TexturePart White => _white ??= TexturePart.Whole(Always(Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 2, 2)));
+    public TexturePart White =>
+        _white ??= TexturePart.Whole(Always(Upload([255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255], 2, 2)));
 
     /// <summary>A soft round dot, the look of a particle without a sprite.</summary>
     public TexturePart Dot => _dot ??= TexturePart.Whole(Always(MakeDot()));
@@ -54,14 +55,18 @@ internal sealed class TextureCache : IDisposable
         {
             var resident = _batches.Where(b => b.Resident).ToList();
             long texels = resident.Sum(b => b.Texels);
-            return $"{resident.Sum(b => b.Images.Count)} pictures in {resident.Sum(b => b.Textures.Count)} textures of {texels / 1_000_000.0:F1} Mpx, {resident.Sum(b => b.Used) / 1_000_000.0:F1} Mpx of them pictures";
+            return $"{resident.Sum(b => b.Images.Count)} pictures in {resident.Sum(b => b.Textures.Count)} textures " +
+                $"of {texels / 1_000_000.0:F1} Mpx, {resident.Sum(b => b.Used) / 1_000_000.0:F1} Mpx of them pictures";
         }
     }
 
     /// <summary>Megapixels of the pictures' textures held now.</summary>
     public double ResidentMegapixels => _batches.Where(b => b.Resident).Sum(b => b.Texels) / 1_000_000.0;
 
-    /// <summary>Takes the pictures the game has queued, waiting for those still being baked, packed by group (any thread; the world must be idle).</summary>
+    /// <summary>
+    /// Takes the pictures the game has queued, waiting for those still being baked, packed by group (any thread; the
+    /// world must be idle).
+    /// </summary>
     public static List<AtlasPages> PackQueued(GameWorld world)
     {
         var images = new List<EngineImage>();
@@ -242,7 +247,10 @@ internal sealed class TextureCache : IDisposable
         return true;
     }
 
-    /// <summary>Draws one clear pixel with every texture, so the renderer prepares its drawing code for each now rather than when a texture is first seen.</summary>
+    /// <summary>
+    /// Draws one clear pixel with every texture, so the renderer prepares its drawing code for each now rather than
+    /// when a texture is first seen.
+    /// </summary>
     public void Touch(Vector2 at)
     {
         _ = White;
@@ -288,7 +296,10 @@ internal sealed class TextureCache : IDisposable
         return slot >= 0 && slot < _slots.Count && _slots[slot] is { } found && ReferenceEquals(found.Image, image) ? found : null;
     }
 
-    /// <summary>Hands each picture its part of the pages; <paramref name="owners"/>[i] is the image drawn with the pixels of the atlas's picture i (itself, or a sharper copy of it).</summary>
+    /// <summary>
+    /// Hands each picture its part of the pages; <paramref name="owners"/>[i] is the image drawn with the pixels of the
+    /// atlas's picture i (itself, or a sharper copy of it).
+    /// </summary>
     private void Place(AtlasPages atlas, Batch batch, IReadOnlyList<EngineImage> owners)
     {
         for (int i = 0; i < atlas.Images.Count; i++)
@@ -297,7 +308,16 @@ internal sealed class TextureCache : IDisposable
             var visible = image.Visible;
             var (page, x, y) = atlas.Places[i];
             batch.Used += (long)visible.Width * visible.Height;
-            var part = new TexturePart(batch.Textures[page], new Rectangle(x, y, visible.Width, visible.Height), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height), image.Width, image.Height) { Strips = atlas.Strips[i], Gradient = atlas.Gradients[i] };
+            var part = new TexturePart(
+                batch.Textures[page],
+                new Rectangle(x, y, visible.Width, visible.Height),
+                new Rectangle(visible.X, visible.Y, visible.Width, visible.Height),
+                image.Width,
+                image.Height)
+            {
+                Strips = atlas.Strips[i],
+                Gradient = atlas.Gradients[i],
+            };
             if (Find(owners[i]) is { } slot)
             {
                 slot.Part = part;

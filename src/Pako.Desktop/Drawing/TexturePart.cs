@@ -19,7 +19,8 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
 
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
-        new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);
+        new(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            new Rectangle(0, 0, texture.Width, texture.Height), texture.Width, texture.Height);
 
     /// <summary>
     /// Draws the picture into a window rectangle placed like raylib's own: <paramref name="at"/> is where the
@@ -43,7 +44,8 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
         float sy = size.Y / Height;
         float left = flipX ? Width - strip.Right : strip.Left;
         float top = flipY ? Height - strip.Bottom : strip.Top;
-        return new Rectangle(at.X - origin.X + (left * sx), at.Y - origin.Y + (top * sy), (strip.Right - strip.Left) * sx, (strip.Bottom - strip.Top) * sy);
+        return new Rectangle(at.X - origin.X + (left * sx), at.Y - origin.Y + (top * sy),
+            (strip.Right - strip.Left) * sx, (strip.Bottom - strip.Top) * sy);
     }
 
     /// <summary>
@@ -109,7 +111,10 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
         Raylib.DrawTexturePro(Texture, source, target, origin, rotation, tint);
     }
 
-    /// <summary>Texture coordinates of a point given as shares of the whole picture, clamped to the visible part (outside it the picture is clear).</summary>
+    /// <summary>
+    /// Texture coordinates of a point given as shares of the whole picture, clamped to the visible part (outside it the
+    /// picture is clear).
+    /// </summary>
     public Vector2 TexCoord(float u, float v)
     {
         float x = Math.Clamp((u * Width) - Visible.X, 0f, Visible.Width);

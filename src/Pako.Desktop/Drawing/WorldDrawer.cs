@@ -358,7 +358,8 @@ internal sealed class WorldDrawer
     private static bool Untinted(Color tint) => tint.R == 255 && tint.G == 255 && tint.B == 255 && tint.A == 255;
 
     private static Color Tinted((float R, float G, float B) colour, Color tint) =>
-        new((byte)MathF.Round(colour.R * tint.R / 255f), (byte)MathF.Round(colour.G * tint.G / 255f), (byte)MathF.Round(colour.B * tint.B / 255f), (byte)255);
+        new((byte)MathF.Round(colour.R * tint.R / 255f), (byte)MathF.Round(colour.G * tint.G / 255f),
+            (byte)MathF.Round(colour.B * tint.B / 255f), (byte)255);
 
     private static void Band(float left, float right, float y0, float y1, Color at0, Color at1)
     {
@@ -386,7 +387,8 @@ internal sealed class WorldDrawer
 
         var outline = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         _shading.Use(Shading.Kind.Tinted);
-        _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, 0f, Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
+        _text.Draw(label.Text, at.X, at.X, at.Y, size, label.Alignment, 0f, 0f,
+            Tints.Premultiplied(colour), label.OutlineWidth * size, Tints.Premultiplied(outline));
     }
 
     private void DrawTrail(TrailRenderer trail)
@@ -481,5 +483,15 @@ internal sealed class WorldDrawer
     private readonly record struct Item(Component Component, float Z, int Order, int Sequence);
 
     /// <summary>A sprite placed in the window: its part of a texture, where it goes, and where its strips' hidden rows are kept.</summary>
-    private readonly record struct Placed(bool Shown, TexturePart Part, Vector2 At, Vector2 Size, Vector2 Origin, float Rotation, bool FlipX, bool FlipY, Color Tint, int FirstStrip);
+    private readonly record struct Placed(
+        bool Shown,
+        TexturePart Part,
+        Vector2 At,
+        Vector2 Size,
+        Vector2 Origin,
+        float Rotation,
+        bool FlipX,
+        bool FlipY,
+        Color Tint,
+        int FirstStrip);
 }

@@ -50,7 +50,10 @@ public sealed class DesktopHost
         return options.Headless ? RunHeadless(options, stop) : RunWindowed(options, stop, startup);
     }
 
-    /// <summary>Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log stays the caller's.</summary>
+    /// <summary>
+    /// Runs a world that is already configured (its scenes registered), as the game or a test made it; the world's log
+    /// stays the caller's.
+    /// </summary>
     public int Run(GameWorld world, HostOptions options)
     {
         using var stop = new StopSignal();
@@ -200,7 +203,9 @@ public sealed class DesktopHost
         return false;
     }
 
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Without --seed a child gets a different road each time: the seed comes from the clock, once, and goes to the log so the run can be replayed.")]
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "Without --seed a child gets a different road each time: the seed comes from the clock, once, and goes to the log " +
+            "so the run can be replayed.")]
     private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
     {
         int seed = options.Seed ?? Environment.TickCount;
@@ -218,7 +223,8 @@ public sealed class DesktopHost
     }
 
     private static void Starting(Log log, string scene, HostOptions options) =>
-        log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
+        log.Info($"Pako: starting \"{scene}\" {(options.Headless ? "headless" : "in a window")}" +
+            $"{(options.Frames is long n ? $" for {n} frames" : string.Empty)}.");
 
     private static string? DefaultCacheFolder() =>
         PictureBaker.DefaultCacheFolder(PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser));
@@ -232,12 +238,14 @@ public sealed class DesktopHost
 
     private int NoDisplay(string why)
     {
-        _errors.WriteLine($"Pako needs a graphical display to open its window, but {why}. Run it in a desktop session, or use --headless to run without a window.");
+        _errors.WriteLine($"Pako needs a graphical display to open its window, but {why}. " +
+            "Run it in a desktop session, or use --headless to run without a window.");
         return NoDisplayExitCode;
     }
 
     private static string Title() =>
-        "Pako " + (typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "(version unknown)");
+        "Pako " + (typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? "(version unknown)");
 
     private Log OpenLog(HostOptions options, SessionFiles files)
     {

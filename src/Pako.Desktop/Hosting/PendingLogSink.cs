@@ -40,7 +40,10 @@ internal sealed class PendingLogSink : ILogSink, IDisposable
         }
     }
 
-    /// <summary>The log's own sinks are ready (none when there is nowhere to write): what was kept goes into them, and every line from now on.</summary>
+    /// <summary>
+    /// The log's own sinks are ready (none when there is nowhere to write): what was kept goes into them, and every
+    /// line from now on.
+    /// </summary>
     public void Open(List<ILogSink> sinks)
     {
         lock (_gate)

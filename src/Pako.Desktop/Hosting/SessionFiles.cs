@@ -57,7 +57,8 @@ internal sealed class SessionFiles : IDisposable
         string target = PreferencesTarget.Find(preferences, calls, out var kind);
         if (Refusal(preferences, target, kind) is { } refusal)
         {
-            errors.WriteLine($"pako: the preferences file {preferences} cannot be used: {refusal}. Nothing there was changed; name another with --prefs FILE.");
+            errors.WriteLine($"pako: the preferences file {preferences} cannot be used: {refusal}. " +
+                "Nothing there was changed; name another with --prefs FILE.");
             exitCode = options.PrefsFile is not null ? ParsedCommandLine.BadUsageExitCode : 1;
             return null;
         }
@@ -113,6 +114,7 @@ internal sealed class SessionFiles : IDisposable
         string user = UserDatabase.CurrentUser();
         string wouldSave = PreferencePaths.DefaultFile(PreferencePaths.HomeShorthand)!;
         string wouldLog = noLogEither ? $" and logged to {PreferencePaths.DefaultLogFile(PreferencePaths.HomeShorthand)}" : string.Empty;
-        return $"no home folder was found (HOME is unset or not an absolute path, and the user database has no home for {user}), so this session does not save; it would have saved to {wouldSave}{wouldLog}";
+        return $"no home folder was found (HOME is unset or not an absolute path, and the user database has no home for {user}), " +
+            $"so this session does not save; it would have saved to {wouldSave}{wouldLog}";
     }
 }

@@ -11,7 +11,9 @@ namespace Pako.Desktop.Hosting;
 /// its own span; safe to use from several threads. The process's age is read on the pool (it needs the
 /// time zone, which takes a while to load), so marks are taken on a clock of the host's own.
 /// </summary>
-[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The start-up is measured in real time, on a clock of its own and against the process's start; nothing the game does depends on it.")]
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+    Justification = "The start-up is measured in real time, on a clock of its own and against the process's start; " +
+        "nothing the game does depends on it.")]
 internal sealed class StartupPhases
 {
     private readonly List<(string Phase, double From, double To)> _phases = new();
@@ -50,7 +52,8 @@ internal sealed class StartupPhases
         double began = TaskJoin.Result(_hostBegan);
         FirstFrameMs = began + Now;
         var line = new StringBuilder();
-        line.Append(CultureInfo.InvariantCulture, $"Start-up: first frame shown {FirstFrameMs:F0} ms after the process started; runtime {began:F0} ms (0-{began:F0}),");
+        line.Append(CultureInfo.InvariantCulture,
+            $"Start-up: first frame shown {FirstFrameMs:F0} ms after the process started; runtime {began:F0} ms (0-{began:F0}),");
         lock (_gate)
         {
             foreach (var (phase, from, to) in _phases.OrderBy(p => p.From))

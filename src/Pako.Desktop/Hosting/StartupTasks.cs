@@ -30,10 +30,16 @@ internal sealed class StartupTasks
 
     public StartupPhases Phases { get; }
 
-    /// <summary>Display probe + input watch: waits for nothing, runs while the session files are settled; the host joins it before it makes the window.</summary>
+    /// <summary>
+    /// Display probe + input watch: waits for nothing, runs while the session files are settled; the host joins it
+    /// before it makes the window.
+    /// </summary>
     public Task<(string? Why, InputFeeder? Input)> DisplayWatched => _displayWatched ?? throw NotStarted();
 
-    /// <summary>Log file opened (the lines so far go into it): once the lock is held; the host joins it last, so every line reaches the file.</summary>
+    /// <summary>
+    /// Log file opened (the lines so far go into it): once the lock is held; the host joins it last, so every line
+    /// reaches the file.
+    /// </summary>
     public Task LogOpened => _logOpened ?? throw NotStarted();
 
     /// <summary>Preferences remembered, and the window's place read from them: waits for nothing; the window joins it before it shows.</summary>
@@ -42,13 +48,22 @@ internal sealed class StartupTasks
     /// <summary>World made: waits for <see cref="Remembered"/>; only the scene's build waits for it.</summary>
     public Task<GameWorld> WorldMade => _worldMade ?? throw NotStarted();
 
-    /// <summary>First scene built: waits for <see cref="WorldMade"/>; the window joins it before the first frame, the host when no window opened.</summary>
+    /// <summary>
+    /// First scene built: waits for <see cref="WorldMade"/>; the window joins it before the first frame, the host when
+    /// no window opened.
+    /// </summary>
     public Task<GameWorld> SceneBuilt => _sceneBuilt ?? throw NotStarted();
 
-    /// <summary>Font baked (or read from the art cache) at the place's pixel scale: waits for <see cref="Remembered"/>; the window joins it once open.</summary>
+    /// <summary>
+    /// Font baked (or read from the art cache) at the place's pixel scale: waits for <see cref="Remembered"/>; the
+    /// window joins it once open.
+    /// </summary>
     public Task<(GlyphAtlas? Baked, List<string> Problems)> FontBaked => _fontBaked ?? throw NotStarted();
 
-    /// <summary>The first scene's pictures packed into atlas pages: waits for <see cref="SceneBuilt"/>; the window joins it before it uploads them.</summary>
+    /// <summary>
+    /// The first scene's pictures packed into atlas pages: waits for <see cref="SceneBuilt"/>; the window joins it
+    /// before it uploads them.
+    /// </summary>
     public Task<List<AtlasPages>> PicturesPacked => _picturesPacked ?? throw NotStarted();
 
     public void WatchDisplay(Func<(string? Why, InputFeeder? Input)> watch) => _displayWatched = Task.Run(watch);

@@ -8,9 +8,11 @@ namespace Pako.Desktop.Hosting;
 /// </summary>
 internal static class TaskJoin
 {
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The game's thread has no event loop to await on: where it needs a pool task's result it blocks here, and only here.")]
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "The game's thread has no event loop to await on: where it needs a pool task's result it blocks here, and only here.")]
     public static void Wait(Task task) => task.GetAwaiter().GetResult();
 
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The game's thread has no event loop to await on: where it needs a pool task's result it blocks here, and only here.")]
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "The game's thread has no event loop to await on: where it needs a pool task's result it blocks here, and only here.")]
     public static T Result<T>(Task<T> task) => task.GetAwaiter().GetResult();
 }

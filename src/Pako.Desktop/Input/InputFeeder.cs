@@ -165,7 +165,8 @@ internal sealed class InputFeeder : IDisposable
             world.Ui.PointerUp(canvas);
         }
 
-        if (_raw != null && _clicks.LostClick(_raw.Presses, _raw.Held, pressed, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen()))
+        if (_raw != null
+            && _clicks.LostClick(_raw.Presses, _raw.Held, pressed, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen()))
         {
             world.Ui.PointerDown(canvas);
             world.Ui.PointerUp(canvas);

@@ -16,7 +16,10 @@ internal static class DisplayProbe
     /// <summary>The connection of the last probe that answered, now the caller's to close; zero when there is none.</summary>
     public static IntPtr TakeConnection() => Interlocked.Exchange(ref _answered, IntPtr.Zero);
 
-    /// <summary>The size of the default screen of the display that answered the last probe (read while it was asked, so it holds after the input watch took the connection); null when none answered.</summary>
+    /// <summary>
+    /// The size of the default screen of the display that answered the last probe (read while it was asked, so it holds
+    /// after the input watch took the connection); null when none answered.
+    /// </summary>
     public static (int Width, int Height)? ScreenSize() => _screen;
 
     /// <summary>Why no window can be opened here, or null when the display answers.</summary>
@@ -33,10 +36,13 @@ internal static class DisplayProbe
         {
             return string.IsNullOrEmpty(wayland)
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
-                : $"DISPLAY is not set, and WAYLAND_DISPLAY ({Shown(wayland)}) alone is not enough: the window library speaks X11, which a Wayland desktop offers through Xwayland and DISPLAY";
+                : $"DISPLAY is not set, and WAYLAND_DISPLAY ({Shown(wayland)}) alone is not enough: " +
+                    "the window library speaks X11, which a Wayland desktop offers through Xwayland and DISPLAY";
         }
 
-        return Answers() ? null : $"the X display {Shown(display)} cannot be opened (no X server answers there, it refuses this user, or the name is not a display name)";
+        return Answers()
+            ? null
+            : $"the X display {Shown(display)} cannot be opened (no X server answers there, it refuses this user, or the name is not a display name)";
     }
 
     private static bool Answers()

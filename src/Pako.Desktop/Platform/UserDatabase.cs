@@ -7,7 +7,10 @@ internal static unsafe class UserDatabase
 {
     private const int LargestBuffer = 1 << 20;
 
-    /// <summary>The home folder of the user the game runs as; null when the user has no entry (or off Linux, where .NET finds the home itself).</summary>
+    /// <summary>
+    /// The home folder of the user the game runs as; null when the user has no entry (or off Linux, where .NET finds
+    /// the home itself).
+    /// </summary>
     public static string? HomeOfCurrentUser()
     {
         if (!OperatingSystem.IsLinux())

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Pako.Desktop.Platform;
 
-/// <summary>The few calls of the X11 client library the host makes itself: a test connection before raylib opens its own, and the handler for a lost connection.</summary>
+/// <summary>
+/// The few calls of the X11 client library the host makes itself: a test connection before raylib opens its own, and
+/// the handler for a lost connection.
+/// </summary>
 internal static unsafe partial class X11Display
 {
     private const string Library = "libX11.so.6";

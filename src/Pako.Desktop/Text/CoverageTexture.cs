@@ -15,7 +15,8 @@ internal static class CoverageTexture
     private static bool _unswizzled = !OperatingSystem.IsLinux();
 
     /// <summary>The pixel format and bytes a pixel coverage goes up as here.</summary>
-    public static (PixelFormat Format, int BytesPerPixel) Layout => _unswizzled ? (PixelFormat.UncompressedGrayAlpha, 2) : (PixelFormat.UncompressedGrayscale, 1);
+    public static (PixelFormat Format, int BytesPerPixel) Layout =>
+        _unswizzled ? (PixelFormat.UncompressedGrayAlpha, 2) : (PixelFormat.UncompressedGrayscale, 1);
 
     /// <summary>The coverage as it goes up: itself, or doubled into grey and alpha where the swizzle cannot be had.</summary>
     public static byte[] Pixels(byte[] coverage)
@@ -53,7 +54,10 @@ internal static class CoverageTexture
         return texture;
     }
 
-    /// <summary>Sets a coverage texture's sampling: bilinear, clamped, and its alpha read from its one channel. False when the swizzle could not be set (later uploads then use grey and alpha).</summary>
+    /// <summary>
+    /// Sets a coverage texture's sampling: bilinear, clamped, and its alpha read from its one channel. False when the
+    /// swizzle could not be set (later uploads then use grey and alpha).
+    /// </summary>
     public static bool Prepare(Texture2D texture)
     {
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -93,8 +93,10 @@ internal sealed class FontFace
                         new ReadOnlySpan<byte>(info.Image.Data, bitmap.Length).CopyTo(bitmap);
                     }
 
-                    float advance = metrics?.Advance(codepoints[first + i]) ?? ((float)(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width) / size);
-                    into[first + i] = new Glyph(codepoints[first + i], info.OffsetX, info.OffsetY, advance, info.Image.Width, info.Image.Height, bitmap);
+                    float advance = metrics?.Advance(codepoints[first + i])
+                        ?? ((float)(info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width) / size);
+                    into[first + i] = new Glyph(codepoints[first + i], info.OffsetX,
+                        info.OffsetY, advance, info.Image.Width, info.Image.Height, bitmap);
                 }
             }
             finally
@@ -106,6 +108,9 @@ internal sealed class FontFace
         }
     }
 
-    /// <summary>One glyph at the face's size: where its bitmap sits against the pen (pixels), how far the pen moves (a share of the letter size), and its coverage (one byte a pixel).</summary>
+    /// <summary>
+    /// One glyph at the face's size: where its bitmap sits against the pen (pixels), how far the pen moves (a share of
+    /// the letter size), and its coverage (one byte a pixel).
+    /// </summary>
     public readonly record struct Glyph(int Codepoint, int OffsetX, int OffsetY, float Advance, int Width, int Height, byte[] Coverage);
 }

@@ -123,7 +123,10 @@ internal sealed class FontMetrics
         return 0;
     }
 
-    /// <summary>The Unicode subtable of the cmap: the full-range one (format 12) if there is one, else the basic one (format 4); -1 when neither.</summary>
+    /// <summary>
+    /// The Unicode subtable of the cmap: the full-range one (format 12) if there is one, else the basic one (format 4);
+    /// -1 when neither.
+    /// </summary>
     private static int Subtable(byte[] font, int cmap)
     {
         int count = U16(font, cmap + 2);

@@ -57,10 +57,20 @@ internal sealed class GlyphAtlas
     /// <summary>A halo's radius in pixels of glyphs baked at a letter size.</summary>
     public static int HaloRadius(int halo, int bakeSize) => Math.Max(1, (int)MathF.Round(HaloShares[halo] * bakeSize));
 
-    /// <summary>The letter size to bake glyphs at for a pixel scale (see <see cref="PixelSteps"/>): the largest text drawn then, on a multiple of 8.</summary>
+    /// <summary>
+    /// The letter size to bake glyphs at for a pixel scale (see <see cref="PixelSteps"/>): the largest text drawn then,
+    /// on a multiple of 8.
+    /// </summary>
     public static int SizeFor(float pixelScale) => Math.Clamp((int)MathF.Ceiling(LargestText * pixelScale / 8f) * 8, SmallestSize, LargestSize);
 
-    private GlyphAtlas(string file, int bakeSize, byte[] pixels, int height, Raylib_cs.Rectangle[,] sources, System.Numerics.Vector2[,] offsets, TextLayout layout)
+    private GlyphAtlas(
+        string file,
+        int bakeSize,
+        byte[] pixels,
+        int height,
+        Raylib_cs.Rectangle[,] sources,
+        System.Numerics.Vector2[,] offsets,
+        TextLayout layout)
     {
         File = file;
         BakeSize = bakeSize;
@@ -77,7 +87,10 @@ internal sealed class GlyphAtlas
     /// <summary>The letter size the glyphs were baked at, in pixels.</summary>
     public int BakeSize { get; }
 
-    /// <summary>One byte a pixel, the coverage: white letters, premultiplied, once the texture reads it as every channel. Empty once uploaded.</summary>
+    /// <summary>
+    /// One byte a pixel, the coverage: white letters, premultiplied, once the texture reads it as every channel. Empty
+    /// once uploaded.
+    /// </summary>
     public byte[] Pixels { get; private set; }
 
     public int Width { get; }
@@ -199,7 +212,10 @@ internal sealed class GlyphAtlas
         return Convert.ToHexString(hash.GetCurrentHash());
     }
 
-    /// <summary>Height, glyph count and layers; per glyph its codepoint and advance, then per layer a rectangle and an offset; then the pixels.</summary>
+    /// <summary>
+    /// Height, glyph count and layers; per glyph its codepoint and advance, then per layer a rectangle and an offset;
+    /// then the pixels.
+    /// </summary>
     private byte[] ToBytes()
     {
         int glyphs = Sources.GetLength(0);

@@ -37,7 +37,10 @@ internal sealed class TextLayout
 
     public float BakeSize { get; }
 
-    /// <summary>The lines of the last layout: start and end index in the text, width in pixels, and whether it was cut short and ends in '…'.</summary>
+    /// <summary>
+    /// The lines of the last layout: start and end index in the text, width in pixels, and whether it was cut short and
+    /// ends in '…'.
+    /// </summary>
     public IReadOnlyList<(int Start, int End, float Width, bool Cut)> Lines => _lines;
 
     /// <summary>The glyph a line cut short ends in.</summary>

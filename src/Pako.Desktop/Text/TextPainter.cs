@@ -38,16 +38,22 @@ internal sealed class TextPainter : IDisposable
         _offsets = offsets;
     }
 
-    /// <summary>Draws with the glyphs baked from the game's font (uploaded when text is first drawn); without them, raylib's own small font (so Turkish letters will be missing) and an error in the log.</summary>
+    /// <summary>
+    /// Draws with the glyphs baked from the game's font (uploaded when text is first drawn); without them, raylib's own
+    /// small font (so Turkish letters will be missing) and an error in the log.
+    /// </summary>
     public static TextPainter Load(Log log, GlyphAtlas? baked)
     {
         if (baked != null)
         {
-            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {baked.BakeSize} px with outlines of {string.Join(" and ", Enumerable.Range(0, GlyphAtlas.HaloShares.Length).Select(h => GlyphAtlas.HaloRadius(h, baked.BakeSize)))} px, atlas {baked.Width}x{baked.Height}).");
+            log.Info($"Font: {baked.File} ({baked.Sources.GetLength(0)} glyphs baked at {baked.BakeSize} px with outlines of " +
+                $"{string.Join(" and ", Enumerable.Range(0, GlyphAtlas.HaloShares.Length).Select(h => GlyphAtlas.HaloRadius(h, baked.BakeSize)))}" +
+                $" px, atlas {baked.Width}x{baked.Height}).");
             return FromAtlas(baked);
         }
 
-        log.Error("Font: the game's font could not be loaded; using raylib's built-in font, so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
+        log.Error("Font: the game's font could not be loaded; using raylib's built-in font, " +
+            "so Turkish letters (ç ğ ı İ ö ş ü) will be missing.");
         return FromRaylibDefault();
     }
 
@@ -56,7 +62,18 @@ internal sealed class TextPainter : IDisposable
     /// <paramref name="right"/> (equal for text anchored at a point), centred on <paramref name="centreY"/>;
     /// with a <paramref name="fitHeight"/>, cut short with '…' to stay within the box.
     /// </summary>
-    public void Draw(ReadOnlySpan<char> text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, float fitHeight, Color fill, float outline, Color outlineColour)
+    public void Draw(
+        ReadOnlySpan<char> text,
+        float left,
+        float right,
+        float centreY,
+        float size,
+        TextAlignment alignment,
+        float wrapWidth,
+        float fitHeight,
+        Color fill,
+        float outline,
+        Color outlineColour)
     {
         if (text.Length == 0 || size < 1f)
         {
@@ -148,7 +165,16 @@ internal sealed class TextPainter : IDisposable
         return new TextPainter(font.Texture, owned: false, new TextLayout(advances, font.BaseSize), font.BaseSize, sources, offsets);
     }
 
-    private void DrawLines(ReadOnlySpan<char> text, float left, float right, float top, float size, TextAlignment alignment, float inset, int layer, Color tint)
+    private void DrawLines(
+        ReadOnlySpan<char> text,
+        float left,
+        float right,
+        float top,
+        float size,
+        TextAlignment alignment,
+        float inset,
+        int layer,
+        Color tint)
     {
         float scale = size / _glyphSize;
         float advance = size / _layout.BakeSize;

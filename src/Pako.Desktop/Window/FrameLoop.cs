@@ -87,7 +87,10 @@ internal sealed class FrameLoop : IDisposable
     /// <summary>One line of figures per visit of a scene, for --stats.</summary>
     public List<string> SceneLines { get; } = new();
 
-    /// <summary>Runs until the frames are done, the window is closed or a stop is signalled; what kept the screenshot from being saved, if anything.</summary>
+    /// <summary>
+    /// Runs until the frames are done, the window is closed or a stop is signalled; what kept the screenshot from being
+    /// saved, if anything.
+    /// </summary>
     public string? Run(StopSignal stop, InputFeeder input)
     {
         using var scenes = new SceneMeter(_world, _startup, SceneLines.Add);
@@ -239,7 +242,8 @@ internal sealed class FrameLoop : IDisposable
         double packed = _startup.Now;
         if (_textures.SceneLoaded(_world, ahead) is { } moved)
         {
-            _log.Info(string.Create(CultureInfo.InvariantCulture, $"Textures: {moved}; {packed - from:F0} ms waiting for pictures packed ahead, {_startup.Now - packed:F0} ms uploading."));
+            _log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Textures: {moved}; {packed - from:F0} ms waiting for pictures packed ahead, {_startup.Now - packed:F0} ms uploading."));
         }
 
         _sharpener.SceneLoaded();

@@ -47,7 +47,8 @@ internal sealed class GameWindow
         _tasks.BakeFontAndPackPictures(_cacheFolder);
         if (OpenWindow() is not { } place)
         {
-            _tasks.PicturesPacked.ContinueWith(static pages => TaskJoin.Result(pages).ForEach(static p => p.Dispose()), TaskContinuationOptions.OnlyOnRanToCompletion);
+            _tasks.PicturesPacked.ContinueWith(static pages => TaskJoin.Result(pages).ForEach(static p => p.Dispose()),
+                TaskContinuationOptions.OnlyOnRanToCompletion);
             return null;
         }
 
@@ -109,7 +110,8 @@ internal sealed class GameWindow
         {
             Raylib.SetWindowSize(restored.Width, restored.Height);
             int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - restored.Width) / 2, (Raylib.GetMonitorHeight(monitor) - restored.Height) / 2);
+            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - restored.Width) / 2,
+                (Raylib.GetMonitorHeight(monitor) - restored.Height) / 2);
             AwaitSize(restored.Width, restored.Height);
         }
 
@@ -120,8 +122,13 @@ internal sealed class GameWindow
         }
     }
 
-    /// <summary>raylib takes a new size (and sets its drawing up for it) when the display's answer comes in with the events; the first frame must be drawn at it.</summary>
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The display answers on the wall clock: the window polls it for at most half a second before its first frame, sleeping between polls.")]
+    /// <summary>
+    /// raylib takes a new size (and sets its drawing up for it) when the display's answer comes in with the events; the
+    /// first frame must be drawn at it.
+    /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "The display answers on the wall clock: the window polls it for at most half a second before its first frame, " +
+            "sleeping between polls.")]
     private static void AwaitSize(int width, int height)
     {
         var waited = Stopwatch.StartNew();

@@ -24,7 +24,8 @@ internal sealed class MemoryHandBack
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
-        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after {after}, {GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
+        _log.Info($"Memory: {before / 1_000_000} MB of managed objects after {after}, " +
+            $"{GC.GetTotalMemory(forceFullCollection: false) / 1_000_000} MB kept.");
     }
 
     /// <summary>

@@ -17,7 +17,8 @@ internal static class RaylibLog
         // script: the runtime would try it and a few other names, on the window's first line, before finding libc.so.6.
         if (OperatingSystem.IsLinux())
         {
-            NativeLibrary.SetDllImportResolver(typeof(Raylib).Assembly, static (name, _, _) => name == "libc" ? NativeLibrary.Load("libc.so.6") : IntPtr.Zero);
+            NativeLibrary.SetDllImportResolver(typeof(Raylib).Assembly,
+                static (name, _, _) => name == "libc" ? NativeLibrary.Load("libc.so.6") : IntPtr.Zero);
         }
     }
 

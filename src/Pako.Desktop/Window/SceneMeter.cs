@@ -102,7 +102,9 @@ internal sealed class SceneMeter : IDisposable
         var heap = GC.GetGCMemoryInfo();
         double PerFrame(double total) => _measured > 0 ? total / _measured : 0;
         _report(string.Create(CultureInfo.InvariantCulture,
-            $"scene={_scene} first_frame_ms={_firstFrameMs:F0} switch_ms={_switchMs:F0} frames={_frames} measured_frames={_measured} alloc_bytes_per_frame={PerFrame(allocated):F1} cpu_ms_per_frame={PerFrame(cpu):F2} rss_mib={_resident / 1048576.0:F1} managed_heap_mib={heap.HeapSizeBytes / 1048576.0:F1} managed_committed_mib={heap.TotalCommittedBytes / 1048576.0:F1}"));
+            $"scene={_scene} first_frame_ms={_firstFrameMs:F0} switch_ms={_switchMs:F0} frames={_frames} measured_frames={_measured} " +
+            $"alloc_bytes_per_frame={PerFrame(allocated):F1} cpu_ms_per_frame={PerFrame(cpu):F2} rss_mib={_resident / 1048576.0:F1} " +
+            $"managed_heap_mib={heap.HeapSizeBytes / 1048576.0:F1} managed_committed_mib={heap.TotalCommittedBytes / 1048576.0:F1}"));
         _scene = string.Empty;
     }
 

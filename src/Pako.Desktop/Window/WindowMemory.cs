@@ -42,7 +42,12 @@ internal sealed class WindowMemory
     /// The size to open the window at and whether to go full screen, from what was stored; a full
     /// screen asked for on the command line is used but not stored, unless the player changes it.
     /// </summary>
-    public (int Width, int Height, bool FullScreen) Restore(int defaultWidth, int defaultHeight, int minimumWidth, int minimumHeight, bool askedFullScreen)
+    public (int Width, int Height, bool FullScreen) Restore(
+        int defaultWidth,
+        int defaultHeight,
+        int minimumWidth,
+        int minimumHeight,
+        bool askedFullScreen)
     {
         _width = defaultWidth;
         _height = defaultHeight;
@@ -65,7 +70,10 @@ internal sealed class WindowMemory
         return (_width, _height, _fullScreen);
     }
 
-    /// <summary>Takes the window as it is this frame; <paramref name="width"/> and <paramref name="height"/> count only while not full screen.</summary>
+    /// <summary>
+    /// Takes the window as it is this frame; <paramref name="width"/> and <paramref name="height"/> count only while
+    /// not full screen.
+    /// </summary>
     public void Track(int width, int height, bool fullScreen)
     {
         if (fullScreen != _fullScreen)

@@ -5,7 +5,10 @@ using Pako.Engine.Core.Store;
 
 namespace Pako.Desktop.Window;
 
-/// <summary>Where the window was left, read from the preferences before the first scene is built (which may write them), and the pixel scale that place asks for.</summary>
+/// <summary>
+/// Where the window was left, read from the preferences before the first scene is built (which may write them), and the
+/// pixel scale that place asks for.
+/// </summary>
 internal sealed class WindowPlace
 {
     private WindowPlace(Preferences preferences, WindowMemory memory, (int Width, int Height, bool FullScreen) restored, float pixelScale)
@@ -32,7 +35,9 @@ internal sealed class WindowPlace
         var restored = memory.Restore(GameWindow.Width, GameWindow.Height, GameWindow.Width / 4, GameWindow.Height / 4, options.Fullscreen);
 
         // Before any scene bakes: pictures and glyphs are made for the window as it will open.
-        var (width, height) = restored.FullScreen ? DisplayProbe.ScreenSize() ?? (restored.Width, restored.Height) : (restored.Width, restored.Height);
+        var (width, height) = restored.FullScreen
+            ? DisplayProbe.ScreenSize() ?? (restored.Width, restored.Height)
+            : (restored.Width, restored.Height);
         return new WindowPlace(preferences, memory, restored, PixelSteps.For(width, height));
     }
 }

@@ -71,10 +71,14 @@ public sealed class PictureBaker : WorldPart
     private static (int Width, int Height) Scaled(int pixelWidth, int pixelHeight, float pixelScale) =>
         (Math.Max(1, (int)MathF.Round(pixelWidth * pixelScale)), Math.Max(1, (int)MathF.Round(pixelHeight * pixelScale)));
 
-    /// <summary>The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when there is no home to put it in.</summary>
+    /// <summary>
+    /// The art cache in the user's cache folder: $XDG_CACHE_HOME/pako/art or ~/.cache/pako/art on Linux; null when
+    /// there is no home to put it in.
+    /// </summary>
     public static string? DefaultCacheFolder(string? home)
     {
-        string? folder = OperatingSystem.IsWindows() ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pako", "Cache")
+        string? folder = OperatingSystem.IsWindows()
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Pako", "Cache")
             : OperatingSystem.IsMacOS() ? (home is null ? null : Path.Combine(home, "Library", "Caches", "Pako"))
             : PreferencePaths.XdgFolder(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), home, ".cache");
         return folder is null ? null : Path.Combine(folder, "art");
@@ -86,7 +90,8 @@ public sealed class PictureBaker : WorldPart
         var (pixelWidth, pixelHeight) = Scaled(asked.PixelWidth, asked.PixelHeight, pixelScale);
         if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || pixelWidth > VectorPicture.MaxPixels || pixelHeight > VectorPicture.MaxPixels)
         {
-            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels at a pixel scale of {pixelScale}; clamped to 1..{VectorPicture.MaxPixels}.");
+            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels at a pixel scale of {pixelScale}; " +
+                $"clamped to 1..{VectorPicture.MaxPixels}.");
             pixelWidth = Math.Min(pixelWidth, VectorPicture.MaxPixels);
             pixelHeight = Math.Min(pixelHeight, VectorPicture.MaxPixels);
         }
@@ -163,10 +168,26 @@ public sealed class PictureBaker : WorldPart
     }
 
     /// <summary>What a picture's baking was asked for, at pixel scale 1, so it can be baked again at another.</summary>
-    private sealed record Asked(string Name, float Width, float Height, Action<VectorPicture> Draw, int PixelWidth, int PixelHeight, bool Trim, int Group);
+    private sealed record Asked(
+        string Name,
+        float Width,
+        float Height,
+        Action<VectorPicture> Draw,
+        int PixelWidth,
+        int PixelHeight,
+        bool Trim,
+        int Group);
 
     /// <summary>One picture's making: from the cache when it holds a sound copy, else drawn and then kept there.</summary>
-    private sealed class Job(PictureBaker baker, string name, Func<VectorPicture> describe, int width, int height, float pixelScale, bool trim, string? folder)
+    private sealed class Job(
+        PictureBaker baker,
+        string name,
+        Func<VectorPicture> describe,
+        int width,
+        int height,
+        float pixelScale,
+        bool trim,
+        string? folder)
     {
         public (byte[] Rgba, PixelRect Visible) Make()
         {
@@ -177,7 +198,8 @@ public sealed class PictureBaker : WorldPart
             }
             catch (Exception e)
             {
-                baker._log.Error($"Picture: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); it stays clear.{Environment.NewLine}{e.StackTrace}");
+                baker._log.Error($"Picture: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); it stays clear." +
+                    $"{Environment.NewLine}{e.StackTrace}");
                 return (new byte[width * height * 4], new PixelRect(0, 0, 1, 1));
             }
 

@@ -103,6 +103,7 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine owned by this behaviour; it runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator<Wait?> steps) => World.Routines.Start(this, steps);
 
-    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Components stop their routines on themselves, as they start them.")]
+    [SuppressMessage("Performance", "CA1822:Mark members as static",
+        Justification = "Components stop their routines on themselves, as they start them.")]
     public void StopRoutine(Routine routine) => RoutineRunner.Stop(routine);
 }

@@ -19,7 +19,10 @@ public sealed class RealTimeDelays
 
     public int Pending => _entries.Count;
 
-    /// <summary>Runs <paramref name="continuation"/> with <paramref name="target"/> after the given real milliseconds, if the object still exists.</summary>
+    /// <summary>
+    /// Runs <paramref name="continuation"/> with <paramref name="target"/> after the given real milliseconds, if the
+    /// object still exists.
+    /// </summary>
     public void After(int milliseconds, SceneObject target, Action<SceneObject> continuation) =>
         _entries.Add(new Entry(_world.Time.RealTime + (milliseconds / 1000.0), target, continuation));
 

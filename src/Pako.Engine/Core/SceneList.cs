@@ -14,7 +14,10 @@ public sealed class SceneList
 
     /// <param name="name">The scene's name, unique in the list.</param>
     /// <param name="build">Builds the scene's objects.</param>
-    /// <param name="art">Makes the scene's art (once per world, as its builder will): the pictures a scene shows can then be baked while an earlier scene plays.</param>
+    /// <param name="art">
+    /// Makes the scene's art (once per world, as its builder will): the pictures a scene shows can then be baked while an
+    /// earlier scene plays.
+    /// </param>
     public void Add(string name, Action<GameWorld> build, Action<GameWorld>? art = null)
     {
         if (IndexOf(name) >= 0)

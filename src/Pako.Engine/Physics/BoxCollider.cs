@@ -360,7 +360,8 @@ public sealed class BoxCollider : Component
 
         _reportedBadShape = true;
         var size = placement.HalfSize * 2f;
-        Complain($"world size {size.X} × {size.Y} is unusable (each side needs at least {BoxPlacement.MinimumHalfSize * 2f}); it takes no part in physics until fixed");
+        Complain($"world size {size.X} × {size.Y} is unusable (each side needs at least {BoxPlacement.MinimumHalfSize * 2f}); " +
+            "it takes no part in physics until fixed");
     }
 
     private void Complain(string problem) => _physics?.Log.Error($"BoxCollider on \"{Owner.Name}\": {problem}.");

@@ -9,7 +9,13 @@ public static class Smoothing
     /// Moves <paramref name="current"/> toward <paramref name="target"/> over about <paramref name="smoothTime"/>
     /// seconds, updating the running <paramref name="velocity"/>; <paramref name="maxSpeed"/> limits the speed.
     /// </summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    public static Vector3 SmoothDamp(
+        Vector3 current,
+        Vector3 target,
+        ref Vector3 velocity,
+        float smoothTime,
+        float deltaTime,
+        float maxSpeed = float.PositiveInfinity)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         if (deltaTime <= 0f)

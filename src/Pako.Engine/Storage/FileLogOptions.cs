@@ -15,7 +15,8 @@ public sealed record FileLogOptions
     public long Cap { get; init; } = DefaultCap;
 
     /// <summary>The clock of the line stamps and of the flush once a second.</summary>
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A log stamps its lines with the real time unless a test gives it a clock.")]
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "A log stamps its lines with the real time unless a test gives it a clock.")]
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public IFileSystemCalls Files { get; init; } = PortableFileSystemCalls.Instance;

@@ -182,7 +182,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void WriteHeader(string what)
     {
         var now = _options.Clock.GetLocalNow();
-        string header = $"{_options.Title}: {what} {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}, process {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}";
+        string header = $"{_options.Title}: {what} {now.ToString("yyyy-MM-dd HH:mm:ss zzz", CultureInfo.InvariantCulture)}, " +
+            $"process {Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}";
         try
         {
             WriteLine(LogLevel.Info, header, StampFormat.Length + 6 + Utf8.GetByteCount(header) + 1);

@@ -32,7 +32,8 @@ internal sealed class PreferencesDisk : IPreferencesDisk
     public bool IsReadOnly => (File.GetAttributes(Target) & FileAttributes.ReadOnly) != 0;
 
     /// <summary>A unique name beside the file for the next version of it.</summary>
-    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The name must differ between runs and processes; it never touches play.")]
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "The name must differ between runs and processes; it never touches play.")]
     public static string TemporaryFor(string target) =>
         $"{target}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Random.Shared.Next():x8}.tmp";
 
@@ -62,7 +63,10 @@ internal sealed class PreferencesDisk : IPreferencesDisk
         return null;
     }
 
-    /// <summary>Writes the values to a temporary, gives it the file's mode, renames it over the file and syncs the folder; returns why that failed, or null.</summary>
+    /// <summary>
+    /// Writes the values to a temporary, gives it the file's mode, renames it over the file and syncs the folder;
+    /// returns why that failed, or null.
+    /// </summary>
     public string? Replace(StoredValues values)
     {
         string temporary = TemporaryFor(Target);

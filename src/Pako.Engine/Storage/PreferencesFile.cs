@@ -17,7 +17,10 @@ internal static class PreferencesFile
 
     private static readonly JsonDocumentOptions Forgiving = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    /// <summary>Fills the values from the file's bytes. Returns why the whole file is unusable, or null; what was dropped on the way is added to <paramref name="dropped"/>.</summary>
+    /// <summary>
+    /// Fills the values from the file's bytes. Returns why the whole file is unusable, or null; what was dropped on the
+    /// way is added to <paramref name="dropped"/>.
+    /// </summary>
     public static string? Read(byte[] bytes, StoredValues values, List<string> dropped)
     {
         var json = bytes.AsMemory();
@@ -98,13 +101,30 @@ internal static class PreferencesFile
         switch (name)
         {
             case IntsName:
-                ReadEntries(section.Value, name, dropped, (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) ? values.Ints[key] = number : null, "a 32-bit integer");
+                ReadEntries(
+                    section.Value,
+                    name,
+                    dropped,
+                    (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) ? values.Ints[key] = number : null,
+                    "a 32-bit integer");
                 break;
             case FloatsName:
-                ReadEntries(section.Value, name, dropped, (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number) ? values.Floats[key] = number : null, "a finite number");
+                ReadEntries(
+                    section.Value,
+                    name,
+                    dropped,
+                    (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
+                        ? values.Floats[key] = number
+                        : null,
+                    "a finite number");
                 break;
             case StringsName:
-                ReadEntries(section.Value, name, dropped, (key, value) => TryText(value, out string text) ? values.Strings[key] = text : null, "a text");
+                ReadEntries(
+                    section.Value,
+                    name,
+                    dropped,
+                    (key, value) => TryText(value, out string text) ? values.Strings[key] = text : null,
+                    "a text");
                 break;
             default:
                 values.Unknown.Add((name, JsonMarshal.GetRawUtf8Value(section.Value).ToArray()));
@@ -112,8 +132,16 @@ internal static class PreferencesFile
         }
     }
 
-    /// <summary>Reads each entry of a section with <paramref name="keep"/>, which stores the value and returns it, or returns null for a value of the wrong kind.</summary>
-    private static void ReadEntries(JsonElement section, string sectionName, List<string> dropped, Func<string, JsonElement, object?> keep, string wanted)
+    /// <summary>
+    /// Reads each entry of a section with <paramref name="keep"/>, which stores the value and returns it, or returns
+    /// null for a value of the wrong kind.
+    /// </summary>
+    private static void ReadEntries(
+        JsonElement section,
+        string sectionName,
+        List<string> dropped,
+        Func<string, JsonElement, object?> keep,
+        string wanted)
     {
         if (section.ValueKind != JsonValueKind.Object)
         {

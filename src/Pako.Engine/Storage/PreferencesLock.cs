@@ -60,7 +60,8 @@ public sealed class PreferencesLock : IDisposable
         string folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(preferencesFile))!;
         try
         {
-            foreach (string leftover in Directory.EnumerateFiles(folder, PreferencesDisk.TemporaryPattern(preferencesFile)).Append(preferencesFile + ".tmp"))
+            foreach (string leftover in Directory.EnumerateFiles(folder, PreferencesDisk.TemporaryPattern(preferencesFile))
+                .Append(preferencesFile + ".tmp"))
             {
                 File.Delete(leftover);
             }

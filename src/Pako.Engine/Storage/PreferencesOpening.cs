@@ -20,7 +20,9 @@ public static class PreferencesOpening
         public static Preferences Open(string path, Log log) => Preferences.Open(path, log, PortableFileSystemCalls.Instance);
 
         /// <summary>Loads the file if it exists, with the host's file calls.</summary>
-        [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Opened once at start-up, before any frame: files moved aside get the real time in their names, and a busy file is retried after a real pause.")]
+        [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+            Justification = "Opened once at start-up, before any frame: files moved aside get the real time in their names, " +
+                "and a busy file is retried after a real pause.")]
         public static Preferences Open(string path, Log log, IFileSystemCalls files) =>
             Preferences.Open(path, log, files, TimeProvider.System, static _ => Thread.Sleep(RetryPause));
 
@@ -97,7 +99,8 @@ public static class PreferencesOpening
         if (aside is null)
         {
             // Without a copy of the original the cleaned file must not replace it.
-            preferences.Close(LogLevel.Error, $"{Describe(dropped)} could not be used and the original could not be copied aside ({failure})", "the file is left as it is");
+            preferences.Close(LogLevel.Error,
+                $"{Describe(dropped)} could not be used and the original could not be copied aside ({failure})", "the file is left as it is");
             return;
         }
 

@@ -92,7 +92,10 @@ public sealed class ArcPlanner
         }
     }
 
-    /// <summary>Finds the steps in which the player's centre is inside the hazard's x range; false when it is not reached within the horizon.</summary>
+    /// <summary>
+    /// Finds the steps in which the player's centre is inside the hazard's x range; false when it is not reached within
+    /// the horizon.
+    /// </summary>
     public bool Window(in Hazard h, out int first, out int last)
     {
         first = 0;

@@ -2,7 +2,10 @@ using Pako.Engine.Core;
 
 namespace Pako.Game.Bot;
 
-/// <summary>Collects the components of a kind in the whole scene, or under one object, hidden objects included; done once when the bot starts.</summary>
+/// <summary>
+/// Collects the components of a kind in the whole scene, or under one object, hidden objects included; done once when
+/// the bot starts.
+/// </summary>
 public static class SceneSearch
 {
     public static List<T> All<T>(GameWorld world)

@@ -71,7 +71,8 @@ public sealed class FBS : Behaviour
         var dependencyStatus = task.Result;
         if (dependencyStatus != DependencyStatus.Available)
         {
-            World.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Could not resolve all push messaging dependencies: {0}", dependencyStatus));
+            World.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Could not resolve all push messaging dependencies: {0}", dependencyStatus));
             return;
         }
 

@@ -76,7 +76,8 @@ public sealed partial class MoreGamesChecker
             uiObjectsIndex++;
             if (uiObjectsIndex >= uiObjects.Count)
             {
-                World.Log.Warning($"More games: the listing changed between its two downloads; game {i} has no entry on the panel, so the icons stop here.");
+                World.Log.Warning($"More games: the listing changed between its two downloads; game {i} has no entry on the panel, " +
+                    "so the icons stop here.");
                 yield break;
             }
 

@@ -112,13 +112,15 @@ public sealed partial class MoreGamesChecker : Behaviour
         var settings = OnlineSettings.For(World);
         if (!settings.Enabled)
         {
-            World.Log.Info("More games: online features are off (a parent can switch them on in the parent zone); the button stays hidden and nothing is fetched.");
+            World.Log.Info("More games: online features are off (a parent can switch them on in the parent zone); " +
+                "the button stays hidden and nothing is fetched.");
             return;
         }
 
         if (string.IsNullOrWhiteSpace(settings.ProbeAddress) || string.IsNullOrWhiteSpace(settings.ListingAddress))
         {
-            World.Log.Info($"More games: no {(string.IsNullOrWhiteSpace(settings.ProbeAddress) ? "connectivity-probe" : "listing")} address is set, so the more-games listing is off.");
+            World.Log.Info($"More games: no {(string.IsNullOrWhiteSpace(settings.ProbeAddress) ? "connectivity-probe" : "listing")} " +
+                "address is set, so the more-games listing is off.");
             return;
         }
 

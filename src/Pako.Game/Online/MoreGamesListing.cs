@@ -20,7 +20,10 @@ public sealed class MoreGamesListing : IDisposable
 
     public JsonElement this[int index] => _document.RootElement[index];
 
-    /// <summary>Turns the body's backslash escapes into characters, then parses it; null with the reason when either fails or the result is no list.</summary>
+    /// <summary>
+    /// Turns the body's backslash escapes into characters, then parses it; null with the reason when either fails or
+    /// the result is no list.
+    /// </summary>
     public static MoreGamesListing? Read(string body, out string problem)
     {
         string text;

@@ -127,7 +127,8 @@ public sealed class AnswerFeedback : Behaviour
         }
 
         var label = Shown<WorldText>(place, "Label");
-        return label != null && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown) && shown == question.result;
+        return label != null && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown)
+            && shown == question.result;
     }
 
     private static T? Shown<T>(SceneObject place, string name)

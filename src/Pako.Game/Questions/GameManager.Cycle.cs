@@ -141,7 +141,8 @@ public sealed partial class GameManager
         var run = GamePlay.instance;
         run.EnergyPower = MathF.Min(run.EnergyPower + RunFacts.Energy.RightAnswer, RunFacts.Energy.Full);
         run.PowerBar.GetComponent<Animator>()?.SetTrigger(RunFacts.Animation.Power);
-        place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(_judgedKind == Type.patetrn, string.Empty, string.Empty, string.Empty, null, false);
+        place.GetComponentInParent<QuestionRoads>()?.SetAnwersActives(_judgedKind == Type.patetrn,
+            string.Empty, string.Empty, string.Empty, null, false);
         run.QuestionScore++;
     }
 

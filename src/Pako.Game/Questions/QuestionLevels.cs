@@ -3,7 +3,10 @@ using Pako.Game.Contract;
 
 namespace Pako.Game.Questions;
 
-/// <summary>The stored question level: the key <see cref="PreferenceKeys.QuestionLevel"/>, 1 for young children, anything else the standard level.</summary>
+/// <summary>
+/// The stored question level: the key <see cref="PreferenceKeys.QuestionLevel"/>, 1 for young children, anything else
+/// the standard level.
+/// </summary>
 public static class QuestionLevels
 {
     public const string Key = PreferenceKeys.QuestionLevel;

@@ -35,7 +35,8 @@ public sealed class QuestionManager : Behaviour
 
     public void closePanel()
     {
-        World.Tweens.MoveTo(SlidingPanel, Tweener.Hash("position", down.Position, "time", 0.5f, "easetype", EaseType.Linear, "oncomplete", nameof(finishPanel), "oncompletetarget", Owner));
+        World.Tweens.MoveTo(SlidingPanel, Tweener.Hash("position", down.Position, "time", 0.5f,
+            "easetype", EaseType.Linear, "oncomplete", nameof(finishPanel), "oncompletetarget", Owner));
     }
 
     public void finishPanel() => PanelRoot.SetActive(false);

@@ -24,7 +24,8 @@ public sealed partial class GamePlay
             TakeTurtle(contact.Other);
         }
 
-        bool roadOrHouse = name.StartsWith(RunFacts.Prefixes.Road, StringComparison.Ordinal) || name.StartsWith(RunFacts.Prefixes.House, StringComparison.Ordinal);
+        bool roadOrHouse = name.StartsWith(RunFacts.Prefixes.Road, StringComparison.Ordinal)
+            || name.StartsWith(RunFacts.Prefixes.House, StringComparison.Ordinal);
         if (roadOrHouse || name.StartsWith(RunFacts.Prefixes.Platform, StringComparison.Ordinal))
         {
             LandingReset();

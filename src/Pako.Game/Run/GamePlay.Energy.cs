@@ -25,9 +25,11 @@ public sealed partial class GamePlay
         int answered = StoredCount.Times(QuestionScore, CoinsPerAnswer);
         int total = StoredCount.Sum(answered, CoinScore);
         var labels = GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
-        labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text = "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
+        labels.GetChild(RunFacts.GameOverPanel.AnswersLabel).RequireComponent<UiText>().Text =
+            "BİLİNEN SORU: " + QuestionScore.ToString(CultureInfo.InvariantCulture);
         labels.GetChild(RunFacts.GameOverPanel.TimeLabel).RequireComponent<UiText>().Text = "TOPLAM ZAMAN: " + TimeText.Format(seconds);
-        labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text = "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
+        labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text =
+            "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
         ShowWhyItEnded(labels);
 
         // The records reach the disk together: a kill part-way leaves all of them or none.
@@ -45,7 +47,8 @@ public sealed partial class GamePlay
                 World.Log.Info("Best");
             }
 
-            prefs.SetInt(PreferenceKeys.TotalCoin, StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalCoin), StoredCount.Sum(answered, AllCoinScore)));
+            prefs.SetInt(PreferenceKeys.TotalCoin,
+                StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalCoin), StoredCount.Sum(answered, AllCoinScore)));
             StoreRecord(prefs);
         }
     }

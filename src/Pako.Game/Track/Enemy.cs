@@ -30,7 +30,9 @@ public sealed class Enemy : Behaviour
         {
             var player = MainCharacter.Position;
             var position = own.Position;
-            EnemySpeed = player.X - position.X > RunFacts.Hazards.EnemyCatchUpLag ? RunFacts.Hazards.EnemyCatchUpSpeed : RunFacts.Hazards.EnemyPaceSpeed;
+            EnemySpeed = player.X - position.X > RunFacts.Hazards.EnemyCatchUpLag
+                ? RunFacts.Hazards.EnemyCatchUpSpeed
+                : RunFacts.Hazards.EnemyPaceSpeed;
             if (Vector3.Distance(position, player) > maxDistance)
             {
                 own.Position = player - deltaVector;

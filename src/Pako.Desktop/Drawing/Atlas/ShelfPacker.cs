@@ -7,7 +7,11 @@ namespace Pako.Desktop.Drawing.Atlas;
 internal static class ShelfPacker
 {
     /// <summary>Places each size (already padded); gives, in the order of the sizes, the page and corner of each, and each page's height.</summary>
-    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, out List<int> pageHeights)
+    public static (int Page, int X, int Y)[] Pack(
+        IReadOnlyList<(int Width, int Height)> sizes,
+        int pageWidth,
+        int pageHeight,
+        out List<int> pageHeights)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var places = new (int Page, int X, int Y)[sizes.Count];
@@ -45,7 +49,10 @@ internal static class ShelfPacker
     /// Packs onto pages no larger than <paramref name="largest"/>, trying a few page widths, in rows and on a skyline
     /// (<see cref="SkylinePacker"/>), and keeping the packing with the least area.
     /// </summary>
-    public static (int Page, int X, int Y)[] PackTight(IReadOnlyList<(int Width, int Height)> sizes, int largest, out List<(int Width, int Height)> pages)
+    public static (int Page, int X, int Y)[] PackTight(
+        IReadOnlyList<(int Width, int Height)> sizes,
+        int largest,
+        out List<(int Width, int Height)> pages)
     {
         int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
         (int Page, int X, int Y)[]? best = null;
@@ -72,7 +79,10 @@ internal static class ShelfPacker
     }
 
     /// <summary>Each page cut to the width and height its pictures reach.</summary>
-    private static List<(int Width, int Height)> PagesUsed(IReadOnlyList<(int Width, int Height)> sizes, (int Page, int X, int Y)[] places, List<int> heights)
+    private static List<(int Width, int Height)> PagesUsed(
+        IReadOnlyList<(int Width, int Height)> sizes,
+        (int Page, int X, int Y)[] places,
+        List<int> heights)
     {
         var used = new List<(int Width, int Height)>();
         for (int page = 0; page < heights.Count; page++)

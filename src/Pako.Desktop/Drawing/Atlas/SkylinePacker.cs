@@ -9,7 +9,11 @@ namespace Pako.Desktop.Drawing.Atlas;
 internal static class SkylinePacker
 {
     /// <summary>Places each size (already padded); gives, in the order of the sizes, the page and corner of each, and each page's height.</summary>
-    public static (int Page, int X, int Y)[] Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, out List<int> pageHeights)
+    public static (int Page, int X, int Y)[] Pack(
+        IReadOnlyList<(int Width, int Height)> sizes,
+        int pageWidth,
+        int pageHeight,
+        out List<int> pageHeights)
     {
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
         var places = new (int Page, int X, int Y)[sizes.Count];
@@ -38,7 +42,10 @@ internal static class SkylinePacker
         return places;
     }
 
-    /// <summary>The segment whose left edge gives the lowest top for a rectangle this wide, and the height it rests at; -1 when it fits nowhere.</summary>
+    /// <summary>
+    /// The segment whose left edge gives the lowest top for a rectangle this wide, and the height it rests at; -1 when
+    /// it fits nowhere.
+    /// </summary>
     private static (int Segment, int Y) Lowest(List<(int X, int Y, int Width)> skyline, int width)
     {
         int best = -1, bestY = int.MaxValue;
@@ -65,7 +72,10 @@ internal static class SkylinePacker
         return (best, bestY);
     }
 
-    /// <summary>Puts a rectangle's top into the skyline from segment <paramref name="at"/> on, cutting what it covers and joining level neighbours.</summary>
+    /// <summary>
+    /// Puts a rectangle's top into the skyline from segment <paramref name="at"/> on, cutting what it covers and
+    /// joining level neighbours.
+    /// </summary>
     private static void Raise(List<(int X, int Y, int Width)> skyline, int at, int x, int top, int width)
     {
         int right = x + width;

@@ -69,10 +69,12 @@ public sealed class VectorPicture
     }
 
     /// <summary>A straight-edged shape; it may be concave or cross itself (non-zero winding).</summary>
-    public VectorPicture Polygon(Paint paint, params Vector2[] points) => AddPoints("polygon", paint, null, points, (_, copy, list) => list.AddRange(copy));
+    public VectorPicture Polygon(Paint paint, params Vector2[] points) =>
+        AddPoints("polygon", paint, null, points, (_, copy, list) => list.AddRange(copy));
 
     /// <summary>An outlined polygon; pass the points as an array, e.g. <c>[new(0, 0), new(4, 0), new(2, 3)]</c>.</summary>
-    public VectorPicture Polygon(Paint paint, Stroke outline, Vector2[] points) => AddPoints("polygon", paint, outline, points, (_, copy, list) => list.AddRange(copy));
+    public VectorPicture Polygon(Paint paint, Stroke outline, Vector2[] points) =>
+        AddPoints("polygon", paint, outline, points, (_, copy, list) => list.AddRange(copy));
 
     /// <summary>A smooth closed shape whose edge passes through every point (Catmull-Rom).</summary>
     public VectorPicture Blob(Paint paint, params Vector2[] points) => AddPoints("blob", paint, null, points, Flattener.Blob);
@@ -153,7 +155,10 @@ public sealed class VectorPicture
         return image;
     }
 
-    /// <summary>Feeds everything that decides the picture's pixels into the hash: its size, and each shape's outline, paint, transform and stroke.</summary>
+    /// <summary>
+    /// Feeds everything that decides the picture's pixels into the hash: its size, and each shape's outline, paint,
+    /// transform and stroke.
+    /// </summary>
     internal void Fingerprint(NonCryptographicHashAlgorithm hash)
     {
         var points = new List<Vector2>();

@@ -41,7 +41,8 @@ public static class Pitch
         }
 
         var octaveText = name[i..];
-        if (octaveText.IsEmpty || octaveText.Length > 3 || !int.TryParse(octaveText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int octave))
+        if (octaveText.IsEmpty || octaveText.Length > 3
+            || !int.TryParse(octaveText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int octave))
         {
             return false;
         }

@@ -130,7 +130,10 @@ public sealed class Sequencer
         int colon = token.IndexOf(':');
         string notes = colon < 0 ? token : token[..colon];
         float beats = 1;
-        if (colon >= 0 && !(float.TryParse(token.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out beats) && beats > 0 && beats <= LongestNote))
+        if (colon >= 0
+            && !(float.TryParse(token.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out beats)
+                && beats > 0
+                && beats <= LongestNote))
         {
             Report($"\"{token}\" has no sensible length; it lasts 1 beat");
             beats = 1;

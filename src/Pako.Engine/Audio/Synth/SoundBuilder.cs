@@ -28,7 +28,12 @@ public sealed class SoundBuilder
     /// (in the background, or never when nothing plays sound), e.g.
     /// <c>SoundBuilder.Later("Pop", 0.1f, b =&gt; b.Sweep(280, 900, 0, 0.09f).Normalise(0.6f))</c>.
     /// </summary>
-    public static AudioClip Later(string name, float seconds, Func<SoundBuilder, SoundBuilder> layers, int sampleRate = SoundSynth.DefaultSampleRate, Log? log = null)
+    public static AudioClip Later(
+        string name,
+        float seconds,
+        Func<SoundBuilder, SoundBuilder> layers,
+        int sampleRate = SoundSynth.DefaultSampleRate,
+        Log? log = null)
     {
         var (rate, count) = Measure(seconds, sampleRate, log);
         return new AudioClip(name, count, rate, () => layers(new SoundBuilder(count / (float)rate, rate, log)).Build(name).Samples);
@@ -54,7 +59,15 @@ public sealed class SoundBuilder
 
     public float Seconds => _samples.Length / (float)SampleRate;
 
-    public SoundBuilder Tone(float frequency, float start, float duration, Waveform waveform = Waveform.Sine, float volume = 0.5f, Envelope? envelope = null, float duty = 0.5f, Vibrato vibrato = default) =>
+    public SoundBuilder Tone(
+        float frequency,
+        float start,
+        float duration,
+        Waveform waveform = Waveform.Sine,
+        float volume = 0.5f,
+        Envelope? envelope = null,
+        float duty = 0.5f,
+        Vibrato vibrato = default) =>
         Sweep(frequency, frequency, start, duration, waveform, volume, envelope, SweepCurve.Exponential, duty, vibrato);
 
     /// <summary>A tone on a named note ("C5", "F#4") played by an instrument.</summary>
@@ -66,11 +79,22 @@ public sealed class SoundBuilder
             return this;
         }
 
-        return Sweep(frequency, frequency, start, duration, instrument.Waveform, instrument.Volume, instrument.Envelope, SweepCurve.Exponential, instrument.Duty, instrument.Vibrato);
+        return Sweep(frequency, frequency, start, duration, instrument.Waveform, instrument.Volume,
+            instrument.Envelope, SweepCurve.Exponential, instrument.Duty, instrument.Vibrato);
     }
 
     /// <summary>A tone gliding from one frequency to another over its duration: jumps go up, falls go down.</summary>
-    public SoundBuilder Sweep(float fromHz, float toHz, float start, float duration, Waveform waveform = Waveform.Sine, float volume = 0.5f, Envelope? envelope = null, SweepCurve curve = SweepCurve.Exponential, float duty = 0.5f, Vibrato vibrato = default)
+    public SoundBuilder Sweep(
+        float fromHz,
+        float toHz,
+        float start,
+        float duration,
+        Waveform waveform = Waveform.Sine,
+        float volume = 0.5f,
+        Envelope? envelope = null,
+        SweepCurve curve = SweepCurve.Exponential,
+        float duty = 0.5f,
+        Vibrato vibrato = default)
     {
         if (Check("tone", start, duration, volume) && Frequencies("tone", fromHz, toHz))
         {
@@ -93,11 +117,19 @@ public sealed class SoundBuilder
     }
 
     /// <summary>Low-passed noise whose cutoff glides: rising for a swish up, falling for one going away.</summary>
-    public SoundBuilder Whoosh(float start, float duration, float fromCutoffHz, float toCutoffHz, float volume = 0.3f, Envelope? envelope = null, int seed = 1)
+    public SoundBuilder Whoosh(
+        float start,
+        float duration,
+        float fromCutoffHz,
+        float toCutoffHz,
+        float volume = 0.3f,
+        Envelope? envelope = null,
+        int seed = 1)
     {
         if (Check("whoosh", start, duration, volume) && Frequencies("whoosh", fromCutoffHz, toCutoffHz))
         {
-            SoundSynth.AddNoise(_samples, SampleRate, start, duration, volume, envelope ?? Envelope.Pad.FitInto(duration), fromCutoffHz, toCutoffHz, seed);
+            SoundSynth.AddNoise(_samples, SampleRate, start, duration, volume,
+                envelope ?? Envelope.Pad.FitInto(duration), fromCutoffHz, toCutoffHz, seed);
         }
 
         return this;

@@ -14,7 +14,15 @@ public static class SoundSynth
         AddSweep(buffer, sampleRate, start, duration, frequency, frequency, SweepCurve.Exponential, instrument);
 
     /// <summary>Adds a tone gliding from one frequency to another over its whole length.</summary>
-    public static void AddSweep(Span<float> buffer, int sampleRate, float start, float duration, float fromHz, float toHz, SweepCurve curve, Instrument instrument)
+    public static void AddSweep(
+        Span<float> buffer,
+        int sampleRate,
+        float start,
+        float duration,
+        float fromHz,
+        float toHz,
+        SweepCurve curve,
+        Instrument instrument)
     {
         if (!(duration > 0 && start >= 0))
         {
@@ -31,7 +39,16 @@ public static class SoundSynth
     /// the second: low cutoffs rumble, a rising cutoff makes a whoosh. Loudness is kept even
     /// whatever the cutoff.
     /// </summary>
-    public static void AddNoise(Span<float> buffer, int sampleRate, float start, float duration, float volume, Envelope envelope, float fromCutoffHz = 0, float toCutoffHz = 0, int seed = 1)
+    public static void AddNoise(
+        Span<float> buffer,
+        int sampleRate,
+        float start,
+        float duration,
+        float volume,
+        Envelope envelope,
+        float fromCutoffHz = 0,
+        float toCutoffHz = 0,
+        int seed = 1)
     {
         if (!(sampleRate > 0 && duration > 0 && start >= 0 && float.IsFinite(volume) && envelope.IsValid))
         {
@@ -138,9 +155,22 @@ public static class SoundSynth
     /// The core of every tone: held for the gate seconds, then ringing for the release. When wrap
     /// is set, whatever runs past the end of the buffer comes back at its start, for loops.
     /// </summary>
-    internal static void Render(Span<float> buffer, int sampleRate, long firstSample, float gate, float fromHz, float toHz, SweepCurve curve, in Instrument instrument, bool wrap, int seed)
+    internal static void Render(
+        Span<float> buffer,
+        int sampleRate,
+        long firstSample,
+        float gate,
+        float fromHz,
+        float toHz,
+        SweepCurve curve,
+        in Instrument instrument,
+        bool wrap,
+        int seed)
     {
-        if (buffer.IsEmpty || !(sampleRate > 0 && fromHz > 0 && toHz > 0 && gate >= 0 && float.IsFinite(instrument.Volume + instrument.Duty + instrument.Vibrato.Rate + instrument.Vibrato.Depth) && instrument.Envelope.IsValid))
+        if (buffer.IsEmpty
+            || !(sampleRate > 0 && fromHz > 0 && toHz > 0 && gate >= 0
+                && float.IsFinite(instrument.Volume + instrument.Duty + instrument.Vibrato.Rate + instrument.Vibrato.Depth)
+                && instrument.Envelope.IsValid))
         {
             return;
         }
@@ -167,7 +197,9 @@ public static class SoundSynth
             }
 
             double progress = i / (double)count;
-            double frequency = ratio == 1 ? fromHz : curve == SweepCurve.Linear ? fromHz + ((toHz - fromHz) * progress) : fromHz * Math.Pow(ratio, progress);
+            double frequency = ratio == 1 ? fromHz
+                : curve == SweepCurve.Linear ? fromHz + ((toHz - fromHz) * progress)
+                : fromHz * Math.Pow(ratio, progress);
             double seconds = i / (double)sampleRate;
             frequency *= instrument.Vibrato.FactorAt(seconds);
             float sample = oscillator.Next(instrument.Waveform, frequency / sampleRate, instrument.Duty);

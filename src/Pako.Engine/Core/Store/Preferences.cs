@@ -38,7 +38,8 @@ public sealed class Preferences
     public string? ReadOnlyReason => _closedReason ?? _writeProblem;
 
     /// <summary>Every stored name once, whatever kinds of value it holds.</summary>
-    public IReadOnlyCollection<string> Keys => _values.Ints.Keys.Union(_values.Floats.Keys, StringComparer.Ordinal).Union(_values.Strings.Keys, StringComparer.Ordinal).ToArray();
+    public IReadOnlyCollection<string> Keys =>
+        _values.Ints.Keys.Union(_values.Floats.Keys, StringComparer.Ordinal).Union(_values.Strings.Keys, StringComparer.Ordinal).ToArray();
 
     /// <summary>A store that never touches the disk.</summary>
     public static Preferences InMemory() => new(null, new Log(), null);
@@ -76,7 +77,8 @@ public sealed class Preferences
         // A stored NaN or infinity would make the whole file unreadable on the next start.
         if (!float.IsFinite(value))
         {
-            _log.Error($"Preferences: ignored the value {value.ToString(CultureInfo.InvariantCulture)} for {key}; only finite numbers can be stored.");
+            _log.Error($"Preferences: ignored the value {value.ToString(CultureInfo.InvariantCulture)} for {key}; " +
+                "only finite numbers can be stored.");
             return;
         }
 

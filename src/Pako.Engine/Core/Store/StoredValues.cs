@@ -1,6 +1,9 @@
 namespace Pako.Engine.Core.Store;
 
-/// <summary>Everything the preferences file holds: typed values by name, and the sections this version does not know, kept as they were written.</summary>
+/// <summary>
+/// Everything the preferences file holds: typed values by name, and the sections this version does not know, kept as
+/// they were written.
+/// </summary>
 internal sealed class StoredValues
 {
     public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);

@@ -48,7 +48,10 @@ public sealed class FrameMeter
     /// <summary>Frames recorded after the warm-up.</summary>
     public long SteadyFrames { get; private set; }
 
-    /// <summary>The warm-up: a quarter of the run, at least <see cref="MinimumWarmUp"/> frames, but never more than three quarters; an open-ended run warms up for the minimum.</summary>
+    /// <summary>
+    /// The warm-up: a quarter of the run, at least <see cref="MinimumWarmUp"/> frames, but never more than three
+    /// quarters; an open-ended run warms up for the minimum.
+    /// </summary>
     public static long WarmUpFor(long plannedFrames)
     {
         if (plannedFrames == long.MaxValue)

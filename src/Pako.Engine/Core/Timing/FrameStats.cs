@@ -26,5 +26,7 @@ public sealed record FrameStats(
     /// <summary>The one-line summary printed by --stats.</summary>
     public string ToStatsLine() => string.Create(
         CultureInfo.InvariantCulture,
-        $"frames={Frames} fps={FramesPerSecond:F2} interval_ms_p50={IntervalMsP50:F3} interval_ms_p99={IntervalMsP99:F3} interval_ms_max={IntervalMsMax:F3} cpu_ms_per_frame={CpuMsPerFrame:F3} sim_ms_per_frame={SimMsPerFrame:F3} sim_ms_p50={SimMsP50:F3} sim_ms_p99={SimMsP99:F3} draw_ms_per_frame={DrawMsPerFrame:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F3} gc0={Gen0}");
+        $"frames={Frames} fps={FramesPerSecond:F2} interval_ms_p50={IntervalMsP50:F3} interval_ms_p99={IntervalMsP99:F3} " +
+        $"interval_ms_max={IntervalMsMax:F3} cpu_ms_per_frame={CpuMsPerFrame:F3} sim_ms_per_frame={SimMsPerFrame:F3} sim_ms_p50={SimMsP50:F3} " +
+        $"sim_ms_p99={SimMsP99:F3} draw_ms_per_frame={DrawMsPerFrame:F3} alloc_bytes_per_frame={AllocBytesPerFrame:F3} gc0={Gen0}");
 }

@@ -1,6 +1,9 @@
 namespace Pako.Engine.Core.Timing;
 
-/// <summary>A fixed buffer of per-frame times that stays spread over the whole run: when full it keeps every other sample and records half as often.</summary>
+/// <summary>
+/// A fixed buffer of per-frame times that stays spread over the whole run: when full it keeps every other sample and
+/// records half as often.
+/// </summary>
 internal sealed class SampleBuffer(int capacity)
 {
     private readonly float[] _samples = new float[capacity];

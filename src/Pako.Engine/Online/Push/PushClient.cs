@@ -72,7 +72,10 @@ public sealed class PushClient : IDisposable
         remove => _messageReceived -= value;
     }
 
-    /// <summary>Connects and subscribes, all off the calling thread; completes with what is missing, or fails when the address cannot be read at all.</summary>
+    /// <summary>
+    /// Connects and subscribes, all off the calling thread; completes with what is missing, or fails when the address
+    /// cannot be read at all.
+    /// </summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(CheckAsync);
 
     private async Task<DependencyStatus> CheckAsync()
@@ -112,7 +115,8 @@ public sealed class PushClient : IDisposable
             }
 
             var filter = new MqttTopicFilterBuilder().WithTopic(Topic).WithAtLeastOnceQoS().Build();
-            var subscribed = await mqtt.SubscribeAsync(new MqttClientSubscribeOptionsBuilder().WithTopicFilter(filter).Build(), deadline.Token).ConfigureAwait(false);
+            var subscribed = await mqtt.SubscribeAsync(
+                new MqttClientSubscribeOptionsBuilder().WithTopicFilter(filter).Build(), deadline.Token).ConfigureAwait(false);
             if (subscribed.Items.Any(i => i.ResultCode > MqttClientSubscribeResultCode.GrantedQoS2))
             {
                 return DependencyStatus.Refused;
@@ -237,7 +241,8 @@ public sealed class PushClient : IDisposable
         if (e.ClientWasConnected && !_disposed)
         {
             string reason = e.Exception?.Message ?? e.Reason.ToString();
-            _mainThread.Post(() => _log.Warning($"Push messaging: the connection to the broker was lost ({reason}); no more push messages until the game starts again."));
+            _mainThread.Post(() => _log.Warning(
+                $"Push messaging: the connection to the broker was lost ({reason}); no more push messages until the game starts again."));
         }
 
         return Task.CompletedTask;

@@ -42,7 +42,8 @@ public static class ImageDecoder
             }
 
             var decoded = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (decoded?.Data == null || decoded.Width != size.Width || decoded.Height != size.Height || decoded.Data.Length != size.Width * size.Height * 4)
+            if (decoded?.Data == null || decoded.Width != size.Width || decoded.Height != size.Height
+                || decoded.Data.Length != size.Width * size.Height * 4)
             {
                 problem = "the picture's pixels do not match its header";
                 return null;

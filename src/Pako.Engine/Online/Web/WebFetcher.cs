@@ -72,7 +72,10 @@ public sealed class WebFetcher : WorldPart, IDisposable
             return response.Succeeded ? TextOf(response) : throw new WebDownloadException(response.Why);
         });
 
-    /// <summary>Downloads and decodes a picture, scaled down to fit <paramref name="fitSide"/> pixels; decoding happens off the main thread too.</summary>
+    /// <summary>
+    /// Downloads and decodes a picture, scaled down to fit <paramref name="fitSide"/> pixels; decoding happens off the
+    /// main thread too.
+    /// </summary>
     public Pending<Image> DownloadImage(string address, string name, int fitSide, WebLimits? limits = null) =>
         _background.Run(async () =>
         {

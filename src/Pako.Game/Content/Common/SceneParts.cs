@@ -18,7 +18,14 @@ internal static class SceneParts
         return obj;
     }
 
-    public static SpriteRenderer Picture(GameWorld world, string name, SceneObject? parent, Sprite sprite, Vector3 localPosition, int order, Vector2? size = null)
+    public static SpriteRenderer Picture(
+        GameWorld world,
+        string name,
+        SceneObject? parent,
+        Sprite sprite,
+        Vector3 localPosition,
+        int order,
+        Vector2? size = null)
     {
         var obj = Group(world, name, parent, localPosition);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -57,7 +64,16 @@ internal static class SceneParts
         return image;
     }
 
-    public static UiText Label(GameWorld world, string name, SceneObject parent, string text, Vector2 position, Vector2 size, float fontSize, Colour colour, TextAlignment alignment = TextAlignment.Center)
+    public static UiText Label(
+        GameWorld world,
+        string name,
+        SceneObject parent,
+        string text,
+        Vector2 position,
+        Vector2 size,
+        float fontSize,
+        Colour colour,
+        TextAlignment alignment = TextAlignment.Center)
     {
         var obj = Group(world, name, parent, new Vector3(position, 0f));
         var label = obj.AddComponent<UiText>();

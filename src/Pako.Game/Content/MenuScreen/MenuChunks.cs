@@ -110,7 +110,16 @@ internal static class MenuChunks
     private static void Prop(GameWorld world, SceneObject chunk, Sprite sprite, float x, float halfHeight, float depth, Vector2 size) =>
         SceneParts.Picture(world, sprite.Name, chunk, sprite, new Vector3(x, Top + halfHeight, depth), -2, size);
 
-    private static void Row(GameWorld world, SceneObject chunk, Sprite sprite, float from, float to, float step, float halfHeight, float depth, Vector2 size)
+    private static void Row(
+        GameWorld world,
+        SceneObject chunk,
+        Sprite sprite,
+        float from,
+        float to,
+        float step,
+        float halfHeight,
+        float depth,
+        Vector2 size)
     {
         for (float x = from; x <= to && x <= HalfLength; x += step)
         {

@@ -18,7 +18,8 @@ internal static class MenuPictures
     {
         Brush.Glow(p, Big / 2, Big / 2, Big / 2, Palette.Yellow, 0.45f);
         p.Transformed(Matrix3x2.CreateScale(0.9f, new Vector2(Big / 2)), q => UiPictures.Candy(q, Big, Palette.Green, (r, c, s, ink) =>
-            r.Polygon(ink, Shapes.Rounded(s * 0.06f, new(c - (s * 0.14f), c - (s * 0.25f)), new(c + (s * 0.27f), c), new(c - (s * 0.14f), c + (s * 0.25f))))));
+            r.Polygon(ink,
+                Shapes.Rounded(s * 0.06f, new(c - (s * 0.14f), c - (s * 0.25f)), new(c + (s * 0.27f), c), new(c - (s * 0.14f), c + (s * 0.25f))))));
     }
 
     /// <summary>A shopping bag with a coin on it.</summary>
@@ -31,7 +32,8 @@ internal static class MenuPictures
         });
         // The 56-wide coin icon, shrunk onto the bag.
         float scale = 34f / 56f;
-        p.Transformed(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation((Round / 2) - 17 + 2, (Round / 2) - 17 + 18), PickupPictures.CoinIcon);
+        p.Transformed(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation((Round / 2) - 17 + 2, (Round / 2) - 17 + 18),
+            PickupPictures.CoinIcon);
     }
 
     /// <summary>A gear with eight teeth.</summary>
@@ -93,13 +95,16 @@ internal static class MenuPictures
     /// <summary>An open door with an arrow going out.</summary>
     public static void Exit(VectorPicture p) => UiPictures.Candy(p, Small, Palette.Red, (q, c, s, ink) =>
     {
-        q.Polyline(s * 0.06f, ink, new Vector2(c + (s * 0.02f), c - (s * 0.16f)), new Vector2(c - (s * 0.2f), c - (s * 0.2f)), new Vector2(c - (s * 0.2f), c + (s * 0.2f)), new Vector2(c + (s * 0.02f), c + (s * 0.16f)));
+        q.Polyline(s * 0.06f, ink, new Vector2(c + (s * 0.02f), c - (s * 0.16f)), new Vector2(c - (s * 0.2f), c - (s * 0.2f)),
+            new Vector2(c - (s * 0.2f), c + (s * 0.2f)), new Vector2(c + (s * 0.02f), c + (s * 0.16f)));
         q.Polyline(s * 0.07f, ink, new Vector2(c - (s * 0.06f), c), new Vector2(c + (s * 0.2f), c));
-        q.Polyline(s * 0.07f, ink, new Vector2(c + (s * 0.1f), c - (s * 0.1f)), new Vector2(c + (s * 0.21f), c), new Vector2(c + (s * 0.1f), c + (s * 0.1f)));
+        q.Polyline(s * 0.07f, ink, new Vector2(c + (s * 0.1f), c - (s * 0.1f)),
+            new Vector2(c + (s * 0.21f), c), new Vector2(c + (s * 0.1f), c + (s * 0.1f)));
     });
 
     public static void Yes(VectorPicture p) => UiPictures.Candy(p, Round, Palette.Green, (q, c, s, ink) =>
-        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)), new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
+        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)),
+            new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
 
     public static void No(VectorPicture p) => UiPictures.Candy(p, Round, Palette.Red, (q, c, s, ink) =>
     {
@@ -125,7 +130,8 @@ internal static class MenuPictures
     /// <summary>520 × 32: the loading bar, a rainbow with a shine.</summary>
     public static void LoadingFill(VectorPicture p)
     {
-        p.RoundedRect(0, 0, 520, 32, 16, Paint.Linear(0, 0, 520, 0, (0f, Palette.Pink), (0.25f, Palette.Orange), (0.5f, Palette.Yellow), (0.75f, Palette.Green), (1f, Palette.Blue)));
+        p.RoundedRect(0, 0, 520, 32, 16, Paint.Linear(0, 0, 520, 0, (0f, Palette.Pink),
+            (0.25f, Palette.Orange), (0.5f, Palette.Yellow), (0.75f, Palette.Green), (1f, Palette.Blue)));
         p.RoundedRect(12, 5, 496, 8, 4, Colour.White.WithAlpha(0.5f));
     }
 }

@@ -39,7 +39,8 @@ internal static class MenuUi
         canvas.AddComponent<Canvas>();
         menu.canvas = canvas;
 
-        var logo = SceneParts.Image(world, "Logo", canvas, art.Logo, new Vector2(0, 250), new Vector2(LogoPictures.Width, LogoPictures.Height) * 0.75f);
+        var logo = SceneParts.Image(world, "Logo", canvas, art.Logo, new Vector2(0, 250),
+            new Vector2(LogoPictures.Width, LogoPictures.Height) * 0.75f);
         logo.Owner.AddComponent<Animator>().Controller = ScreenPoses.Intro(0.6f, ScreenPoses.Float(3f, 6f));
 
         var play = SceneParts.Button(world, "PlayButton", canvas, art.Play, new Vector2(0, 72), new Vector2(190, 190), menu.PlayGame);
@@ -89,7 +90,8 @@ internal static class MenuUi
         events.PointerExit.AddPersistentListener(gate.ParentZoneDragButtonExit);
         Caption(world, art, group, "Ebeveyn", new Vector2(0, -78), 150f);
 
-        var hint = SceneParts.Label(world, ParentZone.HoldName, group, HoldHint, new Vector2(200, 0), new Vector2(240, 50), 34f, Colour.White, TextAlignment.Left);
+        var hint = SceneParts.Label(world, ParentZone.HoldName, group, HoldHint,
+            new Vector2(200, 0), new Vector2(240, 50), 34f, Colour.White, TextAlignment.Left);
         hint.Enabled = false;
     }
 

@@ -45,8 +45,10 @@ public sealed class MoreGamesMenu
         var checker = root.AddComponent<MoreGamesChecker>();
         // The button comes first, so the gate and the panel cover it while they are open.
         QuestionManager? gate = null;
-        var button = SceneParts.Button(world, "MoreGamesButton", root, art.MoreGamesIcon, buttonPosition, new Vector2(120, 120), () => gate!.openPanel());
-        SceneParts.Label(world, "Label", button.Owner, OnlineTexts.MoreGamesButton, new Vector2(0, -78), new Vector2(260, 40), 28f, RunColours.LabelLight);
+        var button = SceneParts.Button(world, "MoreGamesButton", root, art.MoreGamesIcon,
+            buttonPosition, new Vector2(120, 120), () => gate!.openPanel());
+        SceneParts.Label(world, "Label", button.Owner, OnlineTexts.MoreGamesButton,
+            new Vector2(0, -78), new Vector2(260, 40), 28f, RunColours.LabelLight);
         gate = SumGate.Build(world, art, root);
         var grid = MoreGamesPanel.Build(world, art, root, checker);
         gate.moreGamesPanel = grid.Owner.Parent!.Parent!;

@@ -19,18 +19,22 @@ internal static class MoreGamesPanel
         var panel = SceneParts.Image(world, "MoreGamesPanel", parent, null, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
         panel.Colour = RunColours.Dim;
         panel.RaycastTarget = true;
-        var board = SceneParts.Image(world, "Board", panel.Owner, art.GamesPanel, Vector2.Zero, new Vector2(OnlinePictures.PanelWidth, OnlinePictures.PanelHeight));
+        var board = SceneParts.Image(world, "Board", panel.Owner, art.GamesPanel,
+            Vector2.Zero, new Vector2(OnlinePictures.PanelWidth, OnlinePictures.PanelHeight));
         board.RaycastTarget = true;
         SceneParts.Label(world, "Title", board.Owner, OnlineTexts.PanelTitle, new Vector2(0, 246), new Vector2(700, 56), 46f, Palette.Blue);
         SceneParts.Button(world, "Close", board.Owner, art.CloseIcon, new Vector2(442, 232), new Vector2(76, 76), () => panel.Owner.SetActive(false));
 
         var games = SceneParts.Group(world, "Games", board.Owner, new Vector3(0, -28, 0));
         var grid = games.AddComponent<PagedGrid>();
-        grid.Previous = SceneParts.Button(world, "Previous", board.Owner, art.ArrowLeft, new Vector2(-462, -28), new Vector2(76, 76), grid.PreviousPage).Owner;
+        grid.Previous = SceneParts.Button(world, "Previous", board.Owner, art.ArrowLeft,
+            new Vector2(-462, -28), new Vector2(76, 76), grid.PreviousPage).Owner;
         grid.Next = SceneParts.Button(world, "Next", board.Owner, art.ArrowRight, new Vector2(462, -28), new Vector2(76, 76), grid.NextPage).Owner;
-        grid.PageLabel = SceneParts.Label(world, "Page", board.Owner, string.Empty, new Vector2(0, -272), new Vector2(200, 36), 28f, RunColours.InkDark);
+        grid.PageLabel = SceneParts.Label(world, "Page", board.Owner, string.Empty,
+            new Vector2(0, -272), new Vector2(200, 36), 28f, RunColours.InkDark);
         grid.PageLabel.OutlineWidth = 0f;
-        grid.EmptyLabel = SceneParts.Label(world, "Empty", board.Owner, string.Empty, new Vector2(0, -28), new Vector2(760, 60), 36f, RunColours.InkDark);
+        grid.EmptyLabel = SceneParts.Label(world, "Empty", board.Owner, string.Empty,
+            new Vector2(0, -28), new Vector2(760, 60), 36f, RunColours.InkDark);
         grid.EmptyLabel.OutlineWidth = 0f;
         grid.EmptyText = () => checker.ListingFinished ? OnlineTexts.NoGames : OnlineTexts.Loading;
 

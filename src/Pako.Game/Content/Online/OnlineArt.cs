@@ -14,7 +14,8 @@ public sealed class OnlineArt
     {
         var bake = new ArtBaker(world);
         // Shown about 1.4 times the size it is drawn at.
-        GatePanel = bake.Canvas("GatePanel", OnlinePictures.GateWidth, OnlinePictures.GateHeight, 1.4f * ArtBaker.CanvasPixels, OnlinePictures.GatePanel);
+        GatePanel = bake.Canvas("GatePanel", OnlinePictures.GateWidth,
+            OnlinePictures.GateHeight, 1.4f * ArtBaker.CanvasPixels, OnlinePictures.GatePanel);
         AnswerKeys =
         [
             bake.Canvas("AnswerKeyOrange", 140, 120, p => OnlinePictures.AnswerKey(p, Palette.Orange)),

@@ -27,8 +27,10 @@ public static class OnlineParentPanel
         // The words keep clear of the focus ring that frames the switch.
         var knob = SceneParts.Button(world, "Switch", root, art.SwitchOff, new Vector2(-270, 64), new Vector2(150, 70), view.Toggle);
         view.Knob = knob.Owner.RequireComponent<UiImage>();
-        view.State = Plain(SceneParts.Label(world, "State", root, string.Empty, new Vector2(-66, 64), new Vector2(180, 50), 36f, RunColours.InkDark, TextAlignment.Left));
-        view.Meaning = Plain(SceneParts.Label(world, "Meaning", root, string.Empty, new Vector2(0, -2), new Vector2(720, 40), 26f, RunColours.InkDark));
+        view.State = Plain(SceneParts.Label(world, "State", root, string.Empty, new Vector2(-66, 64),
+            new Vector2(180, 50), 36f, RunColours.InkDark, TextAlignment.Left));
+        view.Meaning = Plain(SceneParts.Label(world, "Meaning", root, string.Empty,
+            new Vector2(0, -2), new Vector2(720, 40), 26f, RunColours.InkDark));
         view.Probe = Line(world, root, "Probe", OnlineTexts.ProbeLabel, -48);
         view.Listing = Line(world, root, "Listing", OnlineTexts.ListingLabel, -92);
         view.Broker = Line(world, root, "Broker", OnlineTexts.BrokerLabel, -136);
@@ -37,8 +39,10 @@ public static class OnlineParentPanel
 
     private static UiText Line(GameWorld world, SceneObject root, string name, string label, float y)
     {
-        Plain(SceneParts.Label(world, name + "Label", root, label, new Vector2(-220, y), new Vector2(260, 36), 24f, RunColours.InkDark, TextAlignment.Right));
-        var address = Plain(SceneParts.Label(world, name, root, string.Empty, new Vector2(150, y), new Vector2(460, 36), 22f, Palette.DeepBlue, TextAlignment.Left));
+        Plain(SceneParts.Label(world, name + "Label", root, label, new Vector2(-220, y),
+            new Vector2(260, 36), 24f, RunColours.InkDark, TextAlignment.Right));
+        var address = Plain(SceneParts.Label(world, name, root, string.Empty, new Vector2(150, y),
+            new Vector2(460, 36), 22f, Palette.DeepBlue, TextAlignment.Left));
         address.Ellipsis = true;
         return address;
     }

@@ -109,7 +109,8 @@ internal static class OnlinePictures
         p.RoundedRect(0, 0, w, h - 8, radius, Palette.Shade(border, 0.45f));
         p.RoundedRect(5, 5, w - 10, h - 18, radius - 4, border);
         p.RoundedRect(18, 18, w - 36, h - 44, radius - 12, Palette.Shade(border, 0.25f));
-        p.RoundedRect(21, 21, w - 42, h - 50, radius - 14, Paint.Linear(0, 21, 0, h - 29, (0f, Colour.White), (0.3f, Palette.Cream), (1f, Colour.FromHex(0xFCE8C2))));
+        p.RoundedRect(21, 21, w - 42, h - 50, radius - 14,
+            Paint.Linear(0, 21, 0, h - 29, (0f, Colour.White), (0.3f, Palette.Cream), (1f, Colour.FromHex(0xFCE8C2))));
         p.RoundedRect(50, 30, w - 100, 34, 17, Colour.White.WithAlpha(0.55f));
         foreach (var (x, y) in new[] { (34f, 34f), (w - 34, 34f), (34f, h - 46), (w - 34, h - 46) })
         {

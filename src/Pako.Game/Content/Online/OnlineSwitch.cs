@@ -31,7 +31,10 @@ public sealed class OnlineSwitch : Behaviour
         Show();
     }
 
-    /// <summary>Shown text for an address: the address itself, cut short, or the note that its feature is off. The label ends it in "…" where its box ends.</summary>
+    /// <summary>
+    /// Shown text for an address: the address itself, cut short, or the note that its feature is off. The label ends it
+    /// in "…" where its box ends.
+    /// </summary>
     public static string Shown(string address)
     {
         if (string.IsNullOrWhiteSpace(address))

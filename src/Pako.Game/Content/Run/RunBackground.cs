@@ -80,7 +80,16 @@ internal sealed class RunBackground
         }
     }
 
-    private static SpriteRenderer Layer(GameWorld world, SceneObject parent, string name, SceneObject camera, Vector3 position, float tileWidth, Sprite sprite, Vector2 size, int order)
+    private static SpriteRenderer Layer(
+        GameWorld world,
+        SceneObject parent,
+        string name,
+        SceneObject camera,
+        Vector3 position,
+        float tileWidth,
+        Sprite sprite,
+        Vector2 size,
+        int order)
     {
         var layer = SceneParts.Group(world, name, parent, position);
         var keeper = layer.AddComponent<ParallaxLayer>();

@@ -47,7 +47,14 @@ internal static class RunCamera
     }
 
     /// <summary>Wires the follow component and the intro once the player, canvas and background exist.</summary>
-    public static void Wire(Camera camera, SceneObject player, SceneObject canvas, SceneObject parallax, SceneObject friends, SceneObject enemy, SpriteRenderer[] backgrounds)
+    public static void Wire(
+        Camera camera,
+        SceneObject player,
+        SceneObject canvas,
+        SceneObject parallax,
+        SceneObject friends,
+        SceneObject enemy,
+        SpriteRenderer[] backgrounds)
     {
         var obj = camera.Owner;
         var follow = obj.AddComponent<SmoothFollow>();

@@ -74,7 +74,8 @@ internal sealed class RunEffects
             StartSize = 0.4f,
             EndSize = 0.3f,
             MaxSpin = 720f,
-            Palette = [Colour.FromHex(0xFF6B8B), Colour.FromHex(0xFFD93B), Colour.FromHex(0x4FC3F7), Colour.FromHex(0x7BE36B), Colour.FromHex(0xC59BFF)],
+            Palette = [Colour.FromHex(0xFF6B8B), Colour.FromHex(0xFFD93B),
+                Colour.FromHex(0x4FC3F7), Colour.FromHex(0x7BE36B), Colour.FromHex(0xC59BFF)],
             EndColour = Colour.White.WithAlpha(0.3f),
         });
         var wrong = Effect(world, group, "WrongAnswer", new ParticleEffect

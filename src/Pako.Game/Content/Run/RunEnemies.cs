@@ -24,7 +24,8 @@ internal static class RunEnemies
     /// <summary>The purple wolf: starts 30 behind, is brought back 28 behind whenever it is more than 45 away (a fall, a flight).</summary>
     public static SceneObject Wolf(GameWorld world, RunArt art, SceneObject player, UiImage alert)
     {
-        var look = Chaser(world, RunFacts.Names.Enemy, art.EnemyRun, new Vector3(RunPlayer.Start.X - 30f, 1.2f, 0f), new Vector2(1.6f, 1.8f), new Vector2(2f, 2f));
+        var look = Chaser(world, RunFacts.Names.Enemy, art.EnemyRun,
+            new Vector3(RunPlayer.Start.X - 30f, 1.2f, 0f), new Vector2(1.6f, 1.8f), new Vector2(2f, 2f));
         var enemy = look.AddComponent<Enemy>();
         enemy.EnemySpeed = RunFacts.Hazards.EnemyPaceSpeed;
         enemy.MainCharacter = player;
@@ -43,7 +44,8 @@ internal static class RunEnemies
     public static SceneObject Tree(GameWorld world, RunArt art, SceneObject player, UiImage alert)
     {
         // The trunk's box stops at 2.4, under the floating platforms (their bottoms are 2.6 or higher).
-        var look = Chaser(world, RunFacts.Names.Enemy, art.TreeEnemyRun, new Vector3(RunPlayer.Start.X - 20f, 1.6f, 0.05f), new Vector2(1.6f, 2.4f), new Vector2(2.4f, 3f), new Vector2(0f, -0.3f));
+        var look = Chaser(world, RunFacts.Names.Enemy, art.TreeEnemyRun, new Vector3(RunPlayer.Start.X - 20f, 1.6f, 0.05f),
+            new Vector2(1.6f, 2.4f), new Vector2(2.4f, 3f), new Vector2(0f, -0.3f));
         var enemy = look.AddComponent<Enemy>();
         enemy.EnemySpeed = RunFacts.Hazards.EnemyPaceSpeed;
         enemy.MainCharacter = player;
@@ -54,7 +56,14 @@ internal static class RunEnemies
         return look;
     }
 
-    private static SceneObject Chaser(GameWorld world, string name, Sprite[] frames, Vector3 start, Vector2 box, Vector2 size, Vector2 offset = default)
+    private static SceneObject Chaser(
+        GameWorld world,
+        string name,
+        Sprite[] frames,
+        Vector3 start,
+        Vector2 box,
+        Vector2 size,
+        Vector2 offset = default)
     {
         var look = SceneParts.Picture(world, name, null, frames[0], start, Order, size);
         SceneParts.Loop(look.Owner, frames, 10f);

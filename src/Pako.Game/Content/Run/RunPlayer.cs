@@ -50,7 +50,8 @@ internal static class RunPlayer
         var box = SceneParts.Box(player, new Vector2(1.2f, RunFacts.Motion.BoxHeight), trigger: false);
         box.Friction = 0.3f;
 
-        var shadow = SceneParts.Picture(world, "PakoSprite", player, filler.Shadow, new Vector3(0f, -0.72f, 0f), 5, new Vector2(1.3f * LookScale, 0.34f * LookScale));
+        var shadow = SceneParts.Picture(world, "PakoSprite", player, filler.Shadow,
+            new Vector3(0f, -0.72f, 0f), 5, new Vector2(1.3f * LookScale, 0.34f * LookScale));
         shadow.Colour = RunColours.Shadow;
         shadow.Owner.AddComponent<GroundShadow>();
 
@@ -78,7 +79,8 @@ internal static class RunPlayer
         SceneParts.Loop(rider.Owner, art.PakoRide, 4f);
         turtle.Owner.SetActive(false);
 
-        var bird = SceneParts.Picture(world, "Passenger", player, art.Bird, new Vector3(-0.2f * LookScale, 0.95f * LookScale, -0.01f), LookOrder + 1, new Vector2(0.55f * LookScale, 0.55f * LookScale));
+        var bird = SceneParts.Picture(world, "Passenger", player, art.Bird, new Vector3(-0.2f * LookScale, 0.95f * LookScale, -0.01f),
+            LookOrder + 1, new Vector2(0.55f * LookScale, 0.55f * LookScale));
 
         var play = player.AddComponent<GamePlay>();
         play.Turtle = turtle.Owner;

@@ -73,7 +73,8 @@ internal static class RunQuestions
         Pattern(group, [art.StarShape, art.StarShape, art.HeartShape, art.StarShape], art.StarShape, art.HeartShape, art.DiamondShape);
         Pattern(group, [art.Cherry, art.Grape, art.Orange, art.Cherry], art.Grape, art.Orange, art.Strawberry);
         Pattern(group, [art.Frog, art.Bunny, art.Frog, art.Bunny], art.Frog, art.Bunny, art.Bird);
-        Pattern(group, [art.TriangleShape, art.DiamondShape, art.TriangleShape, art.DiamondShape], art.TriangleShape, art.DiamondShape, art.CircleShape);
+        Pattern(group, [art.TriangleShape, art.DiamondShape, art.TriangleShape, art.DiamondShape],
+            art.TriangleShape, art.DiamondShape, art.CircleShape);
         Pattern(group, [art.Strawberry, art.Pear, art.Pear, art.Strawberry], art.Pear, art.Strawberry, art.Apple);
         Pattern(group, [art.Bird, art.Fish, art.Bird, art.Fish], art.Bird, art.Fish, art.Dog);
         Pattern(group, [art.HeartShape, art.CircleShape, art.SquareShape, art.HeartShape], art.CircleShape, art.SquareShape, art.StarShape);

@@ -35,7 +35,8 @@ internal sealed class SceneArt
 
     private static Sprite DrawSoil(GameWorld world)
     {
-        var image = world.Pictures.Bake("Soil", SoilWidth, SoilHeight, DrawSoilPicture, (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit), trim: false);
+        var image = world.Pictures.Bake("Soil", SoilWidth, SoilHeight, DrawSoilPicture,
+            (int)(SoilWidth * SoilPixelsPerUnit), (int)(SoilHeight * SoilPixelsPerUnit), trim: false);
         return new Sprite(image, image.Width / SoilWidth);
     }
 
@@ -43,7 +44,8 @@ internal sealed class SceneArt
     {
         // Starts with the colour the road picture ends with, and darkens with depth.
         var top = Palette.Shade(Palette.Dirt, 0.3f);
-        p.Rect(-0.2f, 0, SoilWidth + 0.4f, SoilHeight, Paint.Linear(0, 0, 0, SoilHeight, (0f, top), (0.5f, Palette.Shade(Palette.Dirt, 0.45f)), (1f, Palette.Shade(Palette.Dirt, 0.62f))));
+        p.Rect(-0.2f, 0, SoilWidth + 0.4f, SoilHeight,
+            Paint.Linear(0, 0, 0, SoilHeight, (0f, top), (0.5f, Palette.Shade(Palette.Dirt, 0.45f)), (1f, Palette.Shade(Palette.Dirt, 0.62f))));
 
         // Pebbles at fixed spots, kept clear of both edges so chunks meet without a seam.
         var random = new Random(23);
@@ -60,7 +62,16 @@ internal sealed class SceneArt
     // A round soft spot; the renderer squashes it into an oval.
     private static Sprite DrawShadow(GameWorld world)
     {
-        var image = world.Pictures.Bake("Shadow", 64, 64, static p => p.Circle(32, 32, 32, Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f)))), 64, 64, trim: true);
+        var image = world.Pictures.Bake(
+            "Shadow",
+            64,
+            64,
+            static p => p.Circle(
+                32, 32, 32,
+                Paint.Radial(32, 32, 32, (0f, Palette.Ink.WithAlpha(0.45f)), (0.6f, Palette.Ink.WithAlpha(0.25f)), (1f, Palette.Ink.WithAlpha(0f)))),
+            64,
+            64,
+            trim: true);
         return new Sprite(image, image.Width);
     }
 }

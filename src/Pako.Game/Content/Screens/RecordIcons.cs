@@ -44,5 +44,6 @@ internal static class RecordIcons
     }
 
     public static void Tick(VectorPicture p) => UiPictures.Candy(p, Size, Palette.Green, static (q, c, s, ink) =>
-        q.Polyline(s * 0.1f, ink, new(c - (s * 0.2f), c + (s * 0.01f)), new(c - (s * 0.06f), c + (s * 0.16f)), new(c + (s * 0.22f), c - (s * 0.16f))));
+        q.Polyline(s * 0.1f, ink, new(c - (s * 0.2f), c + (s * 0.01f)),
+            new(c - (s * 0.06f), c + (s * 0.16f)), new(c + (s * 0.22f), c - (s * 0.16f))));
 }

@@ -19,7 +19,8 @@ internal static class ScreenLayout
     {
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        var backdrop = SceneParts.Image(world, "Backdrop", canvas, art.Backdrop, Vector2.Zero, new Vector2(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height));
+        var backdrop = SceneParts.Image(world, "Backdrop", canvas, art.Backdrop,
+            Vector2.Zero, new Vector2(Engine.UI.Canvas.Width, Engine.UI.Canvas.Height));
         backdrop.PreserveAspect = false;
         return canvas;
     }
@@ -44,7 +45,15 @@ internal static class ScreenLayout
         SceneParts.Label(world, parent.Name + "Caption", parent, text, position, new Vector2(width, size * 1.4f), size, RunColours.LabelLight);
 
     /// <summary>Dark letters with a white rim, for text on the cream boards.</summary>
-    public static UiText Ink(GameWorld world, string name, SceneObject parent, string text, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment = TextAlignment.Center)
+    public static UiText Ink(
+        GameWorld world,
+        string name,
+        SceneObject parent,
+        string text,
+        Vector2 position,
+        Vector2 size,
+        float fontSize,
+        TextAlignment alignment = TextAlignment.Center)
     {
         var label = SceneParts.Label(world, name, parent, text, position, size, fontSize, RunColours.InkDark, alignment);
         label.OutlineColour = Colour.White;

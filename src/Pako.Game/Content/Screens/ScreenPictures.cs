@@ -36,7 +36,8 @@ internal static class ScreenPictures
         p.RoundedRect(0, 0, w, h, r, Palette.Shade(rim, 0.5f));
         p.RoundedRect(5, 4, w - 10, h - 10, r - 4, Brush.Down(rim, 4, h - 6, 0.3f, 0.12f));
         p.RoundedRect(17, 16, w - 34, h - 34, r - 14, Palette.Shade(rim, 0.25f));
-        p.RoundedRect(20, 19, w - 40, h - 40, r - 16, Paint.Linear(0, 19, 0, h - 21, (0f, Colour.White), (0.3f, Palette.Cream), (1f, Colour.FromHex(0xFCE6BE))));
+        p.RoundedRect(20, 19, w - 40, h - 40, r - 16,
+            Paint.Linear(0, 19, 0, h - 21, (0f, Colour.White), (0.3f, Palette.Cream), (1f, Colour.FromHex(0xFCE6BE))));
         p.RoundedRect(44, 27, w - 88, 22, 11, Colour.White.WithAlpha(0.55f));
         Brush.Shine(p, 26 + (r * 0.5f), 10, r * 0.6f, 3.5f, 0, 0.6f);
     }
@@ -87,7 +88,8 @@ internal static class ScreenPictures
         shape.Add(new Vector2(Width + 10, Height + 10));
         var meadow = shape.ToArray();
         p.Polygon(Palette.Shade(Palette.Grass, 0.55f), Shapes.Move(meadow, 0, -5));
-        p.Polygon(Paint.Linear(0, 630, 0, Height, (0f, Palette.GrassLight), (0.4f, Palette.Grass), (1f, Palette.Shade(Palette.Grass, 0.15f))), meadow);
+        p.Polygon(Paint.Linear(0, 630, 0, Height, (0f, Palette.GrassLight), (0.4f, Palette.Grass), (1f, Palette.Shade(Palette.Grass, 0.15f))),
+            meadow);
         var random = new Random(11);
         for (int i = 0; i < 22; i++)
         {

@@ -45,7 +45,15 @@ internal sealed class ArtBaker(GameWorld world)
     public Sprite Canvas(string name, float width, float height, float pixelsPerUnit, Action<VectorPicture> draw) =>
         Bake(name, width, height, width, height, pixelsPerUnit, trim: false, draw);
 
-    private Sprite Bake(string name, float width, float height, float designWidth, float designHeight, float pixelsPerUnit, bool trim, Action<VectorPicture> draw)
+    private Sprite Bake(
+        string name,
+        float width,
+        float height,
+        float designWidth,
+        float designHeight,
+        float pixelsPerUnit,
+        bool trim,
+        Action<VectorPicture> draw)
     {
         int pixelWidth = Math.Max(1, (int)MathF.Round(width * pixelsPerUnit));
         int pixelHeight = Math.Max(1, (int)MathF.Round(height * pixelsPerUnit));

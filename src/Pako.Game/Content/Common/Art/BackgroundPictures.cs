@@ -11,7 +11,8 @@ internal static class BackgroundPictures
 
     /// <summary>6400 × 3600: blue above, pale and warm at the horizon.</summary>
     public static void Sky(VectorPicture p) =>
-        p.Rect(0, 0, 6400, 3600, Paint.Linear(0, 0, 0, 3600, (0f, Palette.SkyTop), (0.55f, Palette.SkyMid), (0.85f, Colour.FromHex(0xD4F0F2)), (1f, Palette.SkyHorizon)));
+        p.Rect(0, 0, 6400, 3600,
+            Paint.Linear(0, 0, 0, 3600, (0f, Palette.SkyTop), (0.55f, Palette.SkyMid), (0.85f, Colour.FromHex(0xD4F0F2)), (1f, Palette.SkyHorizon)));
 
     /// <summary>600 × 600: a smiling sun with soft round rays.</summary>
     public static void Sun(VectorPicture p)
@@ -29,7 +30,8 @@ internal static class BackgroundPictures
             p.Blob(colour, Brush.Edge(colour, 7), [centre + (dir * 160) + (side * 36), centre + (dir * reach), centre + (dir * 160) - (side * 36)]);
         }
 
-        Brush.Oval(p, c, c, 178, 178, Paint.Radial(c - 60, c - 70, 260, (0f, Palette.Tint(Palette.Sun, 0.6f)), (0.5f, Palette.Sun), (1f, Palette.SunOrange)), Palette.Shade(Palette.SunOrange, 0.5f), 9);
+        Brush.Oval(p, c, c, 178, 178, Paint.Radial(c - 60, c - 70, 260, (0f, Palette.Tint(Palette.Sun, 0.6f)),
+            (0.5f, Palette.Sun), (1f, Palette.SunOrange)), Palette.Shade(Palette.SunOrange, 0.5f), 9);
         Brush.Shine(p, c - 80, c - 100, 50, 22, -35, 0.5f);
         Brush.HappyEye(p, c - 60, c - 24, 26, 12);
         Brush.HappyEye(p, c + 60, c - 24, 26, 12);
@@ -83,7 +85,8 @@ internal static class BackgroundPictures
             float size = 90 + (random.NextSingle() * 70);
             if (i % 3 == 2)
             {
-                Tiling.Wrap(HillsWidth, x, size + 10, bx => Brush.Ball(p, bx, ground + (size * 0.15f), size * 0.75f, size * 0.6f, Palette.Shade(Palette.Leaf, 0.05f), 8));
+                Tiling.Wrap(HillsWidth, x, size + 10,
+                    bx => Brush.Ball(p, bx, ground + (size * 0.15f), size * 0.75f, size * 0.6f, Palette.Shade(Palette.Leaf, 0.05f), 8));
             }
             else
             {
@@ -109,7 +112,8 @@ internal static class BackgroundPictures
         shape.Add(new Vector2(HillsWidth + 40, height + 10));
         var outline = Shapes.Move(shape.ToArray(), 0, -10);
         p.Polygon(Palette.Shade(colour, 0.35f), outline);
-        p.Polygon(Paint.Linear(0, baseline - 250, 0, height, (0f, Palette.Tint(colour, 0.3f)), (0.4f, colour), (1f, Palette.Shade(colour, 0.15f))), shape.ToArray());
+        p.Polygon(Paint.Linear(0, baseline - 250, 0, height, (0f, Palette.Tint(colour, 0.3f)), (0.4f, colour), (1f, Palette.Shade(colour, 0.15f))),
+            shape.ToArray());
     }
 
     private static void HillTree(VectorPicture p, float x, float ground, float size, Colour leaves)

@@ -59,7 +59,8 @@ internal static class Brush
         p.Arc(cx, cy + (r * 0.45f), r, 200, 340, width, Palette.Ink);
 
     public static void Cheek(VectorPicture p, float cx, float cy, float rx, float ry) =>
-        p.Ellipse(cx, cy, rx, ry, Paint.Radial(cx, cy, rx, (0f, Palette.Cheek.WithAlpha(0.75f)), (0.7f, Palette.Cheek.WithAlpha(0.5f)), (1f, Palette.Cheek.WithAlpha(0))));
+        p.Ellipse(cx, cy, rx, ry,
+            Paint.Radial(cx, cy, rx, (0f, Palette.Cheek.WithAlpha(0.75f)), (0.7f, Palette.Cheek.WithAlpha(0.5f)), (1f, Palette.Cheek.WithAlpha(0))));
 
     public static void Smile(VectorPicture p, float cx, float cy, float r, float width, float from = 25, float to = 155) =>
         p.Arc(cx, cy, r, from, to, width, Palette.Ink);

@@ -13,7 +13,8 @@ internal static class GroundPictures
     /// <summary>6620 × 300: a grass strip over soft earth with pebbles and flowers; the ends meet seamlessly.</summary>
     public static void Road(VectorPicture p)
     {
-        p.Rect(-20, 30, RoadWidth + 40, 290, Paint.Linear(0, 40, 0, 300, (0f, Palette.DirtLight), (0.35f, Palette.Dirt), (1f, Palette.Shade(Palette.Dirt, 0.3f))));
+        p.Rect(-20, 30, RoadWidth + 40, 290,
+            Paint.Linear(0, 40, 0, 300, (0f, Palette.DirtLight), (0.35f, Palette.Dirt), (1f, Palette.Shade(Palette.Dirt, 0.3f))));
         foreach (float y in new[] { 150f, 225f })
         {
             p.Rect(-20, y, RoadWidth + 40, 8, Palette.DirtDark.WithAlpha(0.18f));
@@ -167,14 +168,16 @@ internal static class GroundPictures
     /// <summary>150 × 60: a little patch of flowers.</summary>
     public static void Flowers(VectorPicture p)
     {
-        foreach (var (x, h, c) in new[] { (24f, 34f, Palette.Pink), (58f, 44f, Palette.Yellow), (94f, 36f, Palette.Blue), (128f, 42f, Palette.Coral) })
+        foreach (var (x, h, c) in
+            new[] { (24f, 34f, Palette.Pink), (58f, 44f, Palette.Yellow), (94f, 36f, Palette.Blue), (128f, 42f, Palette.Coral) })
         {
             p.Polyline(4, Palette.GrassDark, new(x, 60), new(x + 2, 60 - (h * 0.5f)), new(x, 60 - h));
             p.Rotated(-30, x + 6, 50, q => q.Ellipse(x + 10, 50, 8, 4, Palette.Grass));
             Flower(p, x, 60 - h, 12, c);
         }
 
-        p.Blob(Palette.Grass, Brush.Edge(Palette.Grass, 2.5f), [new(0, 60), new(20, 48), new(40, 56), new(75, 46), new(110, 56), new(135, 48), new(150, 60)]);
+        p.Blob(Palette.Grass, Brush.Edge(Palette.Grass, 2.5f),
+            [new(0, 60), new(20, 48), new(40, 56), new(75, 46), new(110, 56), new(135, 48), new(150, 60)]);
     }
 
     /// <summary>A flower of five round petals with a sunny middle; outlines are darker shapes beneath, cheaper than strokes.</summary>
@@ -213,7 +216,8 @@ internal static class GroundPictures
 
         var strip = edge.ToArray();
         p.Polygon(Palette.Shade(Palette.Grass, 0.62f), Shapes.Move(strip, 0, 4));
-        p.Polygon(Paint.Linear(0, top, 0, top + depth, (0f, Palette.GrassLight), (0.45f, Palette.Grass), (1f, Palette.Shade(Palette.Grass, 0.12f))), strip);
+        p.Polygon(Paint.Linear(0, top, 0, top + depth, (0f, Palette.GrassLight), (0.45f, Palette.Grass), (1f, Palette.Shade(Palette.Grass, 0.12f))),
+            strip);
         p.Rect(-20, top, width + 40, 7, Palette.Tint(Palette.GrassLight, 0.35f).WithAlpha(0.8f));
     }
 

@@ -52,7 +52,8 @@ internal static class LogoPictures
             Draw(p, letter, q =>
             {
                 letter.Strokes(q, Stroke + (2 * EdgeWidth), Palette.Shade(letter.Colour, 0.7f), Vector2.Zero);
-                letter.Strokes(q, Stroke, Paint.Linear(0, 40, 0, 200, (0f, Palette.Tint(letter.Colour, 0.45f)), (0.55f, letter.Colour), (1f, Palette.Shade(letter.Colour, 0.2f))), Vector2.Zero);
+                letter.Strokes(q, Stroke, Paint.Linear(0, 40, 0, 200, (0f, Palette.Tint(letter.Colour, 0.45f)),
+                    (0.55f, letter.Colour), (1f, Palette.Shade(letter.Colour, 0.2f))), Vector2.Zero);
                 foreach (var shine in letter.Shines)
                 {
                     q.Polyline(ShineWidth, Colour.White.WithAlpha(0.6f), shine);
@@ -100,5 +101,11 @@ internal static class LogoPictures
         p.Polyline(width, paint, Shapes.Move(Shapes.Arc(462, 152, 44, 0, 360, 40), shift.X, shift.Y));
 
     /// <summary>A letter: its colour, tilt about its centre, strokes, holes (x, y, radius) and shines.</summary>
-    private sealed record Letter(Colour Colour, float Tilt, Vector2 Centre, Action<VectorPicture, float, Paint, Vector2> Strokes, Vector3[] Holes, Vector2[][] Shines);
+    private sealed record Letter(
+        Colour Colour,
+        float Tilt,
+        Vector2 Centre,
+        Action<VectorPicture, float, Paint, Vector2> Strokes,
+        Vector3[] Holes,
+        Vector2[][] Shines);
 }

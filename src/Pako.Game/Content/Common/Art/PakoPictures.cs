@@ -81,7 +81,8 @@ internal static class PakoPictures
             Ear(q, cx + 20, cy - ry + 4, 18);
             Leg(q, cx + 13, hipY, pose.FrontLeg, pose.FrontLift, pose.LegLength, Limb);
 
-            var body = Paint.Radial(cx - 14, cy - 20, rx * 1.45f, (0f, Palette.Tint(Palette.PakoYellow, 0.45f)), (0.4f, Palette.PakoYellow), (1f, Palette.PakoOrange));
+            var body = Paint.Radial(cx - 14, cy - 20, rx * 1.45f, (0f, Palette.Tint(Palette.PakoYellow, 0.45f)),
+                (0.4f, Palette.PakoYellow), (1f, Palette.PakoOrange));
             Brush.Oval(q, cx, cy, rx, ry, body, Palette.Shade(Palette.PakoOrange, 0.62f), Line);
             q.Ellipse(cx + 10, cy + (ry * 0.45f), rx * 0.55f, ry * 0.4f, Palette.Belly.WithAlpha(0.85f));
             Brush.Shine(q, cx - 20, cy - (ry * 0.62f), 15, 7, -30, 0.7f);
@@ -119,7 +120,8 @@ internal static class PakoPictures
     private static void Ear(VectorPicture p, float x, float y, float degrees) =>
         p.Rotated(degrees, x, y, q =>
         {
-            q.Blob(Palette.PakoOrange, Brush.Edge(Palette.PakoOrange, Line), [new(x - 10, y + 6), new(x - 4, y - 12), new(x + 4, y - 12), new(x + 10, y + 6)]);
+            q.Blob(Palette.PakoOrange, Brush.Edge(Palette.PakoOrange, Line),
+                [new(x - 10, y + 6), new(x - 4, y - 12), new(x + 4, y - 12), new(x + 10, y + 6)]);
             q.Ellipse(x, y - 2, 4, 6, Palette.Cheek.WithAlpha(0.8f));
         });
 

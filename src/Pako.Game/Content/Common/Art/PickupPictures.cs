@@ -57,10 +57,12 @@ internal static class PickupPictures
         p.Ellipse(cx + depth, cy, rx, r, Palette.GoldDark);
         p.Rect(cx + MathF.Min(0, depth), cy - r, MathF.Abs(depth), 2 * r, Palette.GoldDark);
         p.Ellipse(cx, cy, rx + edge, r + edge, Palette.Shade(Palette.GoldDark, 0.45f));
-        p.Ellipse(cx, cy, rx, r, Paint.Radial(cx - (rx * 0.3f), cy - (r * 0.4f), r * 1.5f, (0f, Palette.GoldLight), (0.5f, Palette.Gold), (1f, Palette.GoldDark)));
+        p.Ellipse(cx, cy, rx, r,
+            Paint.Radial(cx - (rx * 0.3f), cy - (r * 0.4f), r * 1.5f, (0f, Palette.GoldLight), (0.5f, Palette.Gold), (1f, Palette.GoldDark)));
         p.Ellipse(cx, cy, rx * 0.76f, r * 0.76f, Paint.Linear(0, cy - r, 0, cy + r, (0f, Palette.GoldDark), (1f, Palette.Gold)));
         p.Ellipse(cx, cy, rx * 0.7f, r * 0.7f, Paint.Radial(cx, cy - (r * 0.2f), r * 0.8f, (0f, Palette.GoldLight), (1f, Palette.Gold)));
-        p.Blob(Palette.Tint(Palette.GoldLight, 0.3f), new Stroke(Palette.GoldDark, r * 0.06f), Shapes.Star(cx, cy + (r * 0.03f), r * 0.42f, r * 0.2f, 5, squeeze));
+        p.Blob(Palette.Tint(Palette.GoldLight, 0.3f), new Stroke(Palette.GoldDark, r * 0.06f),
+            Shapes.Star(cx, cy + (r * 0.03f), r * 0.42f, r * 0.2f, 5, squeeze));
 
         // The shine is a slanted band cut to the face.
         var face = Shapes.Ellipse(cx, cy, rx * 0.98f, r * 0.98f);
@@ -79,7 +81,8 @@ internal static class PickupPictures
     private static void Badge(VectorPicture p, Colour colour, Action<VectorPicture, float, float, float> icon)
     {
         Brush.Glow(p, 60, 60, 60, Palette.Tint(colour, 0.3f), 0.75f);
-        Brush.Oval(p, 60, 60, 44, 44, Paint.Radial(48, 44, 62, (0f, Colour.White), (0.6f, Palette.Tint(colour, 0.75f)), (1f, Palette.Tint(colour, 0.45f))), Palette.Shade(colour, 0.35f), 7);
+        Brush.Oval(p, 60, 60, 44, 44, Paint.Radial(48, 44, 62, (0f, Colour.White),
+            (0.6f, Palette.Tint(colour, 0.75f)), (1f, Palette.Tint(colour, 0.45f))), Palette.Shade(colour, 0.35f), 7);
         p.Circle(60, 60, 38, Colour.Clear, new Stroke(Colour.White.WithAlpha(0.8f), 2.5f));
         icon(p, 60, 62, 62);
         Brush.Shine(p, 42, 32, 14, 6, -35, 0.55f);

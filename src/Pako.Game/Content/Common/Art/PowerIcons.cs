@@ -19,7 +19,8 @@ internal static class PowerIcons
             new(x - (0.4f * s), y - (0.36f * s)), new(x, y - (0.47f * s)), new(x + (0.4f * s), y - (0.36f * s)),
             new(x + (0.37f * s), y + (0.08f * s)), new(x, y + (0.48f * s)), new(x - (0.37f * s), y + (0.08f * s)),
         ];
-        p.Blob(Paint.Linear(x, y - (0.5f * s), x, y + (0.5f * s), (0f, Palette.Tint(ShieldBlue, 0.35f)), (1f, Palette.DeepBlue)), Brush.Edge(ShieldBlue, s * 0.05f), outline);
+        p.Blob(Paint.Linear(x, y - (0.5f * s), x, y + (0.5f * s), (0f, Palette.Tint(ShieldBlue, 0.35f)), (1f, Palette.DeepBlue)),
+            Brush.Edge(ShieldBlue, s * 0.05f), outline);
         var inner = new Vector2[outline.Length];
         for (int i = 0; i < outline.Length; i++)
         {
@@ -48,7 +49,8 @@ internal static class PowerIcons
         foreach (float side in new[] { -1f, 1f })
         {
             float tx = x + (side * r);
-            p.RoundedRect(tx - (w * 0.62f), top - (0.12f * s), w * 1.24f, 0.16f * s, s * 0.04f, Brush.Down(Palette.Silver, top - (0.12f * s), top + (0.04f * s)), Brush.Edge(Palette.Stone, s * 0.035f));
+            p.RoundedRect(tx - (w * 0.62f), top - (0.12f * s), w * 1.24f, 0.16f * s, s * 0.04f,
+                Brush.Down(Palette.Silver, top - (0.12f * s), top + (0.04f * s)), Brush.Edge(Palette.Stone, s * 0.035f));
         }
 
         p.Polyline(s * 0.035f, Palette.Yellow, new(x - (0.1f * s), y - (0.5f * s)), new(x - (0.06f * s), y - (0.4f * s)));
@@ -67,7 +69,8 @@ internal static class PowerIcons
             Fin(q, x, y, s, -1);
             Fin(q, x, y, s, 1);
             var body = Shapes.Ellipse(x, y - (0.04f * s), 0.17f * s, 0.34f * s);
-            q.Polygon(Paint.Linear(x - (0.17f * s), 0, x + (0.17f * s), 0, (0f, Colour.White), (0.6f, Palette.Silver), (1f, Palette.Stone)), Brush.Edge(Palette.Stone, s * 0.035f), body);
+            q.Polygon(Paint.Linear(x - (0.17f * s), 0, x + (0.17f * s), 0, (0f, Colour.White), (0.6f, Palette.Silver), (1f, Palette.Stone)),
+                Brush.Edge(Palette.Stone, s * 0.035f), body);
             var nose = Shapes.Clip(body, new Vector2(x, y - (0.22f * s)), -Vector2.UnitY);
             q.Polygon(Brush.Down(Palette.Red, y - (0.4f * s), y - (0.2f * s)), nose);
             q.Circle(x, y - (0.05f * s), 0.085f * s, Palette.Blue, new Stroke(Palette.Silver, s * 0.035f));

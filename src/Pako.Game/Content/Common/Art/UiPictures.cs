@@ -24,7 +24,8 @@ internal static class UiPictures
     /// <summary>300 × 30: green to sunny yellow, glossy.</summary>
     public static void EnergyFill(VectorPicture p)
     {
-        p.RoundedRect(0, 0, 300, 30, 15, Paint.Linear(0, 0, 300, 0, (0f, Colour.FromHex(0x3CC95A)), (0.6f, Colour.FromHex(0x9BE042)), (1f, Colour.FromHex(0xFFE14A))));
+        p.RoundedRect(0, 0, 300, 30, 15,
+            Paint.Linear(0, 0, 300, 0, (0f, Colour.FromHex(0x3CC95A)), (0.6f, Colour.FromHex(0x9BE042)), (1f, Colour.FromHex(0xFFE14A))));
         p.RoundedRect(0, 18, 300, 12, 6, Colour.FromHex(0x1E7A3A, 0.18f));
         p.RoundedRect(10, 4, 280, 8, 4, Colour.White.WithAlpha(0.5f));
     }
@@ -47,7 +48,8 @@ internal static class UiPictures
         var border = Palette.Blue;
         p.RoundedRect(0, 0, 760, 150, 40, Palette.Shade(border, 0.5f));
         p.RoundedRect(4, 4, 752, 142, 36, border);
-        p.RoundedRect(14, 14, 732, 122, 28, Paint.Linear(0, 14, 0, 136, (0f, Colour.White), (0.6f, Colour.FromHex(0xFFFDF2)), (1f, Colour.FromHex(0xFFF1C7))));
+        p.RoundedRect(14, 14, 732, 122, 28,
+            Paint.Linear(0, 14, 0, 136, (0f, Colour.White), (0.6f, Colour.FromHex(0xFFFDF2)), (1f, Colour.FromHex(0xFFF1C7))));
         p.RoundedRect(34, 22, 692, 24, 12, Colour.White.WithAlpha(0.7f));
         foreach (float x in new[] { 30f, 730f })
         {
@@ -80,7 +82,8 @@ internal static class UiPictures
     });
 
     public static void PlayIcon(VectorPicture p) => Candy(p, 96, Palette.Green, (q, c, s, ink) =>
-        q.Polygon(ink, Shapes.Rounded(s * 0.07f, new(c - (s * 0.16f), c - (s * 0.26f)), new(c + (s * 0.28f), c), new(c - (s * 0.16f), c + (s * 0.26f)))));
+        q.Polygon(ink,
+            Shapes.Rounded(s * 0.07f, new(c - (s * 0.16f), c - (s * 0.26f)), new(c + (s * 0.28f), c), new(c - (s * 0.16f), c + (s * 0.26f)))));
 
     public static void RestartIcon(VectorPicture p) => Candy(p, 96, Palette.Blue, (q, c, s, ink) =>
     {
@@ -96,7 +99,8 @@ internal static class UiPictures
 
     public static void HomeIcon(VectorPicture p) => Candy(p, 96, Palette.Pink, (q, c, s, ink) =>
     {
-        q.Polygon(ink, Shapes.Rounded(s * 0.04f, new(c, c - (s * 0.28f)), new(c + (s * 0.3f), c - (s * 0.02f)), new(c - (s * 0.3f), c - (s * 0.02f))));
+        q.Polygon(ink,
+            Shapes.Rounded(s * 0.04f, new(c, c - (s * 0.28f)), new(c + (s * 0.3f), c - (s * 0.02f)), new(c - (s * 0.3f), c - (s * 0.02f))));
         q.RoundedRect(c - (s * 0.2f), c - (s * 0.08f), s * 0.4f, s * 0.32f, s * 0.05f, ink);
         q.RoundedRect(c - (s * 0.065f), c + (s * 0.06f), s * 0.13f, s * 0.18f, s * 0.04f, Palette.Shade(Palette.Pink, 0.1f));
     });
@@ -135,7 +139,8 @@ internal static class UiPictures
     public static void RocketFill(VectorPicture p)
     {
         var warm = Palette.SunOrange;
-        p.Circle(55, 55, 55, Paint.Radial(55, 55, 55, (0f, warm.WithAlpha(0)), (0.62f, warm.WithAlpha(0.2f)), (0.8f, Palette.Yellow.WithAlpha(0.85f)), (0.9f, warm.WithAlpha(0.6f)), (1f, warm.WithAlpha(0))));
+        p.Circle(55, 55, 55, Paint.Radial(55, 55, 55, (0f, warm.WithAlpha(0)), (0.62f, warm.WithAlpha(0.2f)),
+            (0.8f, Palette.Yellow.WithAlpha(0.85f)), (0.9f, warm.WithAlpha(0.6f)), (1f, warm.WithAlpha(0))));
     }
 
     /// <summary>120 × 70: a shiny gold "x2".</summary>
@@ -183,7 +188,8 @@ internal static class UiPictures
     {
         Brush.Glow(p, 80, 80, 80, Palette.Coral, 0.5f);
         p.Circle(80, 80, 68, Palette.Shade(Palette.Red, 0.6f));
-        p.Circle(80, 80, 64, Paint.Radial(62, 56, 90, (0f, Palette.Coral), (0.6f, Colour.FromHex(0xF4523C)), (1f, Palette.Shade(Palette.Red, 0.15f))));
+        p.Circle(80, 80, 64,
+            Paint.Radial(62, 56, 90, (0f, Palette.Coral), (0.6f, Colour.FromHex(0xF4523C)), (1f, Palette.Shade(Palette.Red, 0.15f))));
         p.Circle(80, 80, 54, Colour.Clear, new Stroke(Colour.White.WithAlpha(0.9f), 5));
         p.Polygon(Palette.Shade(Palette.Red, 0.5f), Shapes.Move(Shapes.Rounded(7, new(68, 38), new(92, 38), new(86, 96), new(74, 96)), 0, 3));
         p.Polygon(Colour.White, Shapes.Rounded(7, new(68, 38), new(92, 38), new(86, 96), new(74, 96)));
@@ -209,7 +215,8 @@ internal static class UiPictures
         float r = size * 0.46f;
         p.Circle(c, c + (size * 0.03f), r + (size * 0.02f), Palette.Shade(colour, 0.65f));
         p.Circle(c, c + (size * 0.02f), r, Palette.Shade(colour, 0.3f));
-        p.Circle(c, c - (size * 0.01f), r * 0.93f, Paint.Radial(c - (r * 0.3f), c - (r * 0.4f), r * 1.5f, (0f, Palette.Tint(colour, 0.45f)), (0.5f, colour), (1f, Palette.Shade(colour, 0.15f))));
+        p.Circle(c, c - (size * 0.01f), r * 0.93f, Paint.Radial(c - (r * 0.3f), c - (r * 0.4f), r * 1.5f,
+            (0f, Palette.Tint(colour, 0.45f)), (0.5f, colour), (1f, Palette.Shade(colour, 0.15f))));
         p.Ellipse(c, c - (r * 0.5f), r * 0.6f, r * 0.3f, Colour.White.WithAlpha(0.3f));
         p.Transformed(Matrix3x2.CreateTranslation(0, size * 0.025f), q => symbol(q, c, size, Palette.Shade(colour, 0.45f)));
         symbol(p, c, size, Colour.White);

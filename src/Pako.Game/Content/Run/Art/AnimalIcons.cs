@@ -14,7 +14,8 @@ internal static class AnimalIcons
         var coat = Colour.FromHex(0xFFA646);
         foreach (float side in new[] { -1f, 1f })
         {
-            p.Polygon(coat, Brush.Edge(coat, Line), Shapes.Rounded(5, new(60 + (side * 14), 34), new(60 + (side * 44), 10), new(60 + (side * 46), 52)));
+            p.Polygon(coat, Brush.Edge(coat, Line),
+                Shapes.Rounded(5, new(60 + (side * 14), 34), new(60 + (side * 44), 10), new(60 + (side * 46), 52)));
             p.Polygon(Palette.CandyPink, Shapes.Rounded(3, new(60 + (side * 22), 36), new(60 + (side * 40), 20), new(60 + (side * 40), 46)));
         }
 

@@ -16,7 +16,8 @@ internal static class BubblePictures
     private static void Bubble(VectorPicture p, float cx, float cy, float r)
     {
         var sky = Colour.FromHex(0x8FDcFF);
-        p.Circle(cx, cy, r, Paint.Radial(cx, cy, r, (0f, sky.WithAlpha(0.04f)), (0.7f, sky.WithAlpha(0.16f)), (0.93f, Colour.FromHex(0xB9E9FF, 0.45f)), (1f, Colour.FromHex(0xE6F8FF, 0.75f))));
+        p.Circle(cx, cy, r, Paint.Radial(cx, cy, r, (0f, sky.WithAlpha(0.04f)), (0.7f, sky.WithAlpha(0.16f)),
+            (0.93f, Colour.FromHex(0xB9E9FF, 0.45f)), (1f, Colour.FromHex(0xE6F8FF, 0.75f))));
         float w = r * 0.06f;
         p.Circle(cx, cy, r, Colour.Clear, new Stroke(Colour.FromHex(0x6CC8F5, 0.8f), w));
         p.Arc(cx, cy, r - (w * 1.6f), 10, 80, w * 1.4f, Palette.CandyPink.WithAlpha(0.6f));

@@ -11,7 +11,8 @@ internal static class EffectPictures
     public static void WoodChip(VectorPicture p) =>
         p.Rotated(-25, 15, 15, q =>
         {
-            q.Blob(Brush.Down(Palette.WoodLight, 6, 24), Brush.Edge(Palette.Wood, 2.2f), [new(3, 13), new(14, 7), new(27, 10), new(25, 19), new(12, 22)]);
+            q.Blob(Brush.Down(Palette.WoodLight, 6, 24), Brush.Edge(Palette.Wood, 2.2f),
+                [new(3, 13), new(14, 7), new(27, 10), new(25, 19), new(12, 22)]);
             q.Line(9, 15, 21, 13, 1.5f, Palette.Wood);
         });
 
@@ -40,7 +41,8 @@ internal static class EffectPictures
     public static void Confetti(VectorPicture p) =>
         p.Rotated(20, 12.5f, 12.5f, q =>
         {
-            q.RoundedRect(4, 8, 17, 9, 2.5f, Paint.Linear(4, 0, 21, 0, (0f, Colour.White), (0.5f, Colour.FromHex(0xF2F2F2)), (1f, Colour.FromHex(0xD8D8E0))));
+            q.RoundedRect(4, 8, 17, 9, 2.5f,
+                Paint.Linear(4, 0, 21, 0, (0f, Colour.White), (0.5f, Colour.FromHex(0xF2F2F2)), (1f, Colour.FromHex(0xD8D8E0))));
             q.Line(12.5f, 9, 12.5f, 16, 1.2f, Colour.FromHex(0xCFCFD8));
         });
 

@@ -45,7 +45,8 @@ internal static class EnemyPictures
         Branch(p, 86, 196 + bob, -1, 16 * s);
         p.Blob(Brush.Down(Bark, 130 + bob, 262 + bob, 0.25f, 0.2f), Brush.Edge(Bark, Line),
         [
-            new(84, 140 + bob), new(158, 140 + bob), new(164, 210 + bob), new(172, 258 + bob), new(120, 266 + bob), new(68, 258 + bob), new(76, 210 + bob),
+            new(84, 140 + bob), new(158, 140 + bob), new(164, 210 + bob), new(172, 258 + bob),
+            new(120, 266 + bob), new(68, 258 + bob), new(76, 210 + bob),
         ]);
         p.Arc(98, 232 + bob, 16, 250, 320, 3.5f, Palette.Shade(Bark, 0.35f));
         p.Arc(146, 248 + bob, 12, 200, 270, 3.5f, Palette.Shade(Bark, 0.35f));

@@ -69,7 +69,8 @@ internal static class FigurePictures
         PickupPictures.Sparkle(p, 140, 130, 10, Palette.GoldLight);
         var star = Shapes.Star(80, 86, 76, 40);
         p.Blob(Palette.Shade(Palette.GoldDark, 0.4f), Shapes.Move(star, 0, 4));
-        p.Blob(Paint.Radial(64, 62, 100, (0f, Palette.Tint(gold, 0.6f)), (0.5f, gold), (1f, Palette.GoldDark)), Brush.Edge(Palette.GoldDark, Line), star);
+        p.Blob(Paint.Radial(64, 62, 100, (0f, Palette.Tint(gold, 0.6f)), (0.5f, gold), (1f, Palette.GoldDark)),
+            Brush.Edge(Palette.GoldDark, Line), star);
         Brush.Shine(p, 60, 52, 12, 6, -35, 0.6f);
         Brush.Eye(p, 66, 84, 10);
         Brush.Eye(p, 94, 84, 10);
@@ -108,5 +109,6 @@ internal static class FigurePictures
     }
 
     private static void Heart(VectorPicture p, float x, float y, float size) =>
-        p.Polygon(Brush.Down(Palette.Pink, y - (size / 2), y + (size / 2)), new Stroke(Palette.Shade(Palette.Pink, 0.5f), 2.5f), Shapes.Heart(x, y, size));
+        p.Polygon(Brush.Down(Palette.Pink, y - (size / 2), y + (size / 2)),
+            new Stroke(Palette.Shade(Palette.Pink, 0.5f), 2.5f), Shapes.Heart(x, y, size));
 }

@@ -66,7 +66,8 @@ internal static class HousePictures
                     float y = 120 + (i * 110);
                     float w = 80 + (i * 34);
                     var c = Palette.Shade(Palette.Green, 0.15f + (0.04f * i));
-                    p.Blob(Brush.Down(c, y - 110, y + 60, 0.3f, 0.15f), Brush.Edge(c, Line), [new(150, y - 110), new(150 + w, y + 50), new(150, y + 66), new(150 - w, y + 50)]);
+                    p.Blob(Brush.Down(c, y - 110, y + 60, 0.3f, 0.15f), Brush.Edge(c, Line),
+                        [new(150, y - 110), new(150 + w, y + 50), new(150, y + 66), new(150 - w, y + 50)]);
                     Brush.Shine(p, 128 - (i * 10), y - 30, 16, 6, -55, 0.4f);
                 }
 
@@ -103,7 +104,8 @@ internal static class HousePictures
     private static void Trunk(VectorPicture p, float x, float top, float half) =>
         p.Blob(Brush.Down(Palette.Wood, top, 500), Brush.Edge(Palette.Wood, Line),
         [
-            new(x - half, top), new(x + half, top), new(x + (half * 0.8f), 440), new(x + (half * 1.8f), 498), new(x, 488), new(x - (half * 1.8f), 498), new(x - (half * 0.8f), 440),
+            new(x - half, top), new(x + half, top), new(x + (half * 0.8f), 440), new(x + (half * 1.8f), 498),
+            new(x, 488), new(x - (half * 1.8f), 498), new(x - (half * 0.8f), 440),
         ]);
 
     private static void Canopy(VectorPicture p, float x, float y, float rx, float ry, Colour colour)

@@ -17,7 +17,8 @@ internal static class PatternIcons
         Leaf(p, 80, 20, -30, 16);
         p.Blob(Brush.Lit(red, 60, 68, 48), Brush.Edge(red, Line),
         [
-            new(60, 36), new(84, 26), new(104, 44), new(104, 76), new(88, 104), new(72, 108), new(60, 102), new(48, 108), new(32, 104), new(16, 76), new(16, 44), new(36, 26),
+            new(60, 36), new(84, 26), new(104, 44), new(104, 76), new(88, 104), new(72, 108),
+            new(60, 102), new(48, 108), new(32, 104), new(16, 76), new(16, 44), new(36, 26),
         ]);
         Brush.Shine(p, 38, 50, 10, 6, -40, 0.7f);
     }
@@ -25,7 +26,9 @@ internal static class PatternIcons
     public static void Banana(VectorPicture p)
     {
         var yellow = Colour.FromHex(0xFFE04A);
-        var fit = Matrix3x2.CreateScale(0.85f, new Vector2(60, 60)) * Matrix3x2.CreateRotation(-18 * MathF.PI / 180, new Vector2(60, 60)) * Matrix3x2.CreateTranslation(0, 6);
+        var fit = Matrix3x2.CreateScale(0.85f, new Vector2(60, 60))
+            * Matrix3x2.CreateRotation(-18 * MathF.PI / 180, new Vector2(60, 60))
+            * Matrix3x2.CreateTranslation(0, 6);
         p.Transformed(fit, q =>
         {
             var outer = Shapes.Arc(60, 24, 60, 15, 165, 30);
@@ -84,7 +87,8 @@ internal static class PatternIcons
     public static void Strawberry(VectorPicture p)
     {
         var red = Colour.FromHex(0xF23B5C);
-        p.Blob(Brush.Lit(red, 60, 60, 50), Brush.Edge(red, Line), [new(60, 34), new(96, 30), new(104, 54), new(84, 90), new(60, 110), new(36, 90), new(16, 54), new(24, 30)]);
+        p.Blob(Brush.Lit(red, 60, 60, 50), Brush.Edge(red, Line),
+            [new(60, 34), new(96, 30), new(104, 54), new(84, 90), new(60, 110), new(36, 90), new(16, 54), new(24, 30)]);
         var random = new Random(6);
         for (int i = 0; i < 14; i++)
         {
@@ -107,7 +111,8 @@ internal static class PatternIcons
         var pear = Colour.FromHex(0xB8DC45);
         p.Line(60, 30, 62, 12, 5, Palette.WoodDark);
         Leaf(p, 76, 16, -25, 14);
-        p.Blob(Brush.Lit(pear, 60, 70, 46), Brush.Edge(Palette.Shade(pear, 0.1f), Line), [new(60, 26), new(76, 34), new(80, 54), new(98, 80), new(86, 106), new(60, 112), new(34, 106), new(22, 80), new(40, 54), new(44, 34)]);
+        p.Blob(Brush.Lit(pear, 60, 70, 46), Brush.Edge(Palette.Shade(pear, 0.1f), Line),
+            [new(60, 26), new(76, 34), new(80, 54), new(98, 80), new(86, 106), new(60, 112), new(34, 106), new(22, 80), new(40, 54), new(44, 34)]);
         Brush.Shine(p, 44, 72, 7, 12, 15, 0.55f);
     }
 
@@ -170,7 +175,8 @@ internal static class PatternIcons
     private static void Leaf(VectorPicture p, float x, float y, float degrees, float size) =>
         p.Rotated(degrees, x, y, q =>
         {
-            q.Blob(Brush.Down(Palette.Green, y - (size * 0.5f), y + (size * 0.5f)), Brush.Edge(Palette.Green, 2.5f), [new(x - size, y), new(x, y - (size * 0.45f)), new(x + size, y), new(x, y + (size * 0.45f))]);
+            q.Blob(Brush.Down(Palette.Green, y - (size * 0.5f), y + (size * 0.5f)), Brush.Edge(Palette.Green, 2.5f),
+                [new(x - size, y), new(x, y - (size * 0.45f)), new(x + size, y), new(x, y + (size * 0.45f))]);
             q.Line(x - (size * 0.7f), y, x + (size * 0.6f), y, 1.5f, Palette.Shade(Palette.Green, 0.3f));
         });
 

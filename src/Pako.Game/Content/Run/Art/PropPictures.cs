@@ -95,7 +95,8 @@ internal static class PropPictures
     private static void Rock(VectorPicture p)
     {
         var rock = Palette.Stone;
-        p.Blob(Brush.Lit(rock, 66, 70, 70), Brush.Edge(rock, 5), [new(10, 116), new(14, 70), new(44, 30), new(86, 22), new(120, 48), new(132, 90), new(128, 116)]);
+        p.Blob(Brush.Lit(rock, 66, 70, 70), Brush.Edge(rock, 5),
+            [new(10, 116), new(14, 70), new(44, 30), new(86, 22), new(120, 48), new(132, 90), new(128, 116)]);
         p.Blob(Brush.Down(Palette.Grass, 18, 60, 0.35f, 0.1f), Brush.Edge(Palette.Grass, 3),
         [
             new(30, 46), new(50, 26), new(86, 20), new(116, 42), new(110, 54), new(96, 50), new(84, 60), new(70, 50), new(54, 58), new(44, 50),

@@ -40,7 +40,8 @@ public sealed class RunArt
         for (int i = 0; i < FriendPictures.Count; i++)
         {
             int friend = i;
-            Friends[i] = bake.WorldFrames("Friend" + i + "Look", FriendPictures.Looks, 1.5f, 1.5f, Small, (p, look) => FriendPictures.Draw(p, friend, look));
+            Friends[i] = bake.WorldFrames("Friend" + i + "Look", FriendPictures.Looks,
+                1.5f, 1.5f, Small, (p, look) => FriendPictures.Draw(p, friend, look));
         }
 
         Road = bake.World("Road", RunFacts.Chunk.Length, 3, Ground, GroundPictures.Road);

@@ -50,7 +50,8 @@ internal static class TurtlePictures
 
         var dome = new List<Vector2>(Shapes.Arc(120, 116, 86, 180, 360, 40));
         var shell = dome.ToArray();
-        p.Polygon(Paint.Radial(96, 40, 120, (0f, Palette.Tint(Shell, 0.35f)), (0.5f, Shell), (1f, Palette.Shade(Shell, 0.25f))), Brush.Edge(Shell, Line), shell);
+        p.Polygon(Paint.Radial(96, 40, 120, (0f, Palette.Tint(Shell, 0.35f)), (0.5f, Shell), (1f, Palette.Shade(Shell, 0.25f))),
+            Brush.Edge(Shell, Line), shell);
         Patch(p, 120, 66, 22);
         Patch(p, 76, 88, 16);
         Patch(p, 164, 88, 16);

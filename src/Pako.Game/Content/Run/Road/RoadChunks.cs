@@ -54,7 +54,8 @@ internal sealed class RoadChunks
     public SceneObject Chunk(string name, Vector3 position)
     {
         var chunk = SceneParts.Group(_world, name, null, position);
-        var ground = SceneParts.Picture(_world, RunFacts.Names.RoadGround, chunk, _art.Road, new Vector3(RunFacts.Chunk.Length / 2f, -1.5f, 0f), RoadOrder);
+        var ground = SceneParts.Picture(_world, RunFacts.Names.RoadGround, chunk,
+            _art.Road, new Vector3(RunFacts.Chunk.Length / 2f, -1.5f, 0f), RoadOrder);
         var box = SceneParts.Box(ground.Owner, new Vector2(RunFacts.Chunk.Length, 3f), trigger: false);
         box.Friction = RoadFriction;
         SceneParts.Picture(_world, "Soil", ground.Owner, _filler.Soil, new Vector3(0f, -8.5f, 0.01f), SoilOrder);
@@ -102,7 +103,8 @@ internal sealed class RoadChunks
     /// </summary>
     public void Obstacle(SceneObject chunk, float x, int kind, float damage)
     {
-        var obstacle = SceneParts.Picture(_world, RunFacts.Names.Obstacle + kind, chunk, _art.Obstacles[kind], new Vector3(x, 0.6f, 0f), ObstacleOrder);
+        var obstacle = SceneParts.Picture(_world, RunFacts.Names.Obstacle + kind,
+            chunk, _art.Obstacles[kind], new Vector3(x, 0.6f, 0f), ObstacleOrder);
         SceneParts.Box(obstacle.Owner, new Vector2(1.5f, 1.3f), trigger: true);
         obstacle.Owner.AddComponent<Obstacle>().Damage = damage;
 

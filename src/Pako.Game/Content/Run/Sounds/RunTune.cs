@@ -53,7 +53,8 @@ internal static class RunTune
         var snare = new StringBuilder();
         foreach (var (root, high, fifth, chord) in Harmony)
         {
-            bass.Append(CultureInfo.InvariantCulture, $"{root}:0.5 {high}:0.5 {fifth}:0.5 {high}:0.5 {root}:0.5 {high}:0.5 {fifth}:0.5 {high}:0.5 | ");
+            bass.Append(CultureInfo.InvariantCulture,
+                $"{root}:0.5 {high}:0.5 {fifth}:0.5 {high}:0.5 {root}:0.5 {high}:0.5 {fifth}:0.5 {high}:0.5 | ");
             chords.Append(CultureInfo.InvariantCulture, $"-:1 {chord}:0.5 -:1.5 {chord}:0.5 -:0.5 | ");
             hats.Append("-:0.5 C7:0.25 -:0.75 C7:0.25 -:0.75 C7:0.25 -:0.75 C7:0.25 -:0.25 | ");
             snare.Append("-:1 G4:0.25 -:1.75 G4:0.25 -:0.75 | ");

@@ -27,7 +27,8 @@ internal static class RunMenus
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "DURAKLATILDI");
         // These captions lie on the cream panel, so they take dark ink like the game-over panel's words.
-        MenuButton(world, menu, art.PlayIcon, new Vector2(-PauseSpacing, -10), "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton, onPanel: true);
+        MenuButton(world, menu, art.PlayIcon, new Vector2(-PauseSpacing, -10),
+            "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton, onPanel: true);
         MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton, onPanel: true);
         MenuButton(world, menu, art.HomeIcon, new Vector2(PauseSpacing, -10), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton, onPanel: true);
         menu.SetActive(false);
@@ -47,8 +48,10 @@ internal static class RunMenus
         SceneParts.Image(world, "Figure", panel.Owner, art.QuestionFigures[0], new Vector2(-215, 30), new Vector2(100, 100));
         SceneParts.Image(world, "CoinIcon", panel.Owner, art.CoinIcon, new Vector2(-150, -60), new Vector2(48, 48));
         var ink = RunColours.InkDark;
-        SceneParts.OnLight(SceneParts.Label(world, "Answers", panel.Owner, "BİLİNEN SORU: 0", new Vector2(90, 60), LabelSize, 34f, ink, TextAlignment.Left));
-        SceneParts.OnLight(SceneParts.Label(world, "Time", panel.Owner, "TOPLAM ZAMAN: 00:00:00", new Vector2(90, 6), LabelSize, 34f, ink, TextAlignment.Left));
+        SceneParts.OnLight(SceneParts.Label(world, "Answers", panel.Owner, "BİLİNEN SORU: 0",
+            new Vector2(90, 60), LabelSize, 34f, ink, TextAlignment.Left));
+        SceneParts.OnLight(SceneParts.Label(world, "Time", panel.Owner, "TOPLAM ZAMAN: 00:00:00",
+            new Vector2(90, 6), LabelSize, 34f, ink, TextAlignment.Left));
         SceneParts.OnLight(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(90, -60), LabelSize, 40f, ink, TextAlignment.Left));
         SceneParts.OnLight(SceneParts.Label(world, "Reason", panel.Owner, "", new Vector2(0, 118), new Vector2(520, 44), 34f, RunColours.Reason));
         MenuButton(world, over, art.RestartIcon, new Vector2(-OverSpacing, -170), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
@@ -72,10 +75,19 @@ internal static class RunMenus
         SceneParts.Label(world, "TitleText", ribbon.Owner, text, new Vector2(0, 6), new Vector2(400, 60), 44f, RunColours.LabelLight);
     }
 
-    private static Button MenuButton(GameWorld world, SceneObject parent, Sprite icon, Vector2 position, string caption, Action onClick, string name, bool onPanel = false)
+    private static Button MenuButton(
+        GameWorld world,
+        SceneObject parent,
+        Sprite icon,
+        Vector2 position,
+        string caption,
+        Action onClick,
+        string name,
+        bool onPanel = false)
     {
         var button = SceneParts.Button(world, name, parent, icon, position, new Vector2(100, 100), onClick);
-        var label = SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72), CaptionSize, 28f, onPanel ? RunColours.InkDark : RunColours.LabelLight);
+        var label = SceneParts.Label(world, name + "Text", button.Owner, caption, new Vector2(0, -72),
+            CaptionSize, 28f, onPanel ? RunColours.InkDark : RunColours.LabelLight);
         if (onPanel)
         {
             SceneParts.OnLight(label);

@@ -51,11 +51,15 @@ internal static class RunQuestionPanels
         manager.questionImage = panel;
         manager.questionPanel = panel.Owner;
         var ink = RunColours.InkDark;
-        manager.firtsQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "FirstValue", panel.Owner, "", new Vector2(Columns[0], 0), Cell, NumberFont, ink));
-        manager.questionOperator = SceneParts.OnLight(SceneParts.Label(world, "Operator", panel.Owner, "", new Vector2(Columns[1], 0), Cell, NumberFont, ink));
-        manager.secondQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "SecondValue", panel.Owner, "", new Vector2(Columns[2], 0), Cell, NumberFont, ink));
+        manager.firtsQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "FirstValue",
+            panel.Owner, "", new Vector2(Columns[0], 0), Cell, NumberFont, ink));
+        manager.questionOperator = SceneParts.OnLight(SceneParts.Label(world, "Operator",
+            panel.Owner, "", new Vector2(Columns[1], 0), Cell, NumberFont, ink));
+        manager.secondQuestionValue = SceneParts.OnLight(SceneParts.Label(world, "SecondValue",
+            panel.Owner, "", new Vector2(Columns[2], 0), Cell, NumberFont, ink));
         manager.equals = SceneParts.OnLight(SceneParts.Label(world, "Equals", panel.Owner, "=", new Vector2(Columns[3], 0), Cell, NumberFont, ink));
-        manager.questionMark = SceneParts.Label(world, "QuestionMark", panel.Owner, "?", new Vector2(Columns[4], 0), Cell, MarkFont, RunColours.LabelGold);
+        manager.questionMark = SceneParts.Label(world, "QuestionMark", panel.Owner,
+            "?", new Vector2(Columns[4], 0), Cell, MarkFont, RunColours.LabelGold);
 
         // A word problem wraps over two lines of the panel; hidden until one is asked.
         manager.questionText = SceneParts.OnLight(SceneParts.Label(world, "QuestionText", panel.Owner, "", Vector2.Zero, TextBox, TextFont, ink));
@@ -76,7 +80,8 @@ internal static class RunQuestionPanels
         var figures = new SceneObject[art.QuestionFigures.Length];
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i] = SceneParts.Image(world, "Teacher" + i, panel.Owner, art.QuestionFigures[i], FigureOffset, new Vector2(RunLayout.FigureSize, RunLayout.FigureSize)).Owner;
+            figures[i] = SceneParts.Image(world, "Teacher" + i, panel.Owner, art.QuestionFigures[i],
+                FigureOffset, new Vector2(RunLayout.FigureSize, RunLayout.FigureSize)).Owner;
             figures[i].SetActive(false);
         }
 

@@ -68,8 +68,10 @@ internal sealed class RunUi
 
         EnergyBar(world, art, canvas, play);
         Coins(world, art, canvas, play);
-        play.ScoreText = SceneParts.Label(world, "ScoreText", canvas, "Mesafe: 0 m", RunLayout.DistanceCentre, RunLayout.DistanceSize, ScoreFont, RunColours.LabelLight, TextAlignment.Right);
-        play.MaxScore = SceneParts.Label(world, "MaxScore", canvas, "Rekor: 0", RunLayout.RecordCentre, RunLayout.RecordSize, 30f, RunColours.LabelGold, TextAlignment.Right);
+        play.ScoreText = SceneParts.Label(world, "ScoreText", canvas, "Mesafe: 0 m", RunLayout.DistanceCentre,
+            RunLayout.DistanceSize, ScoreFont, RunColours.LabelLight, TextAlignment.Right);
+        play.MaxScore = SceneParts.Label(world, "MaxScore", canvas, "Rekor: 0", RunLayout.RecordCentre,
+            RunLayout.RecordSize, 30f, RunColours.LabelGold, TextAlignment.Right);
         Multiplier(world, art, canvas, play);
         RunQuestionPanels.Old(world, art, canvas, play);
         RunQuestionPanels.Build(world, art, canvas, manager);
@@ -79,7 +81,8 @@ internal sealed class RunUi
         alert.Owner.LocalScale = new Vector3(AlertStartScale, AlertStartScale, 1f);
         play.Alert = alert.Owner;
         RunStockButtons.Build(world, art, canvas, play);
-        play.PauseButton = SceneParts.Button(world, "PauseButton", canvas, art.PauseIcon, new Vector2(588, RunLayout.TopRowY - 10), new Vector2(88, 88), play.PausePlay);
+        play.PauseButton = SceneParts.Button(world, "PauseButton", canvas, art.PauseIcon,
+            new Vector2(588, RunLayout.TopRowY - 10), new Vector2(88, 88), play.PausePlay);
 
         // Keys reach the controls of a running game another way (the pause keys, Space, the power
         // keys), so Space always jumps; the focus is for the pause menu and the game-over panel.
@@ -105,7 +108,8 @@ internal sealed class RunUi
 
         // The power button sits on the bar's lightning; it is never pressable in a run, so its
         // greyed tint is a warm gold rather than grey.
-        play.PowerButton = SceneParts.Button(world, "PowerButton", frame.Owner, art.TimerDisc, new Vector2(-155, 0), new Vector2(58, 58), play.GetPower);
+        play.PowerButton = SceneParts.Button(world, "PowerButton", frame.Owner,
+            art.TimerDisc, new Vector2(-155, 0), new Vector2(58, 58), play.GetPower);
         play.PowerButton.DisabledTint = RunColours.LabelGold.WithAlpha(0.7f);
     }
 
@@ -137,7 +141,8 @@ internal sealed class RunUi
     {
         var icon = SceneParts.Image(world, "coin", canvas, art.CoinIcon, new Vector2(-205, RunLayout.TopRowY), new Vector2(56, 56));
         play.coin = icon.Owner;
-        play.CoinScoreText = SceneParts.Label(world, "CoinScoreText", icon.Owner, "0", new Vector2(110, 0), new Vector2(160, 52), ScoreFont, RunColours.LabelGold, TextAlignment.Left);
+        play.CoinScoreText = SceneParts.Label(world, "CoinScoreText", icon.Owner, "0", new Vector2(110, 0),
+            new Vector2(160, 52), ScoreFont, RunColours.LabelGold, TextAlignment.Left);
     }
 
     /// <summary>The "x2" badge pops on every coin taken with the rocket; "x1" just settles it.</summary>
@@ -162,7 +167,8 @@ internal sealed class RunUi
     {
         var timer = SceneParts.Group(world, "TurtleTimer", canvas, new Vector3(RunLayout.TurtleTimerLeft, 0f));
         timer.LocalScale = new Vector3(0f, 1f, 1f);
-        var bar = SceneParts.Image(world, "TurtleBar", timer, art.TurtleBar, new Vector2(RunLayout.TurtleBarWidth / 2f, 0), new Vector2(RunLayout.TurtleBarWidth, 22));
+        var bar = SceneParts.Image(world, "TurtleBar", timer, art.TurtleBar,
+            new Vector2(RunLayout.TurtleBarWidth / 2f, 0), new Vector2(RunLayout.TurtleBarWidth, 22));
         bar.PreserveAspect = false;
         play.TurtleTimerSprite = timer;
     }

@@ -18,7 +18,8 @@ public sealed class ParentZoneArt
     private ParentZoneArt(GameWorld world)
     {
         var bake = new ArtBaker(world);
-        ProgressBoard = bake.Canvas("ProgressBoard", ProgressWidth, ProgressHeight, p => ScreenPictures.Board(p, ProgressWidth, ProgressHeight, Palette.Teal));
+        ProgressBoard = bake.Canvas("ProgressBoard", ProgressWidth, ProgressHeight,
+            p => ScreenPictures.Board(p, ProgressWidth, ProgressHeight, Palette.Teal));
         LevelBoard = bake.Canvas("LevelBoard", LevelWidth, LevelHeight, p => ScreenPictures.Board(p, LevelWidth, LevelHeight, Palette.Green));
         ChoiceCard = bake.Canvas("ChoiceCard", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChoiceCard);
         ChosenRim = bake.Canvas("ChosenRim", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChosenRim);

@@ -4,7 +4,10 @@ using Pako.Game.Content.Common.Art;
 
 namespace Pako.Game.Content.Screens.ParentZoneScreen;
 
-/// <summary>The parent zone's own pictures: a choice card with an empty round mark, and the green tick that fills the mark of the chosen one.</summary>
+/// <summary>
+/// The parent zone's own pictures: a choice card with an empty round mark, and the green tick that fills the mark of
+/// the chosen one.
+/// </summary>
 internal static class ParentZonePictures
 {
     public const float CardWidth = 360;

@@ -42,13 +42,15 @@ public static class ParentZoneScene
 
     private static void Progress(GameWorld world, ScreenArt screen, ParentZoneArt art, SceneObject canvas, ParentPage page)
     {
-        var board = SceneParts.Image(world, "Progress", canvas, art.ProgressBoard, ProgressAt, new Vector2(ParentZoneArt.ProgressWidth, ParentZoneArt.ProgressHeight)).Owner;
+        var board = SceneParts.Image(world, "Progress", canvas, art.ProgressBoard, ProgressAt,
+            new Vector2(ParentZoneArt.ProgressWidth, ParentZoneArt.ProgressHeight)).Owner;
         ScreenLayout.Ink(world, "ProgressTitle", board, "Çocuğunuzun ilerlemesi", new Vector2(0, 205), new Vector2(360, 46), 30f);
         page.PlayTime = Fact(world, board, 0, screen.Clock, "Oyunda geçen toplam süre", "PlayTime");
         page.BestTime = Fact(world, board, 1, screen.Trophy, "En iyi süre", "BestTime");
         page.RightAnswers = Fact(world, board, 2, screen.Tick, "Doğru cevaplanan soru", "RightAnswers");
         page.Coins = Fact(world, board, 3, screen.CoinIcon, "Kazanılan altın", "Coins");
-        var note = ScreenLayout.Ink(world, "ProgressNote", board, "Sayılar her oyunun sonunda güncellenir.", new Vector2(0, -218), new Vector2(340, 50), 20f);
+        var note = ScreenLayout.Ink(world, "ProgressNote", board,
+            "Sayılar her oyunun sonunda güncellenir.", new Vector2(0, -218), new Vector2(340, 50), 20f);
         note.Wrap = true;
     }
 
@@ -64,16 +66,28 @@ public static class ParentZoneScene
 
     private static void Level(GameWorld world, ParentZoneArt art, SceneObject canvas, ParentPage page)
     {
-        var board = SceneParts.Image(world, "Level", canvas, art.LevelBoard, LevelAt, new Vector2(ParentZoneArt.LevelWidth, ParentZoneArt.LevelHeight)).Owner;
+        var board = SceneParts.Image(world, "Level", canvas, art.LevelBoard, LevelAt,
+            new Vector2(ParentZoneArt.LevelWidth, ParentZoneArt.LevelHeight)).Owner;
         ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-200, 58), new Vector2(380, 44), 30f);
-        var note = ScreenLayout.Ink(world, "LevelNote", board, "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
+        var note = ScreenLayout.Ink(world, "LevelNote", board,
+            "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
-        page.YoungChosen = Choice(world, art, board, "YoungLevel", -ChoiceX, "5–6 yaş", "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
-        page.StandardChosen = Choice(world, art, board, "StandardLevel", ChoiceX, "7 yaş ve üstü", "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
+        page.YoungChosen = Choice(world, art, board, "YoungLevel", -ChoiceX, "5–6 yaş",
+            "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
+        page.StandardChosen = Choice(world, art, board, "StandardLevel", ChoiceX, "7 yaş ve üstü",
+            "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
     }
 
     /// <summary>A choice card (a real button) with its age and what it asks; returns the mark shown while it is the chosen one.</summary>
-    private static SceneObject Choice(GameWorld world, ParentZoneArt art, SceneObject board, string name, float x, string age, string asks, Action choose)
+    private static SceneObject Choice(
+        GameWorld world,
+        ParentZoneArt art,
+        SceneObject board,
+        string name,
+        float x,
+        string age,
+        string asks,
+        Action choose)
     {
         var size = new Vector2(ParentZonePictures.CardWidth, ParentZonePictures.CardHeight);
         var card = SceneParts.Button(world, name, board, art.ChoiceCard, new Vector2(x, ChoiceY), size, choose).Owner;

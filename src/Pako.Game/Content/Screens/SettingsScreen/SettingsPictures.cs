@@ -25,7 +25,8 @@ internal static class SettingsPictures
         q.Ellipse(c + (s * 0.16f), c + (s * 0.11f), s * 0.09f, s * 0.07f, ink);
         q.Line(c - (s * 0.06f), c + (s * 0.16f), c - (s * 0.06f), c - (s * 0.2f), s * 0.05f, ink);
         q.Line(c + (s * 0.24f), c + (s * 0.1f), c + (s * 0.24f), c - (s * 0.26f), s * 0.05f, ink);
-        q.Polygon(ink, [new(c - (s * 0.085f), c - (s * 0.23f)), new(c + (s * 0.265f), c - (s * 0.3f)), new(c + (s * 0.265f), c - (s * 0.18f)), new(c - (s * 0.085f), c - (s * 0.11f))]);
+        q.Polygon(ink, [new(c - (s * 0.085f), c - (s * 0.23f)), new(c + (s * 0.265f), c - (s * 0.3f)),
+            new(c + (s * 0.265f), c - (s * 0.18f)), new(c - (s * 0.085f), c - (s * 0.11f))]);
     });
 
     /// <summary>96 × 96: a blue candy with a loudspeaker and two sound waves.</summary>
@@ -62,7 +63,8 @@ internal static class SettingsPictures
         const float h = SwitchHeight;
         float cy = h / 2;
         p.RoundedRect(2, 4, w - 4, h - 6, (h - 6) / 2, Palette.Shade(track, 0.55f));
-        p.RoundedRect(4, 6, w - 8, h - 12, (h - 12) / 2, Paint.Linear(0, 6, 0, h - 6, (0f, Palette.Shade(track, 0.25f)), (0.35f, track), (1f, Palette.Tint(track, 0.25f))));
+        p.RoundedRect(4, 6, w - 8, h - 12, (h - 12) / 2,
+            Paint.Linear(0, 6, 0, h - 6, (0f, Palette.Shade(track, 0.25f)), (0.35f, track), (1f, Palette.Tint(track, 0.25f))));
         p.RoundedRect(24, 12, w - 48, 8, 4, Colour.Black.WithAlpha(0.08f));
         Brush.GroundShadow(p, knobX, cy + (Knob * 0.6f), Knob * 0.9f, 6, 0.25f);
         Brush.Ball(p, knobX, cy - 1, Knob, Knob, Colour.FromHex(0xFFFDF8), 3.5f);

@@ -27,7 +27,8 @@ public static class SettingsScene
         ScreenLayout.BackButton(world, screen, canvas, settings.Back);
         SceneParts.Image(world, "Pako", canvas, art.Pako, new Vector2(-548, -236), new Vector2(170, 170));
 
-        var board = SceneParts.Image(world, "Board", canvas, art.Board, new Vector2(0, -24), new Vector2(SettingsArt.BoardWidth, SettingsArt.BoardHeight)).Owner;
+        var board = SceneParts.Image(world, "Board", canvas, art.Board, new Vector2(0, -24),
+            new Vector2(SettingsArt.BoardWidth, SettingsArt.BoardHeight)).Owner;
         (settings.MusicOn, settings.MusicOff) = Row(world, art, board, 0, art.Music, "Müzik", "Music", settings.SetMusic);
         (settings.EffectsOn, settings.EffectsOff) = Row(world, art, board, 1, art.Sound, "Ses efektleri", "Effects", settings.SetSound);
         (settings.LeftHandOn, settings.LeftHandOff) = Row(world, art, board, 2, art.Hand, "Sol el düzeni", "LeftHand", settings.SetLeftHand);
@@ -35,7 +36,15 @@ public static class SettingsScene
     }
 
     /// <summary>One switch: icon, caption and a button holding the on and the off picture (returned).</summary>
-    private static (SceneObject On, SceneObject Off) Row(GameWorld world, SettingsArt art, SceneObject board, int index, Sprite icon, string caption, string name, Action flip)
+    private static (SceneObject On, SceneObject Off) Row(
+        GameWorld world,
+        SettingsArt art,
+        SceneObject board,
+        int index,
+        Sprite icon,
+        string caption,
+        string name,
+        Action flip)
     {
         float y = (1 - index) * RowStep;
         SceneParts.Image(world, name + "Icon", board, icon, new Vector2(-320, y), new Vector2(90, 90));

@@ -15,9 +15,12 @@ public sealed class SplashArt
         var bake = new ArtBaker(world);
 
         // Full-screen pictures at one pixel per canvas unit: soft shapes need no more.
-        Sky = bake.World("SplashSky", SplashPictures.Width / ArtBaker.PerUnit, SplashPictures.Height / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Sky);
-        Hills = bake.World("SplashHills", SplashPictures.Width / ArtBaker.PerUnit, SplashPictures.HillsHeight / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Hills);
-        Rays = bake.World("SplashRays", SplashPictures.RaysSize / ArtBaker.PerUnit, SplashPictures.RaysSize / ArtBaker.PerUnit, 50, SplashPictures.Rays);
+        Sky = bake.World("SplashSky", SplashPictures.Width / ArtBaker.PerUnit,
+            SplashPictures.Height / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Sky);
+        Hills = bake.World("SplashHills", SplashPictures.Width / ArtBaker.PerUnit,
+            SplashPictures.HillsHeight / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Hills);
+        Rays = bake.World("SplashRays", SplashPictures.RaysSize / ArtBaker.PerUnit,
+            SplashPictures.RaysSize / ArtBaker.PerUnit, 50, SplashPictures.Rays);
         Logo = bake.Canvas("Logo", LogoPictures.Width, LogoPictures.Height, LogoPictures.Logo);
         Pako = bake.Canvas("SplashPako", 160, 160, q => PakoPictures.Jump(q, 0));
     }

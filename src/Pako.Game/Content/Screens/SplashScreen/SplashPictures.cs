@@ -18,7 +18,8 @@ internal static class SplashPictures
     /// <summary>1280 × 720: a warm sky with clouds in the corners.</summary>
     public static void Sky(VectorPicture p)
     {
-        p.Rect(0, 0, Width, Height, Paint.Radial(640, 330, 760, (0f, Colour.FromHex(0xFFF6C8)), (0.35f, Colour.FromHex(0xBFE8FA)), (1f, Palette.SkyTop)));
+        p.Rect(0, 0, Width, Height,
+            Paint.Radial(640, 330, 760, (0f, Colour.FromHex(0xFFF6C8)), (0.35f, Colour.FromHex(0xBFE8FA)), (1f, Palette.SkyTop)));
         p.Transformed(Matrix3x2.CreateScale(0.42f) * Matrix3x2.CreateTranslation(-90, 20), q => BackgroundPictures.Cloud(q, 0));
         p.Transformed(Matrix3x2.CreateScale(0.36f) * Matrix3x2.CreateTranslation(1010, 60), q => BackgroundPictures.Cloud(q, 1));
         p.Transformed(Matrix3x2.CreateScale(0.25f) * Matrix3x2.CreateTranslation(880, 180), q => BackgroundPictures.Cloud(q, 2));
@@ -44,12 +45,14 @@ internal static class SplashPictures
     public static void Rays(VectorPicture p)
     {
         const float c = RaysSize / 2;
-        var glow = Paint.Radial(c, c, c, (0f, Colour.White.WithAlpha(0.55f)), (0.45f, Colour.White.WithAlpha(0.25f)), (1f, Colour.White.WithAlpha(0f)));
+        var glow = Paint.Radial(c, c, c, (0f, Colour.White.WithAlpha(0.55f)),
+            (0.45f, Colour.White.WithAlpha(0.25f)), (1f, Colour.White.WithAlpha(0f)));
         for (int i = 0; i < 16; i++)
         {
             float a = MathF.Tau * i / 16;
             float b = a + (MathF.Tau / 32);
-            p.Polygon(glow, new Vector2(c, c), new Vector2(c + (c * MathF.Cos(a)), c + (c * MathF.Sin(a))), new Vector2(c + (c * MathF.Cos(b)), c + (c * MathF.Sin(b))));
+            p.Polygon(glow, new Vector2(c, c), new Vector2(c + (c * MathF.Cos(a)), c + (c * MathF.Sin(a))),
+                new Vector2(c + (c * MathF.Cos(b)), c + (c * MathF.Sin(b))));
         }
     }
 

@@ -28,7 +28,8 @@ public static class SplashScene
         var rays = SceneParts.Image(world, "Rays", canvas, art.Rays, new Vector2(0, 40), new Vector2(1600, 1600));
         rays.Owner.AddComponent<Spin>();
         float hillsY = (SplashPictures.HillsHeight - Canvas.Height) / 2f;
-        SceneParts.Image(world, "Hills", canvas, art.Hills, new Vector2(0, hillsY), new Vector2(Canvas.Width, SplashPictures.HillsHeight)).PreserveAspect = false;
+        SceneParts.Image(world, "Hills", canvas, art.Hills, new Vector2(0, hillsY),
+            new Vector2(Canvas.Width, SplashPictures.HillsHeight)).PreserveAspect = false;
 
         var splash = SceneParts.Group(world, "Splash", canvas, new Vector3(0, 30, 0));
         splash.AddComponent<Animator>().Controller = ScreenPoses.OnTrigger("Splash", 0.7f, ScreenPoses.Float(2.4f, 8f));

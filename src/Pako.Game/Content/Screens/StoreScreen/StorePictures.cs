@@ -25,7 +25,8 @@ internal static class StorePictures
             stripe.AddRange(Shapes.Arc(x + (StripeWidth / 2), bottom, StripeWidth / 2, 0, 180, 12));
             var shape = stripe.ToArray();
             p.Polygon(Palette.Shade(colour, 0.45f), Shapes.Move(shape, 0, 5));
-            p.Polygon(Paint.Linear(0, top, 0, bottom + (StripeWidth / 2), (0f, Palette.Tint(colour, 0.25f)), (0.7f, colour), (1f, Palette.Shade(colour, 0.15f))), shape);
+            p.Polygon(Paint.Linear(0, top, 0, bottom + (StripeWidth / 2), (0f, Palette.Tint(colour, 0.25f)),
+                (0.7f, colour), (1f, Palette.Shade(colour, 0.15f))), shape);
         }
 
         p.RoundedRect(-10, 4, ScreenPictures.Width + 20, 26, 13, Palette.Shade(Palette.Wood, 0.5f));

@@ -49,9 +49,12 @@ public static class StoreScene
         ScreenLayout.BackButton(world, screen, canvas, store.BackToMenu);
         store.CoinText = Balance(world, screen, art, canvas);
 
-        (store.RocketButton, store.RocketText) = Card(world, screen, art, canvas, "Rocket", -380, art.Rocket, "Roket", "Hızlı koşarsın, altınlar iki kat sayılır.", RocketPrice, store.BuyRocket);
-        (store.ShieldButton, store.ShieldText) = Card(world, screen, art, canvas, "Shield", 0, art.Shield, "Kalkan", "Bir çarpmada seni korur.", ShieldPrice, store.BuyShield);
-        (store.MagnetButton, store.MagnetText) = Card(world, screen, art, canvas, "Magnet", 380, art.Magnet, "Mıknatıs", "Yakındaki altınları sana çeker.", MagnetPrice, store.BuyMagnet);
+        (store.RocketButton, store.RocketText) = Card(world, screen, art, canvas, "Rocket", -380,
+            art.Rocket, "Roket", "Hızlı koşarsın, altınlar iki kat sayılır.", RocketPrice, store.BuyRocket);
+        (store.ShieldButton, store.ShieldText) = Card(world, screen, art, canvas, "Shield", 0,
+            art.Shield, "Kalkan", "Bir çarpmada seni korur.", ShieldPrice, store.BuyShield);
+        (store.MagnetButton, store.MagnetText) = Card(world, screen, art, canvas, "Magnet", 380,
+            art.Magnet, "Mıknatıs", "Yakındaki altınları sana çeker.", MagnetPrice, store.BuyMagnet);
 
         ScreenLayout.Caption(world, canvas, "Aldığın güçler oyunda düğmelerinde seni bekler!", new Vector2(0, -322), 28f, 1000f);
     }
@@ -64,7 +67,18 @@ public static class StoreScene
         return SceneParts.Label(world, "CoinText", plate.Owner, "0", new Vector2(28, 2), new Vector2(190, 60), 44f, RunColours.LabelGold);
     }
 
-    private static (Button Buy, UiText Stock) Card(GameWorld world, ScreenArt screen, StoreArt art, SceneObject canvas, string name, float x, Sprite power, string title, string description, int price, Action buy)
+    private static (Button Buy, UiText Stock) Card(
+        GameWorld world,
+        ScreenArt screen,
+        StoreArt art,
+        SceneObject canvas,
+        string name,
+        float x,
+        Sprite power,
+        string title,
+        string description,
+        int price,
+        Action buy)
     {
         var card = SceneParts.Image(world, name + "Card", canvas, art.Card, new Vector2(x, -62), CardSize);
         SceneParts.Image(world, name + "Glow", card.Owner, art.Glow, new Vector2(0, 116), new Vector2(190, 190));
@@ -79,7 +93,8 @@ public static class StoreScene
 
         var button = SceneParts.Button(world, name + "Button", card.Owner, art.BuyButton, new Vector2(0, -166), new Vector2(250, 84), buy);
         SceneParts.Image(world, name + "PriceCoin", button.Owner, screen.CoinIcon, new Vector2(-70, 4), new Vector2(48, 48));
-        SceneParts.Label(world, name + "Price", button.Owner, price.ToString(CultureInfo.InvariantCulture), new Vector2(26, 4), new Vector2(130, 56), 42f, RunColours.LabelLight);
+        SceneParts.Label(world, name + "Price", button.Owner, price.ToString(CultureInfo.InvariantCulture),
+            new Vector2(26, 4), new Vector2(130, 56), 42f, RunColours.LabelLight);
         return (button, stock);
     }
 }

@@ -24,7 +24,8 @@ public sealed class TutorialArt
         for (int i = 0; i < Pages.Length; i++)
         {
             int page = i;
-            Pages[i] = bake.Canvas("TutorialPage" + i, TutorialPictures.Width, TutorialPictures.Height, PagePixels, p => TutorialPictures.Draw(p, page));
+            Pages[i] = bake.Canvas("TutorialPage" + i, TutorialPictures.Width,
+                TutorialPictures.Height, PagePixels, p => TutorialPictures.Draw(p, page));
         }
 
         Point = bake.Canvas("PagePoint", PagePointPictures.Size, PagePointPictures.Size, PagePointPictures.Point);

@@ -108,7 +108,8 @@ internal static class TutorialPictures
         }
 
         ScreenPictures.Placed(p, 40, 150, 0.95f, UiPictures.EnergyFrame);
-        ScreenPictures.Placed(p, 40 + (52 * 0.95f), 150 + (13 * 0.95f), 0.95f, q => q.Transformed(Matrix3x2.CreateScale(0.8f, 1f), UiPictures.EnergyFill));
+        ScreenPictures.Placed(p, 40 + (52 * 0.95f), 150 + (13 * 0.95f), 0.95f,
+            q => q.Transformed(Matrix3x2.CreateScale(0.8f, 1f), UiPictures.EnergyFill));
         PickupPictures.Sparkle(p, 300, 150, 16, Palette.Yellow);
         PickupPictures.Sparkle(p, 330, 200, 11, Colour.White);
         Dots(p, Arc(new(470, 200), new(420, 150), new(360, 170)), Palette.Green);
@@ -175,7 +176,8 @@ internal static class TutorialPictures
     /// <summary>Sky, sun, clouds, a band of hills, grass and the road, inside the page's rounded frame.</summary>
     private static void Stage(VectorPicture p)
     {
-        p.RoundedRect(0, 0, Width, Height, Corner, Paint.Linear(0, 0, 0, Road, (0f, Palette.SkyTop), (0.7f, Palette.SkyMid), (1f, Palette.SkyHorizon)));
+        p.RoundedRect(0, 0, Width, Height, Corner,
+            Paint.Linear(0, 0, 0, Road, (0f, Palette.SkyTop), (0.7f, Palette.SkyMid), (1f, Palette.SkyHorizon)));
         ScreenPictures.Placed(p, 690, 14, 0.13f, BackgroundPictures.Sun);
         ScreenPictures.Placed(p, 420, 24, 0.13f, q => BackgroundPictures.Cloud(q, 0));
         ScreenPictures.Placed(p, 40, 120, 0.1f, q => BackgroundPictures.Cloud(q, 2));
@@ -189,7 +191,8 @@ internal static class TutorialPictures
         hills.Add(new Vector2(Width, Road));
         p.Polygon(Brush.Down(Palette.HillNear, 200, Road, 0.25f, 0.1f), hills.ToArray());
         p.Polygon(Brush.Down(Palette.Dirt, Road - 6, Height, 0.25f, 0.2f), Band(Road - 6));
-        p.Polygon(Brush.Down(Palette.Grass, Road - 12, Road, 0.3f, 0.1f), [new(0, Road - 12), new(Width, Road - 12), new(Width, Road - 2), new(0, Road - 2)]);
+        p.Polygon(Brush.Down(Palette.Grass, Road - 12, Road, 0.3f, 0.1f),
+            [new(0, Road - 12), new(Width, Road - 12), new(Width, Road - 2), new(0, Road - 2)]);
         for (float x = 30; x < Width; x += 90)
         {
             p.RoundedRect(x, Road + 38, 44, 8, 4, Palette.DirtLight.WithAlpha(0.8f));
@@ -231,7 +234,8 @@ internal static class TutorialPictures
         {
             var colour = i % 2 == 0 ? Palette.Red : Palette.Cream;
             float sx = left - 10 + (i * 48);
-            p.Polygon(colour, Brush.Edge(colour, 3), [new(sx, ground - 190), new(sx + 48, ground - 190), new(sx + 48, ground - 150), new(sx + 24, ground - 140), new(sx, ground - 150)]);
+            p.Polygon(colour, Brush.Edge(colour, 3),
+                [new(sx, ground - 190), new(sx + 48, ground - 190), new(sx + 48, ground - 150), new(sx + 24, ground - 140), new(sx, ground - 150)]);
         }
 
         ScreenPictures.Placed(p, left + 10, ground - 120, 0.55f, UiPictures.RocketButton);

@@ -66,7 +66,8 @@ public static class TutorialScene
 
     private static void Pages(GameWorld world, TutorialArt art, SceneObject canvas, Tutorial tutorial)
     {
-        var window = SceneParts.Image(world, "Pages", canvas, null, new Vector2(0f, WindowY), new Vector2(Canvas.Width, TutorialArt.CardHeight + 20f));
+        var window = SceneParts.Image(world, "Pages", canvas, null, new Vector2(0f, WindowY),
+            new Vector2(Canvas.Width, TutorialArt.CardHeight + 20f));
         window.Colour = Colour.Clear;
         window.RaycastTarget = true;
         var strip = SceneParts.Group(world, "Strip", window.Owner, Vector3.Zero);
@@ -86,8 +87,10 @@ public static class TutorialScene
 
     private static void Page(GameWorld world, TutorialArt art, SceneObject strip, int index, float x)
     {
-        var card = SceneParts.Image(world, "Page" + index, strip, art.Card, new Vector2(x, 0f), new Vector2(TutorialArt.CardWidth, TutorialArt.CardHeight)).Owner;
-        var picture = SceneParts.Image(world, "Picture" + index, card, art.Pages[index], new Vector2(0f, 55f), new Vector2(TutorialPictures.Width, TutorialPictures.Height)).Owner;
+        var card = SceneParts.Image(world, "Page" + index, strip, art.Card, new Vector2(x, 0f),
+            new Vector2(TutorialArt.CardWidth, TutorialArt.CardHeight)).Owner;
+        var picture = SceneParts.Image(world, "Picture" + index, card, art.Pages[index],
+            new Vector2(0f, 55f), new Vector2(TutorialPictures.Width, TutorialPictures.Height)).Owner;
         PageLabels(world, picture, index);
         var caption = ScreenLayout.Ink(world, "Caption" + index, card, Captions[index], new Vector2(0f, -198f), new Vector2(900f, 90f), 30f);
         caption.Wrap = true;
@@ -128,7 +131,8 @@ public static class TutorialScene
         {
             int page = i;
             float x = (i - ((points.Length - 1) / 2f)) * PointStep;
-            var point = SceneParts.Button(world, "Point" + i, canvas, art.Point, new Vector2(x, PointsY), new Vector2(PagePointPictures.Size, PagePointPictures.Size), () => tutorial.FindTrueCoor(page));
+            var point = SceneParts.Button(world, "Point" + i, canvas, art.Point, new Vector2(x, PointsY),
+                new Vector2(PagePointPictures.Size, PagePointPictures.Size), () => tutorial.FindTrueCoor(page));
             SceneParts.Image(world, "Marker" + i, point.Owner, art.Marker, Vector2.Zero, new Vector2(PagePointPictures.Size, PagePointPictures.Size));
             points[i] = point.Owner;
         }
