@@ -6,6 +6,7 @@ namespace Pako.Desktop.Tests.Drawing;
 
 /// <summary>Scenes that come and go in a real window: the textures of a scene left behind come down, and go up again when it returns.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class SceneTexturesTests : IDisposable
 {
     private static readonly Colour Red = Colour.FromHex(0xE53935);

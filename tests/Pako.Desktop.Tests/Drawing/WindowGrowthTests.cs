@@ -5,6 +5,7 @@ namespace Pako.Desktop.Tests.Drawing;
 
 /// <summary>A real window that grows past what its art was baked for: the pictures and glyphs are baked again and swapped in.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowGrowthTests : IDisposable
 {
     private static readonly Colour Green = Colour.FromHex(0x43A047);

@@ -6,6 +6,7 @@ namespace Pako.Desktop.Tests.Flows;
 
 /// <summary>The real score board in a real window: the longest time texts stay on their plates.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class ScoreBoardWindowTests : IDisposable
 {
     private static readonly Colour ValueGold = Colour.FromHex(0xFFD84A);

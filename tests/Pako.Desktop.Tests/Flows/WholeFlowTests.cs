@@ -14,6 +14,7 @@ namespace Pako.Desktop.Tests.Flows;
 /// </summary>
 [Collection(WindowCollection.Name)]
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WholeFlowTests
 {
     private const int StartCoins = 400;

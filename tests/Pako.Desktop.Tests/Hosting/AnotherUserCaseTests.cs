@@ -8,6 +8,7 @@ namespace Pako.Desktop.Tests.Hosting;
 /// written under the working folder, and nothing not the game's own is touched.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class AnotherUserCaseTests
 {
     // nobody: in the user database, with a home that does not exist and cannot be made.

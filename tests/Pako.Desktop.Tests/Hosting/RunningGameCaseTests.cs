@@ -9,6 +9,7 @@ namespace Pako.Desktop.Tests.Hosting;
 /// the preferences stay as they were saved.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class RunningGameCaseTests
 {
     private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";

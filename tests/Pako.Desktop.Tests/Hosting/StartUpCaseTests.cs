@@ -9,6 +9,7 @@ namespace Pako.Desktop.Tests.Hosting;
 /// Each ends in order, says so once, and leaves the preferences as they were.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed partial class StartUpCaseTests
 {
     private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";

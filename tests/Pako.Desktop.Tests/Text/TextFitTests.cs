@@ -8,6 +8,7 @@ namespace Pako.Desktop.Tests.Text;
 /// scene's components give it while they are driven through their largest values.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class TextFitTests
 {
     [Theory]

@@ -9,6 +9,7 @@ namespace Pako.Desktop.Tests.Window;
 
 /// <summary>Runs the host in a real window on a small scene and reads back what it drew.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowDrawingTests : IDisposable
 {
     private const string Label = "BİLİNEN SORU: 3 · ğüşıöç";

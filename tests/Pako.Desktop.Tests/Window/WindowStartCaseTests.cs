@@ -9,6 +9,7 @@ namespace Pako.Desktop.Tests.Window;
 /// learns of from one line at the bottom of every screen.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowStartCaseTests
 {
     /// <summary>Case, sound on, WAYLAND_DISPLAY, a read-only preferences file (so the notice shows).</summary>

@@ -1,6 +1,5 @@
 using Pako.Engine.Core;
 using Pako.Engine.Storage;
-using Pako.Tests;
 
 namespace Pako.Engine.Tests.Storage;
 
@@ -8,6 +7,7 @@ namespace Pako.Engine.Tests.Storage;
 /// Kills a child process that writes preferences in a tight loop, again and again, and checks
 /// that every time the file it leaves behind loads cleanly with the last committed value.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class PreferencesCrashTests : IDisposable
 {
     private const int Kills = 60;

@@ -9,6 +9,7 @@ namespace Pako.Game.Tests.Bot;
 /// for each of the three heights.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class FairHeightsTests(ITestOutputHelper output)
 {
     private const string Scene = "ChildRun";

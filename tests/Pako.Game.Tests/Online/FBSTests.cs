@@ -4,6 +4,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Online;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class FBSTests
 {
     private const string Ready = "Push messaging is ready to use.";

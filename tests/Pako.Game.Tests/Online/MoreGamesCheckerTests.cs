@@ -4,6 +4,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Online;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class MoreGamesCheckerTests
 {
     private const string ThreeGames = """

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pako.Tests;
 
 namespace Pako.Game.Tests.Run;
 
@@ -7,6 +6,7 @@ namespace Pako.Game.Tests.Run;
 /// Kills a real process in the middle of a game over's records step and after it, and checks
 /// that the preferences file then holds all of the game over's records or none of them.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class GameOverKillTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);

@@ -5,6 +5,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Screens;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class MenuTests
 {
     private static TestWorld Menu(Action<Preferences>? stored = null)

@@ -1,5 +1,4 @@
 using Pako.Game.Content.Screens.StoreScreen;
-using Pako.Tests;
 
 namespace Pako.Game.Tests.Screens;
 
@@ -7,6 +6,7 @@ namespace Pako.Game.Tests.Screens;
 /// Kills a child process that buys in the real store, again and again, and checks every time that
 /// the preferences it leaves hold the stock and the balance of the same moment, with no purchase lost.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class PurchaseKillTests : IDisposable
 {
     private const int Kills = 20;

@@ -14,6 +14,7 @@ namespace Pako.Game.Tests.Content.Run;
 /// and nothing in front of the answers.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class RunViewTests
 {
     /// <summary>The intro hands over to the follow camera after about four seconds.</summary>
