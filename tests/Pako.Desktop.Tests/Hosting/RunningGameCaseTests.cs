@@ -18,14 +18,20 @@ public sealed class RunningGameCaseTests
     private const string Running = "Audio: muted";
 
     /// <summary>Case, signal sent (0: none), exit code, the one line on the error stream (null: none), the log's last line.</summary>
-    [RealWindowTheory]
-    [InlineData("closed terminal (SIGHUP)", 1, 0, null, "Pako: stopped after ")]
-    [InlineData("Ctrl+C (SIGINT)", 2, 0, null, "Pako: stopped after ")]
-    [InlineData("Ctrl+\\ (SIGQUIT)", 3, 0, null, "Pako: stopped after ")]
-    [InlineData("termination request (SIGTERM)", 15, 0, null, "Pako: stopped after ")]
-    [InlineData("display lost", 0, 1, "Pako lost its connection to the display and stopped", "ERROR Window: the connection to the display was lost")]
-    public void AGameEndedFromOutsideEndsInOrder(string name, int signal, int code, string? says, string lastLine)
+    public static TheoryData<Ending> Endings => new()
     {
+        new(Name: "closed terminal (SIGHUP)", Signal: 1, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "Ctrl+C (SIGINT)", Signal: 2, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "Ctrl+\\ (SIGQUIT)", Signal: 3, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "termination request (SIGTERM)", Signal: 15, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "display lost", Signal: 0, Code: 1, Says: "Pako lost its connection to the display and stopped", LastLine: "ERROR Window: the connection to the display was lost"),
+    };
+
+    [RealWindowTheory]
+    [MemberData(nameof(Endings))]
+    public void AGameEndedFromOutsideEndsInOrder(Ending ending)
+    {
+        var (name, signal, code, says, lastLine) = ending;
         RealWindow.Require();
         using var sandbox = new Sandbox();
         File.WriteAllText(sandbox.Prefs, Good);
@@ -108,4 +114,7 @@ public sealed class RunningGameCaseTests
     /// <summary>The snapshot lines of the named entries (each line starts with the entry's path).</summary>
     private static string Lines(string snapshot, params string[] names) =>
         string.Join("\n", snapshot.Split('\n').Where(line => names.Contains(Path.GetFileName(line.Split(' ')[0]))));
+
+    /// <summary>How a running game is ended from outside, and how it ends and what it says.</summary>
+    public sealed record Ending(string Name, int Signal, int Code, string? Says, string LastLine);
 }

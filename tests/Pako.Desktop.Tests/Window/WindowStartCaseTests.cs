@@ -13,12 +13,18 @@ namespace Pako.Desktop.Tests.Window;
 public sealed class WindowStartCaseTests
 {
     /// <summary>Case, sound on, WAYLAND_DISPLAY, a read-only preferences file (so the notice shows).</summary>
-    [RealWindowTheory]
-    [InlineData("a broken Wayland variable beside a good display", false, "wayland-42", false)]
-    [InlineData("no sound card", true, null, false)]
-    [InlineData("read-only preferences", false, null, true)]
-    public void TheWindowOpensQuietlyAndTellsAParentWhenNothingIsSaved(string name, bool sound, string? wayland, bool readOnly)
+    public static TheoryData<StartCase> StartCases => new()
     {
+        new(Name: "a broken Wayland variable beside a good display", Sound: false, Wayland: "wayland-42", ReadOnly: false),
+        new(Name: "no sound card", Sound: true, Wayland: null, ReadOnly: false),
+        new(Name: "read-only preferences", Sound: false, Wayland: null, ReadOnly: true),
+    };
+
+    [RealWindowTheory]
+    [MemberData(nameof(StartCases))]
+    public void TheWindowOpensQuietlyAndTellsAParentWhenNothingIsSaved(StartCase startCase)
+    {
+        var (name, sound, wayland, readOnly) = startCase;
         RealWindow.Require();
         using var sandbox = new Sandbox();
         File.WriteAllText(sandbox.Prefs, "{\"ints\":{\"Coins\":250}}");
@@ -106,4 +112,7 @@ public sealed class WindowStartCaseTests
 
         return ((double)dark / all, white);
     }
+
+    /// <summary>What is wrong at start-up beside a good display.</summary>
+    public sealed record StartCase(string Name, bool Sound, string? Wayland, bool ReadOnly);
 }

@@ -96,16 +96,22 @@ public sealed class MoreGamesCheckerTests
         Assert.Equal(shown, MenuFixture.NameOf(fixture.Entries.Single()));
     }
 
-    [Theory]
-    [InlineData("the marker", 200, MenuFixture.ProbePage, true)]
-    [InlineData("a sign-in page of a hotspot", 200, "<html><head><title>Giriş yapın</title></head><body>Wi-Fi</body></html>", false)]
-    [InlineData("the marker after the first 80 characters", 200, "<html><head><title>Uzun bir başlık, uzun bir başlık, uzun bir başlık</title><meta itemtype=\"http://schema.org/WebPage\"></head></html>", false)]
-    [InlineData("status 299", 299, MenuFixture.ProbePage, false)]
-    [InlineData("status 298", 298, MenuFixture.ProbePage, true)]
-    [InlineData("status 404", 404, MenuFixture.ProbePage, false)]
-    [InlineData("status 500", 500, MenuFixture.ProbePage, false)]
-    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(string what, int status, string page, bool shown)
+    public static TheoryData<Probe> Probes => new()
     {
+        new(What: "the marker", Status: 200, Page: MenuFixture.ProbePage, Shown: true),
+        new(What: "a sign-in page of a hotspot", Status: 200, Page: "<html><head><title>Giriş yapın</title></head><body>Wi-Fi</body></html>", Shown: false),
+        new(What: "the marker after the first 80 characters", Status: 200, Page: "<html><head><title>Uzun bir başlık, uzun bir başlık, uzun bir başlık</title><meta itemtype=\"http://schema.org/WebPage\"></head></html>", Shown: false),
+        new(What: "status 299", Status: 299, Page: MenuFixture.ProbePage, Shown: false),
+        new(What: "status 298", Status: 298, Page: MenuFixture.ProbePage, Shown: true),
+        new(What: "status 404", Status: 404, Page: MenuFixture.ProbePage, Shown: false),
+        new(What: "status 500", Status: 500, Page: MenuFixture.ProbePage, Shown: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Probes))]
+    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(Probe probe)
+    {
+        var (what, status, page, shown) = probe;
         using var server = new LoopbackHttpServer().On(MenuFixture.ProbePath, Reply.Text(page, status)).On(MenuFixture.ListingPath, Reply.Json("[]"));
         var fixture = MenuFixture.Online(server);
 
@@ -289,4 +295,7 @@ public sealed class MoreGamesCheckerTests
     }
 
     private static string Icons(string listing, LoopbackHttpServer server) => listing.Replace("ICON/", server.Address("/icons/"), StringComparison.Ordinal);
+
+    /// <summary>What the probe page answers, and whether the button shows.</summary>
+    public sealed record Probe(string What, int Status, string Page, bool Shown);
 }
