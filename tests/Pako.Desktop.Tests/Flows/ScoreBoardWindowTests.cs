@@ -33,7 +33,8 @@ public sealed class ScoreBoardWindowTests : IDisposable
         string shot = Path.Combine(_folder, "scoreboard.png");
         var errors = new StringWriter();
 
-        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Scene = "ScoreBoard", Frames = 10, Screenshot = shot, Mute = true });
+        int code = new DesktopHost(new StringWriter(), errors).Run(
+            world, new HostOptions { Scene = "ScoreBoard", Frames = 10, Screenshot = shot, Mute = true });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(sink.Errors);
@@ -49,7 +50,9 @@ public sealed class ScoreBoardWindowTests : IDisposable
             var (left, right, count) = GoldColumns(picture, around.Left, around.Right, inner.Top, inner.Bottom);
 
             Assert.True(count > 150, $"{text}: only {count} letter pixels on its plate");
-            Assert.True(left > inner.Left && right < inner.Right, $"{text}: letters from x {left} to {right}, the plate's middle from {inner.Left} to {inner.Right}");
+            Assert.True(
+                left > inner.Left && right < inner.Right,
+                $"{text}: letters from x {left} to {right}, the plate's middle from {inner.Left} to {inner.Right}");
         }
     }
 

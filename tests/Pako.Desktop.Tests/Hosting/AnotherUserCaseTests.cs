@@ -17,16 +17,50 @@ public sealed class AnotherUserCaseTests
     // A user the database has never heard of.
     private const int Unknown = 54321;
 
-    private const string NoHome = "no home folder was found (HOME is unset or not an absolute path, and the user database has no home for user 54321), so this session does not save; it would have saved to ~/.config/pako/prefs.json and logged to ~/.local/share/pako/pako.log.";
+    private const string NoHome = "no home folder was found (HOME is unset or not an absolute path, and the user database has no home for user " +
+        "54321), so this session does not save; it would have saved to ~/.config/pako/prefs.json and logged to ~/.local/share/pako/pako.log.";
 
-    /// <summary>Case, user, HOME (null: unset), whether --prefs and --log name the sandbox, exit code, the start of the one line on the error stream (null: none), a part of the log.</summary>
+    /// <summary>
+    /// Case, user, HOME (null: unset), whether --prefs and --log name the sandbox, exit code, the start of
+    /// the one line on the error stream (null: none), a part of the log.
+    /// </summary>
     public static TheoryData<UserCase> UserCases => new()
     {
-        new(Name: "HOME unset: the user database's home", User: Nobody, Home: null, Sandboxed: false, Code: 1, Says: "pako: the preferences file /nonexistent/.config/pako/prefs.json cannot be used: its folder /nonexistent/.config/pako cannot be made", Logs: null),
-        new(Name: "HOME relative: the user database's home", User: Nobody, Home: "relative/home", Sandboxed: false, Code: 1, Says: "pako: the preferences file /nonexistent/.config/pako/prefs.json cannot be used: its folder /nonexistent/.config/pako cannot be made", Logs: null),
+        new(
+            Name: "HOME unset: the user database's home",
+            User: Nobody,
+            Home: null,
+            Sandboxed: false,
+            Code: 1,
+            Says: "pako: the preferences file /nonexistent/.config/pako/prefs.json cannot be used: its folder /nonexistent/.config/pako cannot be " +
+                "made",
+            Logs: null),
+        new(
+            Name: "HOME relative: the user database's home",
+            User: Nobody,
+            Home: "relative/home",
+            Sandboxed: false,
+            Code: 1,
+            Says: "pako: the preferences file /nonexistent/.config/pako/prefs.json cannot be used: its folder /nonexistent/.config/pako cannot be " +
+                "made",
+            Logs: null),
         new(Name: "HOME unset and no user database entry", User: Unknown, Home: null, Sandboxed: false, Code: 0, Says: "pako: " + NoHome, Logs: null),
-        new(Name: "HOME relative and no user database entry", User: Unknown, Home: "relative/home", Sandboxed: false, Code: 0, Says: "pako: " + NoHome, Logs: null),
-        new(Name: "preferences this user may not read", User: Nobody, Home: null, Sandboxed: true, Code: 0, Says: null, Logs: "ERROR Preferences file {prefs}: it could not be read after 5 tries ("),
+        new(
+            Name: "HOME relative and no user database entry",
+            User: Unknown,
+            Home: "relative/home",
+            Sandboxed: false,
+            Code: 0,
+            Says: "pako: " + NoHome,
+            Logs: null),
+        new(
+            Name: "preferences this user may not read",
+            User: Nobody,
+            Home: null,
+            Sandboxed: true,
+            Code: 0,
+            Says: null,
+            Logs: "ERROR Preferences file {prefs}: it could not be read after 5 tries ("),
     };
 
     [AnotherUserTheory]
@@ -41,7 +75,13 @@ public sealed class AnotherUserCaseTests
         File.SetUnixFileMode(sandbox.Prefs, UnixFileMode.None);
         string before = sandbox.Snapshot();
         string[] args = sandboxed ? ["--headless", "--frames", "5", "--prefs", sandbox.Prefs, "--log", sandbox.Log] : ["--headless", "--frames", "5"];
-        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null };
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["XDG_CONFIG_HOME"] = null,
+            ["XDG_DATA_HOME"] = null,
+            ["XDG_CACHE_HOME"] = null,
+        };
 
         var (exit, output, errors) = GameProcess.Run(sandbox.Work, args, environment, user);
 

@@ -34,7 +34,8 @@ public sealed class WindowStartCaseTests
         }
 
         string shot = sandbox.At("shot.png");
-        string[] args = ["--frames", "30", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot, .. sound ? Array.Empty<string>() : ["--mute"]];
+        string[] args = [
+            "--frames", "30", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot, .. sound ? Array.Empty<string>() : ["--mute"]];
         var (code, output, errors) = GameProcess.Run(sandbox.Work, args, new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.True(code == 0, $"{name}: exit code {code}: {errors}");
@@ -62,7 +63,10 @@ public sealed class WindowStartCaseTests
         File.WriteAllText(sandbox.Prefs, $"{{\"ints\":{{\"WindowWidth\":{width},\"WindowHeight\":{height}}}}}");
         string shot = sandbox.At("first.png");
 
-        var (code, _, errors) = GameProcess.Run(sandbox.Work, ["--frames", "1", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot], new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = sandbox.At("cache") });
+        var (code, _, errors) = GameProcess.Run(
+            sandbox.Work,
+            ["--frames", "1", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = sandbox.At("cache") });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         using var picture = new Png(shot);

@@ -12,7 +12,11 @@ public sealed class ImageDecoderTests
         { "nothing", [], "the picture is empty" },
         { "text", "<html>captive portal</html>"u8.ToArray(), "not a picture in a known format" },
         { "half a PNG", Png.Filled(64, 64, 1, 2, 3)[..60], "broken" },
-        { "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)", WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000), "not a picture" },
+        {
+            "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)",
+            WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000),
+            "not a picture"
+        },
         { "a PNG that claims 4096 × 4096 pixels", WithSize(Png.Filled(4, 4, 1, 2, 3), 4096, 4096), "more than" },
         { "a PNG whose pixels are cut off", WithSize(Png.Filled(4, 4, 1, 2, 3), 64, 64), "broken" },
     };

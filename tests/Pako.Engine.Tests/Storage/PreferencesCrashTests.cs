@@ -37,7 +37,9 @@ public sealed class PreferencesCrashTests : IDisposable
             Assert.True(!sink.Errors.Any(), $"{context}: {string.Join(" | ", sink.Errors)}");
             int counter = preferences.GetInt("Counter");
             Assert.True(counter == lastPrinted || counter == lastPrinted + 1, $"{context}: Counter on disk is {counter}");
-            Assert.True(preferences.GetFloat("Distance") == counter * 0.25f, $"{context}: Distance {preferences.GetFloat("Distance")} was not saved with Counter {counter}");
+            Assert.True(
+                preferences.GetFloat("Distance") == counter * 0.25f,
+                $"{context}: Distance {preferences.GetFloat("Distance")} was not saved with Counter {counter}");
             Assert.Equal(250, preferences.GetInt("Coins"));
             Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
             Assert.Equal(19_000, preferences.GetInt("BestScore19"));

@@ -33,17 +33,62 @@ public sealed class PreferencesDamageTests : IDisposable
     /// <summary>Files with a few bad entries: what must survive them, and how many entries go.</summary>
     public static TheoryData<PartDamage> PartlyDamagedFiles => new()
     {
-        new(Damage: "fractional int", Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":2.5},\"floats\":{\"SoundVolume\":0.5}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "int too large", Content: Utf8("{\"ints\":{\"Level\":3000000000,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "int as string", Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":\"2\"},\"floats\":{\"SoundVolume\":0.5}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "float as bool", Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":true}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "float out of range", Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":1e39}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "text as number", Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5},\"strings\":{\"Broker\":7}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "invalid UTF-8 in a key", Content: [.. Utf8("{\"ints\":{\"Coins\":250,\""), 0xC3, 0x28, .. Utf8("\":1},\"floats\":{\"SoundVolume\":0.5}}")], Coins: 250, Volume: 0.5f, Dropped: 1),
-        new(Damage: "lone surrogate escape in a key", Content: Utf8("{\"ints\":{\"\\ud800\":1,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), Coins: 250, Volume: 0.5f, Dropped: 1),
+        new(
+            Damage: "fractional int",
+            Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":2.5},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "int too large",
+            Content: Utf8("{\"ints\":{\"Level\":3000000000,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "int as string",
+            Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":\"2\"},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "float as bool",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":true}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "float out of range",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":1e39}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "text as number",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5},\"strings\":{\"Broker\":7}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "invalid UTF-8 in a key",
+            Content: [.. Utf8("{\"ints\":{\"Coins\":250,\""), 0xC3, 0x28, .. Utf8("\":1},\"floats\":{\"SoundVolume\":0.5}}")],
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "lone surrogate escape in a key",
+            Content: Utf8("{\"ints\":{\"\\ud800\":1,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
         new(Damage: "ints not an object", Content: Utf8("{\"ints\":250,\"floats\":{\"SoundVolume\":0.5}}"), Coins: 0, Volume: 0.5f, Dropped: 1),
         new(Damage: "floats null", Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":null}"), Coins: 250, Volume: 0f, Dropped: 1),
-        new(Damage: "two bad entries", Content: Utf8("{\"ints\":{\"A\":\"x\",\"Coins\":250,\"B\":[]},\"floats\":{\"SoundVolume\":0.5}}"), Coins: 250, Volume: 0.5f, Dropped: 2),
+        new(
+            Damage: "two bad entries",
+            Content: Utf8("{\"ints\":{\"A\":\"x\",\"Coins\":250,\"B\":[]},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 2),
     };
 
     /// <summary>Files a person or a newer version may leave: nothing in them is damage.</summary>
@@ -127,7 +172,8 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Equal(250, preferences.GetInt("Coins"));
         Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
         using var written = JsonDocument.Parse(File.ReadAllBytes(_path));
-        using var original = JsonDocument.Parse(content.TrimStart('\uFEFF'), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        using var original = JsonDocument.Parse(
+            content.TrimStart('\uFEFF'), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         foreach (var entry in original.RootElement.EnumerateObject().Where(e => e.Name is not ("ints" or "floats" or "strings")))
         {
             Assert.True(written.RootElement.TryGetProperty(entry.Name, out var kept), $"{what}: \"{entry.Name}\" was not written back");

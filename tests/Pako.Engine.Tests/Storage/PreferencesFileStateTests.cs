@@ -83,7 +83,11 @@ public sealed class PreferencesFileStateTests : IDisposable
         }
 
         Assert.StartsWith(reason, preferences.ReadOnlyReason);
-        Assert.Contains(_sink.Lines, l => l.Level >= LogLevel.Warning && l.Text.StartsWith($"Preferences file {_path}: {reason}", StringComparison.Ordinal) && l.Text.Contains("this session does not save", StringComparison.Ordinal));
+        Assert.Contains(
+            _sink.Lines,
+            l => l.Level >= LogLevel.Warning && l.Text.StartsWith(
+                $"Preferences file {_path}: {reason}",
+                StringComparison.Ordinal) && l.Text.Contains("this session does not save", StringComparison.Ordinal));
         Assert.Equal(before, Snapshot());
     }
 
@@ -200,7 +204,8 @@ public sealed class PreferencesFileStateTests : IDisposable
     }
 
     /// <summary>Every entry of the folder with its bytes, mode and time, so any change shows.</summary>
-    private string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(_folder.FullPath, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
+    private string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(
+        _folder.FullPath, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
         File.Exists(p) ? $"{p} {Convert.ToHexString(File.ReadAllBytes(p))} {File.GetUnixFileMode(p)} {File.GetLastWriteTimeUtc(p):O}" : $"{p}/"));
 
     /// <summary>What stands at the path, the pauses before retries, the coins read, whether it saves, and its reason.</summary>

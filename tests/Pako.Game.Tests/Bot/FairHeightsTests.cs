@@ -37,7 +37,9 @@ public sealed class FairHeightsTests(ITestOutputHelper output)
         foreach (var (level, (tries, reached)) in report)
         {
             var missed = log.Tries.Where(t => t.Aimed == level && t.Counts && t.Reached != level).Select(t => t.Reached);
-            output.WriteLine($"{names[level]}: {reached:P1} of {tries} (reached instead: {string.Join(", ", missed)}; on a turtle {log.Tries.Count(t => t.Aimed == level && t.OnTurtle)})");
+            output.WriteLine(
+                $"{names[level]}: {reached:P1} of {tries} (reached instead: {string.Join(", ", missed)}; on a turtle " +
+                $"{log.Tries.Count(t => t.Aimed == level && t.OnTurtle)})");
         }
 
         Assert.Empty(world.LogLines.Errors);

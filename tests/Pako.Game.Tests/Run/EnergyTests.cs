@@ -94,9 +94,33 @@ public sealed class EnergyTests
     {
         new(CoinScore: 250, Answers: 3, Taken: 40, Stored: 1000, Coins: 550, TotalCoin: 1340, TotalAnswers: 1003, TotalTime: 1001),
         new(CoinScore: int.MaxValue - 100, Answers: 3, Taken: 40, Stored: 0, Coins: int.MaxValue, TotalCoin: 340, TotalAnswers: 3, TotalTime: 1),
-        new(CoinScore: 250, Answers: 3, Taken: 40, Stored: int.MaxValue, Coins: 550, TotalCoin: int.MaxValue, TotalAnswers: int.MaxValue, TotalTime: int.MaxValue),
-        new(CoinScore: 250, Answers: 3, Taken: 40, Stored: int.MaxValue - 2, Coins: 550, TotalCoin: int.MaxValue, TotalAnswers: int.MaxValue, TotalTime: int.MaxValue - 1),
-        new(CoinScore: 0, Answers: int.MaxValue / 50, Taken: 0, Stored: 0, Coins: int.MaxValue, TotalCoin: int.MaxValue, TotalAnswers: int.MaxValue / 50, TotalTime: 1),
+        new(
+            CoinScore: 250,
+            Answers: 3,
+            Taken: 40,
+            Stored: int.MaxValue,
+            Coins: 550,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue,
+            TotalTime: int.MaxValue),
+        new(
+            CoinScore: 250,
+            Answers: 3,
+            Taken: 40,
+            Stored: int.MaxValue - 2,
+            Coins: 550,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue,
+            TotalTime: int.MaxValue - 1),
+        new(
+            CoinScore: 0,
+            Answers: int.MaxValue / 50,
+            Taken: 0,
+            Stored: 0,
+            Coins: int.MaxValue,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue / 50,
+            TotalTime: 1),
         new(CoinScore: 250, Answers: 3, Taken: 40, Stored: -500, Coins: 550, TotalCoin: 340, TotalAnswers: 3, TotalTime: 1),
     };
 

@@ -44,7 +44,12 @@ public sealed class GameOverKillTests : IDisposable
 
     private static void KillAt(string path, string line)
     {
-        var start = new ProcessStartInfo(Crasher.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Crasher.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         start.ArgumentList.Add(Crasher.PathOf("Pako.Game.Tests"));
         start.ArgumentList.Add("game-over");
         start.ArgumentList.Add(path);
@@ -55,6 +60,7 @@ public sealed class GameOverKillTests : IDisposable
         bool stopped = said.Wait(Limit) && said.Result == "stopped at " + line;
         child.Kill();
         child.WaitForExit();
-        Assert.True(stopped, $"the game over did not stop at \"{line}\": {(said.IsCompleted ? said.Result : "nothing within the limit")} {errors.Result}");
+        Assert.True(
+            stopped, $"the game over did not stop at \"{line}\": {(said.IsCompleted ? said.Result : "nothing within the limit")} {errors.Result}");
     }
 }

@@ -55,7 +55,14 @@ public class QuestionSelectionTests
     [Fact]
     public void TheNumbersAreSortedByTypeAndTheTypeOnesByRankSharingTheRecords()
     {
-        Numbers(Item(1, "+", 1, 2, 1, 1), Item(2, "+", 2, 4, 2, 1), Item(3, "+", 3, 6, 1, 2), Item(4, "+", 4, 8, 3, 2), Item(5, "+", 5, 10, 1, 1), Item(6, "+", 6, 12, 4, 1), Item(7, "+", 7, 14, 1, 3));
+        Numbers(
+            Item(1, "+", 1, 2, 1, 1),
+            Item(2, "+", 2, 4, 2, 1),
+            Item(3, "+", 3, 6, 1, 2),
+            Item(4, "+", 4, 8, 3, 2),
+            Item(5, "+", 5, 10, 1, 1),
+            Item(6, "+", 6, 12, 4, 1),
+            Item(7, "+", 7, 14, 1, 3));
 
         _run.ResetListOperationList();
 

@@ -150,7 +150,9 @@ public sealed class MenuTests
         {
             test.Frames(60);
             most = Math.Max(most, test.World.Roots.Count(r => r.Name.EndsWith("(Clone)", StringComparison.Ordinal)));
-            Assert.True(creator.LastCreatedObject!.Position.X > runner.Position.X + 20f, $"the road ends {creator.LastCreatedObject.Position.X - runner.Position.X} ahead at {second} s");
+            Assert.True(
+                creator.LastCreatedObject!.Position.X > runner.Position.X + 20f,
+                $"the road ends {creator.LastCreatedObject.Position.X - runner.Position.X} ahead at {second} s");
         }
 
         float ran = runner.Position.X - start;

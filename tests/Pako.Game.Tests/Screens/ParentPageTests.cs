@@ -24,7 +24,15 @@ public sealed class ParentPageTests
     public static TheoryData<Progress> Progresses => new()
     {
         new(TotalTime: null, BestTime: null, Answers: null, Coins: null, Play: "0 saniye", Best: "0 saniye", Right: "0", Earned: "0"),
-        new(TotalTime: 3725, BestTime: 200, Answers: 42, Coins: 12500, Play: "1 saat 2 dakika", Best: "3 dakika 20 saniye", Right: "42", Earned: "12.500"),
+        new(
+            TotalTime: 3725,
+            BestTime: 200,
+            Answers: 42,
+            Coins: 12500,
+            Play: "1 saat 2 dakika",
+            Best: "3 dakika 20 saniye",
+            Right: "42",
+            Earned: "12.500"),
         new(TotalTime: -1, BestTime: -1, Answers: -7, Coins: -250, Play: "0 saniye", Best: "0 saniye", Right: "0", Earned: "0"),
     };
 

@@ -14,7 +14,14 @@ public sealed class SequencerTests
         new(Bpm: 120f, BeatsPerBar: 3, Notes: "C4:2 -:2", Bars: 2, Samples: 132300),
         new(Bpm: 100f, BeatsPerBar: 4, Notes: "C4:0.5 D4:0.5 | E4:3 | G4:4", Bars: 2, Samples: 211680),
         new(Bpm: 140f, BeatsPerBar: 4, Notes: "-", Bars: 1, Samples: 75600),
-        new(Bpm: 90f, BeatsPerBar: 4, Notes: "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1", Bars: 1, Samples: 117600),
+        new(
+            Bpm: 90f,
+            BeatsPerBar: 4,
+            Notes: "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 " +
+                "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 " +
+                "C4:0.1 C4:0.1 C4:0.1 C4:0.1",
+            Bars: 1,
+            Samples: 117600),
     };
 
     [Theory]
