@@ -1,6 +1,9 @@
 namespace Pako.TestServers;
 
-/// <summary>A test that starts a real Mosquitto broker: skipped with the reason where mosquitto is missing, except in CI, where it runs and fails.</summary>
+/// <summary>
+/// A test that starts a real Mosquitto broker: skipped with the reason where mosquitto is missing, except in
+/// CI, where it runs and fails.
+/// </summary>
 public sealed class BrokerFactAttribute : FactAttribute
 {
     public BrokerFactAttribute()

@@ -117,7 +117,8 @@ public sealed class LoopbackHttpServer : IDisposable
             await context.Response.OutputStream.WriteAsync(reply.Body, _stop.Token).ConfigureAwait(false);
             context.Response.Close();
         }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception e) when (
+            e is HttpListenerException or ObjectDisposedException or OperationCanceledException or IOException or InvalidOperationException)
         {
             // The client went away or the server is stopping.
         }

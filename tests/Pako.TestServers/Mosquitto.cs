@@ -28,7 +28,8 @@ public sealed class Mosquitto : IDisposable
             log_dest none
 
             """);
-        _broker = Process.Start(new ProcessStartInfo(broker) { ArgumentList = { "-c", config }, RedirectStandardOutput = true, RedirectStandardError = true })
+        _broker = Process.Start(
+            new ProcessStartInfo(broker) { ArgumentList = { "-c", config }, RedirectStandardOutput = true, RedirectStandardError = true })
             ?? throw new InvalidOperationException("mosquitto did not start.");
         WaitUntilListening();
     }
@@ -47,7 +48,19 @@ public sealed class Mosquitto : IDisposable
     {
         var start = new ProcessStartInfo(Find("mosquitto_pub")!)
         {
-            ArgumentList = { "-h", "127.0.0.1", "-p", Port.ToString(System.Globalization.CultureInfo.InvariantCulture), "-q", "1", "-t", topic, "-m", payload },
+            ArgumentList =
+            {
+                "-h",
+                "127.0.0.1",
+                "-p",
+                Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "-q",
+                "1",
+                "-t",
+                topic,
+                "-m",
+                payload,
+            },
             RedirectStandardError = true,
         };
         using var publisher = Process.Start(start) ?? throw new InvalidOperationException("mosquitto_pub did not start.");

@@ -1,9 +1,13 @@
 namespace Pako.TestServers;
 
 /// <summary>What a loopback server answers on one path, optionally after a delay.</summary>
-public sealed record Reply(int Status, byte[] Body, string ContentType = "application/json; charset=utf-8", TimeSpan Delay = default, bool Chunked = false)
+public sealed record Reply(
+    int Status, byte[] Body, string ContentType = "application/json; charset=utf-8", TimeSpan Delay = default, bool Chunked = false)
 {
-    public static Reply Text(string text, int status = 200, string contentType = "text/html; charset=utf-8") => new(status, System.Text.Encoding.UTF8.GetBytes(text), contentType);
+    public static Reply Text(
+        string text,
+        int status = 200,
+        string contentType = "text/html; charset=utf-8") => new(status, System.Text.Encoding.UTF8.GetBytes(text), contentType);
 
     public static Reply Json(string json) => Text(json, 200, "application/json; charset=utf-8");
 

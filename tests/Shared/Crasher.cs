@@ -32,7 +32,10 @@ internal static class Crasher
         return Path.GetFullPath(crasher);
     }
 
-    /// <summary>Runs the helper in a mode on a preferences file, kills it a while after it is ready and returns the last number it printed (0 if none).</summary>
+    /// <summary>
+    /// Runs the helper in a mode on a preferences file, kills it a while after it is ready and returns the
+    /// last number it printed (0 if none).
+    /// </summary>
     public static int RunAndKill(string crasher, string mode, string path, int waitMs)
     {
         var start = new ProcessStartInfo(DotnetHost())

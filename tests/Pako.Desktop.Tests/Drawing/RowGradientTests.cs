@@ -28,7 +28,9 @@ public sealed class RowGradientTests
             var expected = image.GetPixel(width / 2, y);
             var (r, g, b) = gradient.At(y + 0.5f);
             Assert.True(
-                Math.Abs(r - expected.R) <= RowGradient.Tolerance + 0.01f && Math.Abs(g - expected.G) <= RowGradient.Tolerance + 0.01f && Math.Abs(b - expected.B) <= RowGradient.Tolerance + 0.01f,
+                Math.Abs(
+                    r - expected.R) <= RowGradient.Tolerance + 0.01f && Math.Abs(
+                        g - expected.G) <= RowGradient.Tolerance + 0.01f && Math.Abs(b - expected.B) <= RowGradient.Tolerance + 0.01f,
                 $"{kind}: row {y} is {expected}, the gradient gives {r:F1},{g:F1},{b:F1}");
         }
 

@@ -12,6 +12,7 @@ namespace Pako.Desktop.Tests.Drawing;
 
 /// <summary>Scenes that come and go in a real window: the textures of a scene left behind come down, and go up again when it returns.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class SceneTexturesTests : IDisposable
 {
     private static readonly Colour Red = Colour.FromHex(0xE53935);
@@ -54,7 +55,8 @@ public sealed class SceneTexturesTests : IDisposable
         // --stats gives one line per visit, in order, each with the frames it was shown for: the frame of a load shows the new scene.
         var visits = output.ToString().Split('\n').Where(l => l.StartsWith("scene=", StringComparison.Ordinal)).ToList();
         Assert.Equal(["scene=Red", "scene=Blue", "scene=Red"], visits.Select(l => l.Split(' ')[0]));
-        Assert.Equal(["frames=9", "frames=10", "frames=7"], visits.Select(l => l.Split(' ').Single(f => f.StartsWith("frames=", StringComparison.Ordinal))));
+        Assert.Equal(
+            ["frames=9", "frames=10", "frames=7"], visits.Select(l => l.Split(' ').Single(f => f.StartsWith("frames=", StringComparison.Ordinal))));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -72,7 +74,8 @@ public sealed class SceneTexturesTests : IDisposable
         block.Position = new Vector3(0f, 0f, 5f);
         if (!art.TryGetValue(next, out var sprite))
         {
-            var image = world.Pictures.Bake(next + "Block", 40f, 30f, p => p.Rect(0, 0, 40f, 30f, Paint.Solid(colour)), 160, 120, trim: true, world.Pictures.NewGroup());
+            var image = world.Pictures.Bake(
+                next + "Block", 40f, 30f, p => p.Rect(0, 0, 40f, 30f, Paint.Solid(colour)), 160, 120, trim: true, world.Pictures.NewGroup());
             art[next] = sprite = new Sprite(image, 4f);
         }
 

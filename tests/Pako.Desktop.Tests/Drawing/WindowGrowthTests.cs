@@ -12,6 +12,7 @@ namespace Pako.Desktop.Tests.Drawing;
 
 /// <summary>A real window that grows past what its art was baked for: the pictures and glyphs are baked again and swapped in.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowGrowthTests : IDisposable
 {
     private static readonly Colour Green = Colour.FromHex(0x43A047);
@@ -62,7 +63,8 @@ public sealed class WindowGrowthTests : IDisposable
         eye.AddComponent<Camera>().IsMain = true;
         var block = world.CreateObject("Block");
         block.Position = new Vector3(0f, 0f, 5f);
-        var image = world.Pictures.Bake("Block" + baked.Count, 40f, 30f, p => p.Rect(0, 0, 40f, 30f, Paint.Solid(colour)), 160, 120, trim: true, world.Pictures.NewGroup());
+        var image = world.Pictures.Bake(
+            "Block" + baked.Count, 40f, 30f, p => p.Rect(0, 0, 40f, 30f, Paint.Solid(colour)), 160, 120, trim: true, world.Pictures.NewGroup());
         baked.Add(image);
         block.AddComponent<SpriteRenderer>().Sprite = new Sprite(image, image.Width / 40f);
         var canvas = world.CreateObject("Canvas");
@@ -76,7 +78,10 @@ public sealed class WindowGrowthTests : IDisposable
         driver.Sink = sink;
     }
 
-    /// <summary>Grows the window on the fifth frame, goes on to the next scene once the re-bake is logged, and ends the game a few frames into that one.</summary>
+    /// <summary>
+    /// Grows the window on the fifth frame, goes on to the next scene once the re-bake is logged, and ends
+    /// the game a few frames into that one.
+    /// </summary>
     private sealed class Driver : Behaviour
     {
         private int _frames;

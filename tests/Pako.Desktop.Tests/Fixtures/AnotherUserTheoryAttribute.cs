@@ -1,6 +1,9 @@
 namespace Pako.Desktop.Tests.Fixtures;
 
-/// <summary>A table of cases that run the game as another user (through setpriv), which only root may do: skipped elsewhere, except in CI, where it runs.</summary>
+/// <summary>
+/// A table of cases that run the game as another user (through setpriv), which only root may do: skipped
+/// elsewhere, except in CI, where it runs.
+/// </summary>
 public sealed class AnotherUserTheoryAttribute : TheoryAttribute
 {
     public AnotherUserTheoryAttribute()

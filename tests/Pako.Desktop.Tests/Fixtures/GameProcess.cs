@@ -39,9 +39,17 @@ internal sealed partial class GameProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>Starts the game. Variables mapped to null are removed; <paramref name="uid"/> runs it as that user (root only).</summary>
-    public static GameProcess Start(string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
+    public static GameProcess Start(
+        string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true, UseShellExecute = false, WorkingDirectory = folder };
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
         if (uid is int user)
         {
             start.FileName = "setpriv";
@@ -77,7 +85,8 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end.</summary>
-    public static (int Code, string Output, string Errors) Run(string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
+    public static (int Code, string Output, string Errors) Run(
+        string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
     {
         using var game = Start(folder, args, environment, uid);
         return game.WaitForExit();

@@ -33,7 +33,8 @@ internal sealed record LabelFit(string Text, DrawRect Ink, DrawRect Box)
         float letters = label.FontSize * MathF.Abs(scale.Y) * Window.Scale;
         float outline = label.OutlineWidth * MathF.Abs(scale.Y) * Window.Scale;
         var box = new DrawRect(centre.X - (size.X / 2f), centre.Y - (size.Y / 2f), centre.X + (size.X / 2f), centre.Y + (size.Y / 2f));
-        var ink = TextBounds.Font.Ink(text, box.MinX, box.MaxX, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, outline, label.Ellipsis ? size.Y : 0f);
+        var ink = TextBounds.Font.Ink(
+            text, box.MinX, box.MaxX, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f, outline, label.Ellipsis ? size.Y : 0f);
         return new LabelFit(text, ink, box);
     }
 
@@ -58,5 +59,6 @@ internal sealed record LabelFit(string Text, DrawRect Ink, DrawRect Box)
 
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"\"{Text}\" covers {Ink.Width:F1} × {Ink.Height:F1} px at ({Ink.MinX:F1}, {Ink.MinY:F1}) in a box of {Box.Width:F1} × {Box.Height:F1} at ({Box.MinX:F1}, {Box.MinY:F1})");
+        $"\"{Text}\" covers {Ink.Width:F1} × {Ink.Height:F1} px at ({Ink.MinX:F1}, {Ink.MinY:F1}) in a box of {Box.Width:F1} × {Box.Height:F1} at " +
+        $"({Box.MinX:F1}, {Box.MinY:F1})");
 }

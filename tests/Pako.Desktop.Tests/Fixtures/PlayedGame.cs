@@ -51,7 +51,8 @@ internal sealed partial class PlayedGame : IDisposable
             string window = Xdotool.Window(display.Name);
             var size = Geometry().Match(Xdotool.RunOn(display.Name, "getwindowgeometry", window));
             Assert.True(size.Success, "xdotool gave no size for the game's window");
-            var box = Letterbox.Fit(int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
+            var box = Letterbox.Fit(
+                int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture));
             return new PlayedGame(sandbox, display.Name, process, window, box);
         }
         catch

@@ -44,7 +44,11 @@ internal sealed class Png : IDisposable
         float scale = box.Height / Canvas.Height;
         float cx = box.X + ((centre.X + (Canvas.Width / 2f)) * scale);
         float cy = box.Y + (((Canvas.Height / 2f) - centre.Y) * scale);
-        return ((int)(cx - (size.X * scale / 2f)), (int)(cy - (size.Y * scale / 2f)), (int)(cx + (size.X * scale / 2f)), (int)(cy + (size.Y * scale / 2f)));
+        return (
+            (int)(cx - (size.X * scale / 2f)),
+            (int)(cy - (size.Y * scale / 2f)),
+            (int)(cx + (size.X * scale / 2f)),
+            (int)(cy + (size.Y * scale / 2f)));
     }
 
     /// <summary>

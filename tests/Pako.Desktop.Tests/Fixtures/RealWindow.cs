@@ -40,7 +40,10 @@ public static class RealWindow
         }
     }
 
-    /// <summary>A world for a window test: its log lines kept in <paramref name="sink"/>, its baked art cached under <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// A world for a window test: its log lines kept in <paramref name="sink"/>, its baked art cached under
+    /// <paramref name="folder"/>.
+    /// </summary>
     public static GameWorld World(string folder, out MemoryLogSink sink)
     {
         var log = new Log();

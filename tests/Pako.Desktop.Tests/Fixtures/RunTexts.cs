@@ -8,7 +8,10 @@ using Pako.Game.Run;
 
 namespace Pako.Desktop.Tests.Fixtures;
 
-/// <summary>Drives the run through what its labels can show: the top row at its largest, every question kind, the feedback words and both ends of a run.</summary>
+/// <summary>
+/// Drives the run through what its labels can show: the top row at its largest, every question kind, the
+/// feedback words and both ends of a run.
+/// </summary>
 internal static class RunTexts
 {
     /// <summary>Draws from the question lists: several times each list's length, so every entry comes up.</summary>

@@ -64,7 +64,8 @@ internal sealed class Sandbox : IDisposable
     }
 
     /// <summary>Every entry under the folder with its kind, size, mode and time, so any change shows.</summary>
-    public string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
+    public string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(
+        Folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
     {
         var info = new FileInfo(p);
         var kind = PosixFileSystemCalls.Instance.KindOf(p);

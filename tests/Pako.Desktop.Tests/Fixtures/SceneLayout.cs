@@ -53,7 +53,10 @@ internal sealed class SceneLayout
         }
     }
 
-    /// <summary>Where the object's picture is drawn: centre and size in canvas units (a picture kept in proportion fills only part of its box).</summary>
+    /// <summary>
+    /// Where the object's picture is drawn: centre and size in canvas units (a picture kept in proportion
+    /// fills only part of its box).
+    /// </summary>
     public (Vector2 Centre, Vector2 Size) Drawn(string path)
     {
         var obj = this[path];

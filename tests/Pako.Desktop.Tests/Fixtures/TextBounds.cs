@@ -39,7 +39,8 @@ internal static class TextBounds
         new(alphabet.MaxBy(c => Font.Width(c.ToString(), 100f)), OutsideLength);
 
     /// <summary>Every character the font is baked with that a name may hold.</summary>
-    public static IEnumerable<char> Letters => GlyphSet.Codepoints.Where(c => c < char.MaxValue && !char.IsControl((char)c) && c != ' ').Select(c => (char)c);
+    public static IEnumerable<char> Letters => GlyphSet.Codepoints.Where(
+        c => c < char.MaxValue && !char.IsControl((char)c) && c != ' ').Select(c => (char)c);
 
     /// <summary>The printable characters of an address.</summary>
     public static IEnumerable<char> AddressCharacters => Enumerable.Range('!', '~' - '!' + 1).Select(c => (char)c);

@@ -57,7 +57,16 @@ public sealed class TextMeasure
     /// breaks), with an outline of <paramref name="outline"/> pixels, and with a <paramref name="fitHeight"/>
     /// cut short to stay within the box. Empty at the box's middle when nothing shows.
     /// </summary>
-    public DrawRect Ink(string text, float left, float right, float centreY, float size, TextAlignment alignment, float wrapWidth, float outline, float fitHeight = 0f)
+    public DrawRect Ink(
+        string text,
+        float left,
+        float right,
+        float centreY,
+        float size,
+        TextAlignment alignment,
+        float wrapWidth,
+        float outline,
+        float fitHeight = 0f)
     {
         var ink = new DrawRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         if (text.Length > 0 && size >= 1f)
@@ -81,7 +90,10 @@ public sealed class TextMeasure
         return ink.MinX <= ink.MaxX ? ink : new DrawRect((left + right) / 2f, centreY, (left + right) / 2f, centreY);
     }
 
-    /// <summary>The rectangle grown by the inked pixels of one line, each letter with its halo of <paramref name="grow"/> pixels at the bake size.</summary>
+    /// <summary>
+    /// The rectangle grown by the inked pixels of one line, each letter with its halo of <paramref
+    /// name="grow"/> pixels at the bake size.
+    /// </summary>
     private DrawRect Cover(DrawRect ink, string text, int line, float x, float y, float size, int grow)
     {
         float scale = size / _bakeSize;

@@ -23,7 +23,9 @@ internal static unsafe partial class WindowCapture
         try
         {
             nuint id = nuint.Parse(window, CultureInfo.InvariantCulture);
-            Assert.True(XGetGeometry(connection, id, out _, out _, out _, out uint width, out uint height, out _, out _) != 0, $"window {window} has no geometry");
+            Assert.True(
+                XGetGeometry(connection, id, out _, out _, out _, out uint width, out uint height, out _, out _) != 0,
+                $"window {window} has no geometry");
             var image = XGetImage(connection, id, 0, 0, width, height, nuint.MaxValue, ZPixmap);
             Assert.True(image != null, $"window {window} could not be read");
             try
@@ -45,7 +47,9 @@ internal static unsafe partial class WindowCapture
 
     private static void Export(XImageHead* image, string path)
     {
-        Assert.True(image->BitsPerPixel == 32 && image->ByteOrder == LeastSignificantByteFirst, $"a window picture of {image->BitsPerPixel} bits a pixel cannot be read here");
+        Assert.True(
+            image->BitsPerPixel == 32 && image->ByteOrder == LeastSignificantByteFirst,
+            $"a window picture of {image->BitsPerPixel} bits a pixel cannot be read here");
         int width = image->Width;
         int height = image->Height;
         var (red, green, blue) = (Shift(image->RedMask), Shift(image->GreenMask), Shift(image->BlueMask));
@@ -66,7 +70,14 @@ internal static unsafe partial class WindowCapture
 
         fixed (byte* pixels = rgba)
         {
-            var picture = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var picture = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             Assert.True(Raylib.ExportImage(picture, path), $"the screenshot could not be saved to {path}");
         }
     }
@@ -80,7 +91,8 @@ internal static unsafe partial class WindowCapture
     private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(Library, EntryPoint = "XGetGeometry")]
-    private static partial int XGetGeometry(IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+    private static partial int XGetGeometry(
+        IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 
     [LibraryImport(Library, EntryPoint = "XGetImage")]
     private static partial XImageHead* XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planes, int format);

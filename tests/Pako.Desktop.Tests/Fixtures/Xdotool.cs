@@ -64,7 +64,8 @@ public static class Xdotool
     /// <summary>A left click at a pixel of the window: the pointer moves there first and rests a moment.</summary>
     public static void Click(string? display, string window, (int X, int Y) pixel)
     {
-        RunOn(display, "mousemove", "--window", window, pixel.X.ToString(CultureInfo.InvariantCulture), pixel.Y.ToString(CultureInfo.InvariantCulture));
+        RunOn(
+            display, "mousemove", "--window", window, pixel.X.ToString(CultureInfo.InvariantCulture), pixel.Y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(MoveSettles);
         RunOn(display, "click", "1");
     }

@@ -11,6 +11,7 @@ namespace Pako.Desktop.Tests.Flows;
 
 /// <summary>The real score board in a real window: the longest time texts stay on their plates.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class ScoreBoardWindowTests : IDisposable
 {
     private static readonly Colour ValueGold = Colour.FromHex(0xFFD84A);
@@ -37,7 +38,8 @@ public sealed class ScoreBoardWindowTests : IDisposable
         string shot = Path.Combine(_folder, "scoreboard.png");
         var errors = new StringWriter();
 
-        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Scene = "ScoreBoard", Frames = 10, Screenshot = shot, Mute = true });
+        int code = new DesktopHost(new StringWriter(), errors).Run(
+            world, new HostOptions { Scene = "ScoreBoard", Frames = 10, Screenshot = shot, Mute = true });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(sink.Errors);
@@ -53,7 +55,9 @@ public sealed class ScoreBoardWindowTests : IDisposable
             var (left, right, count) = GoldColumns(picture, around.Left, around.Right, inner.Top, inner.Bottom);
 
             Assert.True(count > 150, $"{text}: only {count} letter pixels on its plate");
-            Assert.True(left > inner.Left && right < inner.Right, $"{text}: letters from x {left} to {right}, the plate's middle from {inner.Left} to {inner.Right}");
+            Assert.True(
+                left > inner.Left && right < inner.Right,
+                $"{text}: letters from x {left} to {right}, the plate's middle from {inner.Left} to {inner.Right}");
         }
     }
 

@@ -15,6 +15,7 @@ namespace Pako.Desktop.Tests.Flows;
 /// </summary>
 [Collection(WindowCollection.Name)]
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WholeFlowTests
 {
     private const int StartCoins = 400;
@@ -81,7 +82,10 @@ public sealed class WholeFlowTests
         _expected["PurchasedMagnet"] = 1;
         _expected["Coins"] = StartCoins - StoreScene.MagnetPrice;
         StoredAsExpected(game, "the magnet bought");
-        game.ShotWhen("store-bought", p => Showing(p, _store, "MagnetButton") < Absent, "the magnet's buy button greyed out, 150 coins being short of its price").Dispose();
+        game.ShotWhen(
+            "store-bought",
+            p => Showing(p, _store, "MagnetButton") < Absent,
+            "the magnet's buy button greyed out, 150 coins being short of its price").Dispose();
         game.Click(_store.Middle("BackButton"));
         MenuOpens(game, "menu-from-store");
     }
@@ -125,9 +129,15 @@ public sealed class WholeFlowTests
         game.Click(_menu.Middle("PlayButton"));
         Opens(game, "Scene_1", 2, "run-intro", null, null);
         Assert.NotEqual(_leftHanded.Middle("MagnetBT"), _rightHanded.Middle("MagnetBT"));
-        using (var run = game.ShotWhen("run", p => Showing(p, _leftHanded, "MagnetBT") >= Shown && Showing(p, _leftHanded, "PauseButton") >= Shown, "the run's magnet and pause buttons"))
+        using (
+            var run = game.ShotWhen(
+                "run",
+                p => Showing(p, _leftHanded, "MagnetBT") >= Shown && Showing(p, _leftHanded, "PauseButton") >= Shown,
+                "the run's magnet and pause buttons"))
         {
-            Assert.True(Showing(run, _leftHanded, "magnetCount") >= Shown, $"the magnet's stock badge: {Showing(run, _leftHanded, "magnetCount"):P0} of it on screen");
+            Assert.True(
+                Showing(run, _leftHanded, "magnetCount") >= Shown,
+                $"the magnet's stock badge: {Showing(run, _leftHanded, "magnetCount"):P0} of it on screen");
             foreach (var (layout, button) in new[] { (_rightHanded, "MagnetBT"), (_leftHanded, "RocketBT"), (_leftHanded, "ShieldBT") })
             {
                 double share = Showing(run, layout, button);
@@ -165,8 +175,11 @@ public sealed class WholeFlowTests
     private void Opens(PlayedGame game, string scene, int position, string step, SceneLayout? layout, string? landmark)
     {
         var loads = game.WaitForLoads(++_loads);
-        Assert.True(loads.Count == _loads && loads[^1] == (scene, position), $"at {step}, scene loads {string.Join(", ", loads)}; expected load {_loads} to be {scene} at {position}");
-        var problems = game.LogText().Split('\n').Where(l => l.Contains(" ERROR ", StringComparison.Ordinal) || l.Contains(" WARN ", StringComparison.Ordinal)).ToList();
+        Assert.True(
+            loads.Count == _loads && loads[^1] == (scene, position),
+            $"at {step}, scene loads {string.Join(", ", loads)}; expected load {_loads} to be {scene} at {position}");
+        var problems = game.LogText().Split('\n').Where(
+            l => l.Contains(" ERROR ", StringComparison.Ordinal) || l.Contains(" WARN ", StringComparison.Ordinal)).ToList();
         Assert.True(problems.Count == 0, $"at {step} the log has: {string.Join("\n", problems)}");
         var shot = layout == null ? game.Shot(step) : game.ShotWhen(step, p => Showing(p, layout, landmark!) >= Shown, $"{scene}'s {landmark}");
         shot.Dispose();

@@ -14,11 +14,18 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "600", "--stats"], new HostOptions { Headless = true, Frames = 600, Stats = true } },
         { ["--frames", "9000000000"], new HostOptions { Frames = 9_000_000_000 } },
         { ["--screenshot", "out/shot.png", "--frames", "10"], new HostOptions { Screenshot = "out/shot.png", Frames = 10 } },
-        { ["--autoplay", "--fullscreen", "--mute", "--verbose"], new HostOptions { Autoplay = true, Fullscreen = true, Mute = true, Verbose = true } },
+        {
+            ["--autoplay", "--fullscreen", "--mute", "--verbose"], new HostOptions { Autoplay = true, Fullscreen = true, Mute = true, Verbose = true }
+        },
         { ["--debug-log", "--verbose"], new HostOptions { DebugLog = true, Verbose = true } },
         {
             ["--probe", "http://127.0.0.1:8080/probe", "--listing", "http://127.0.0.1:8080/more_games/more.php", "--broker", "127.0.0.1:1883"],
-            new HostOptions { ProbeAddress = "http://127.0.0.1:8080/probe", ListingAddress = "http://127.0.0.1:8080/more_games/more.php", BrokerAddress = "127.0.0.1:1883" }
+            new HostOptions
+            {
+                ProbeAddress = "http://127.0.0.1:8080/probe",
+                ListingAddress = "http://127.0.0.1:8080/more_games/more.php",
+                BrokerAddress = "127.0.0.1:1883",
+            }
         },
         {
             ["--verbose", "--scene", "Menu", "--seed", "3", "--headless", "--frames", "1", "--autoplay", "--mute"],
@@ -88,7 +95,24 @@ public sealed class CommandLineTests
         int code = parsed.Report(output, new StringWriter());
 
         Assert.Equal(0, code);
-        string[] options = ["--scene", "--seed", "--prefs", "--log", "--headless", "--frames", "--screenshot", "--autoplay", "--stats", "--fullscreen", "--mute", "--verbose", "--debug-log", "--probe", "--listing", "--broker", "--help"];
+        string[] options = [
+            "--scene",
+            "--seed",
+            "--prefs",
+            "--log",
+            "--headless",
+            "--frames",
+            "--screenshot",
+            "--autoplay",
+            "--stats",
+            "--fullscreen",
+            "--mute",
+            "--verbose",
+            "--debug-log",
+            "--probe",
+            "--listing",
+            "--broker",
+            "--help"];
         foreach (string option in options)
         {
             Assert.Contains(option + " ", output.ToString(), StringComparison.Ordinal);

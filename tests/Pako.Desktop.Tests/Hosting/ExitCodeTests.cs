@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Pako.Desktop.Tests.Hosting;
 
 /// <summary>Runs the built game as a child process and checks how it ends.</summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class ExitCodeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("pako-exit-").FullName;

@@ -86,7 +86,12 @@ public sealed partial class HeadlessHostTests
         Assert.Contains("no scenes", errors.ToString(), StringComparison.Ordinal);
     }
 
-    [GeneratedRegex(@"^frames=(?<frames>\d+) fps=\d+\.\d{2} interval_ms_p50=\d+\.\d{3} interval_ms_p99=\d+\.\d{3} interval_ms_max=\d+\.\d{3} cpu_ms_per_frame=\d+\.\d{3} sim_ms_per_frame=\d+\.\d{3} sim_ms_p50=\d+\.\d{3} sim_ms_p99=\d+\.\d{3} draw_ms_per_frame=0\.000 alloc_bytes_per_frame=\d+\.\d{3} gc0=\d+$", RegexOptions.Multiline)]
+    [
+        GeneratedRegex(
+            @"^frames=(?<frames>\d+) fps=\d+\.\d{2} interval_ms_p50=\d+\.\d{3} interval_ms_p99=\d+\.\d{3} interval_ms_max=\d+\.\d{3} " +
+            @"cpu_ms_per_frame=\d+\.\d{3} sim_ms_per_frame=\d+\.\d{3} sim_ms_p50=\d+\.\d{3} sim_ms_p99=\d+\.\d{3} draw_ms_per_frame=0\.000 " +
+            @"alloc_bytes_per_frame=\d+\.\d{3} gc0=\d+$",
+            RegexOptions.Multiline)]
     private static partial Regex StatsLine();
 
     private static (GameWorld World, List<string> Built) TwoScenes()

@@ -9,6 +9,7 @@ namespace Pako.Desktop.Tests.Hosting;
 /// the preferences stay as they were saved.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class RunningGameCaseTests
 {
     private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";
@@ -17,14 +18,25 @@ public sealed class RunningGameCaseTests
     private const string Running = "Audio: muted";
 
     /// <summary>Case, signal sent (0: none), exit code, the one line on the error stream (null: none), the log's last line.</summary>
-    [RealWindowTheory]
-    [InlineData("closed terminal (SIGHUP)", 1, 0, null, "Pako: stopped after ")]
-    [InlineData("Ctrl+C (SIGINT)", 2, 0, null, "Pako: stopped after ")]
-    [InlineData("Ctrl+\\ (SIGQUIT)", 3, 0, null, "Pako: stopped after ")]
-    [InlineData("termination request (SIGTERM)", 15, 0, null, "Pako: stopped after ")]
-    [InlineData("display lost", 0, 1, "Pako lost its connection to the display and stopped", "ERROR Window: the connection to the display was lost")]
-    public void AGameEndedFromOutsideEndsInOrder(string name, int signal, int code, string? says, string lastLine)
+    public static TheoryData<Ending> Endings => new()
     {
+        new(Name: "closed terminal (SIGHUP)", Signal: 1, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "Ctrl+C (SIGINT)", Signal: 2, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "Ctrl+\\ (SIGQUIT)", Signal: 3, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(Name: "termination request (SIGTERM)", Signal: 15, Code: 0, Says: null, LastLine: "Pako: stopped after "),
+        new(
+            Name: "display lost",
+            Signal: 0,
+            Code: 1,
+            Says: "Pako lost its connection to the display and stopped",
+            LastLine: "ERROR Window: the connection to the display was lost"),
+    };
+
+    [RealWindowTheory]
+    [MemberData(nameof(Endings))]
+    public void AGameEndedFromOutsideEndsInOrder(Ending ending)
+    {
+        var (name, signal, code, says, lastLine) = ending;
         RealWindow.Require();
         using var sandbox = new Sandbox();
         File.WriteAllText(sandbox.Prefs, Good);
@@ -45,7 +57,8 @@ public sealed class RunningGameCaseTests
         var (exit, output, errors) = game.WaitForExit();
         Assert.True(exit == code, $"{name}: exit code {exit}, expected {code}: {errors}");
         // --verbose echoes the log's warnings and errors there too; the game's own message is the rest.
-        string[] said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("ERROR ", StringComparison.Ordinal) && !l.StartsWith("WARN  ", StringComparison.Ordinal)).ToArray();
+        string[] said = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(
+            l => !l.StartsWith("ERROR ", StringComparison.Ordinal) && !l.StartsWith("WARN  ", StringComparison.Ordinal)).ToArray();
         if (says is null)
         {
             Assert.Empty(said);
@@ -77,20 +90,28 @@ public sealed class RunningGameCaseTests
         first.WaitForLine(Running);
         string before = Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log");
 
-        var (code, output, errors) = GameProcess.Run(sandbox.Work, ["--headless", "--frames", "5", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        var (code, output, errors) = GameProcess.Run(
+            sandbox.Work,
+            ["--headless", "--frames", "5", "--prefs", sandbox.Prefs, "--log", sandbox.Log],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
 
         Assert.Equal(1, code);
         Assert.Empty(output);
-        Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
+        Assert.Equal(
+            $"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
         Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
 
         // A second copy with a window is refused whatever its display (one that cannot be reached changes nothing), and says nothing else.
         foreach (string name in new[] { ":4242", display.Name })
         {
-            (code, output, errors) = GameProcess.Run(sandbox.Work, ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = name, ["WAYLAND_DISPLAY"] = null });
+            (code, output, errors) = GameProcess.Run(
+                sandbox.Work,
+                ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log],
+                new Dictionary<string, string?> { ["DISPLAY"] = name, ["WAYLAND_DISPLAY"] = null });
             Assert.Equal(1, code);
             Assert.Empty(output);
-            Assert.Equal($"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
+            Assert.Equal(
+                $"Pako is already running with the preferences {sandbox.Prefs}; only one copy can play on them at a time.", errors.TrimEnd('\n'));
             Assert.Equal(before, Lines(sandbox.Snapshot(), "prefs.json", "pako.previous.log"));
         }
 
@@ -102,9 +123,15 @@ public sealed class RunningGameCaseTests
     }
 
     private static GameProcess Start(Sandbox sandbox, PrivateDisplay display) =>
-        GameProcess.Start(sandbox.Work, ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log], new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
+        GameProcess.Start(
+            sandbox.Work,
+            ["--verbose", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null });
 
     /// <summary>The snapshot lines of the named entries (each line starts with the entry's path).</summary>
     private static string Lines(string snapshot, params string[] names) =>
         string.Join("\n", snapshot.Split('\n').Where(line => names.Contains(Path.GetFileName(line.Split(' ')[0]))));
+
+    /// <summary>How a running game is ended from outside, and how it ends and what it says.</summary>
+    public sealed record Ending(string Name, int Signal, int Code, string? Says, string LastLine);
 }

@@ -13,9 +13,19 @@ public sealed class ClickRecoveryTests
         { "a click raylib saw", [(1, true, true, true, true), (0, false, false, false, true), (0, false, false, false, true)], [] },
         { "a tap inside one frame", [(1, false, false, false, true), (0, false, false, false, true), (0, false, false, false, true)], [1] },
         { "a tap before raylib knew the pointer was in", [(1, false, false, false, false), (0, false, false, false, true)], [1] },
-        { "raw press a frame early, then raylib's", [(1, true, false, false, true), (0, true, true, true, true), (0, false, false, false, true)], [] },
-        { "raw press early and let go before raylib looked", [(1, true, false, false, true), (0, false, false, false, true), (0, false, false, false, true)], [1] },
-        { "a tap right after a release raylib saw", [(1, true, true, true, true), (1, false, false, false, true), (0, false, false, false, true)], [2] },
+        {
+            "raw press a frame early, then raylib's", [(1, true, false, false, true), (0, true, true, true, true), (0, false, false, false, true)], []
+        },
+        {
+            "raw press early and let go before raylib looked",
+            [(1, true, false, false, true), (0, false, false, false, true), (0, false, false, false, true)],
+            [1]
+        },
+        {
+            "a tap right after a release raylib saw",
+            [(1, true, true, true, true), (1, false, false, false, true), (0, false, false, false, true)],
+            [2]
+        },
         { "two taps in two frames", [(1, false, false, false, true), (1, false, false, false, true), (0, false, false, false, true)], [1, 2] },
         { "a tap on another window", [(1, false, false, false, false), (0, false, false, false, false), (0, false, false, false, true)], [] },
         { "a held button with a tap before it", [(2, true, true, true, true), (0, true, false, true, true), (0, false, false, false, true)], [] },

@@ -11,6 +11,7 @@ namespace Pako.Desktop.Tests.Input;
 
 /// <summary>Clicks and keys from xdotool (presses about 12 ms long, shorter than a frame) reach the game's buttons.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class RealInputTests
 {
     private const int Clicks = 12;

@@ -6,7 +6,8 @@ namespace Pako.Desktop.Tests.Platform;
 /// <summary>The host's native calls live in its Platform folder only: no other type declares a P/Invoke.</summary>
 public sealed class NativeCallPlacementTests
 {
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
 
     [Fact]
     public void NoTypeOutsidePlatformDeclaresANativeCall()

@@ -4,6 +4,7 @@ using Pako.Desktop.Platform;
 namespace Pako.Desktop.Tests.Platform;
 
 /// <summary>The game's own look-up of the user's home, as HOME unset or relative needs it, against the system's.</summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class UserDatabaseTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Pako.Desktop.Tests.Text;
 /// scene's components give it while they are driven through their largest values.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class TextFitTests
 {
     [Theory]
@@ -65,7 +66,8 @@ public sealed class TextFitTests
         }
 
         Assert.True(measured > 0, $"{scene} has no label");
-        Assert.True(problems.Count == 0, $"{problems.Count} texts of {scene} do not fit ({measured} labels measured):\n" + string.Join("\n", problems));
+        Assert.True(
+            problems.Count == 0, $"{problems.Count} texts of {scene} do not fit ({measured} labels measured):\n" + string.Join("\n", problems));
     }
 
     private static List<string> Shown(IReadOnlyCollection<string> texts) => texts.Where(t => t.Length > 0).ToList();

@@ -18,6 +18,7 @@ namespace Pako.Desktop.Tests.Window;
 
 /// <summary>Runs the host in a real window on a small scene and reads back what it drew.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowDrawingTests : IDisposable
 {
     private const string Label = "BİLİNEN SORU: 3 · ğüşıöç";
@@ -145,7 +146,9 @@ public sealed class WindowDrawingTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         Assert.Empty(sink.Errors);
-        Assert.Contains(sink.Lines, l => l.Text.Contains("pictures uploaded (", StringComparison.Ordinal) && l.Text.Contains(" in 1 textures", StringComparison.Ordinal));
+        Assert.Contains(
+            sink.Lines,
+            l => l.Text.Contains("pictures uploaded (", StringComparison.Ordinal) && l.Text.Contains(" in 1 textures", StringComparison.Ordinal));
         var clips = new List<AudioClip>();
         world.Uploads.TakeClips(clips);
         Assert.All(clips, clip => Assert.False(clip.IsReady, $"{clip.Name} was synthesised with the sound off"));
@@ -173,7 +176,14 @@ public sealed class WindowDrawingTests : IDisposable
             eye.AddComponent<Camera>().IsMain = true;
             var obj = w.CreateObject("Sky");
             obj.LocalScale = new Vector3(1f, upsideDown ? -1f : 1f, 1f);
-            sky = w.Pictures.Bake("Sky", 8f, 16f, p => p.Rect(0, 0, 8, 16, Paint.Linear(0, 0, 0, 16, (0f, Blue), (0.6f, Colour.White), (1f, Red))), 64, 128, trim: true);
+            sky = w.Pictures.Bake(
+                "Sky",
+                8f,
+                16f,
+                p => p.Rect(0, 0, 8, 16, Paint.Linear(0, 0, 0, 16, (0f, Blue), (0.6f, Colour.White), (1f, Red))),
+                64,
+                128,
+                trim: true);
             var renderer = obj.AddComponent<SpriteRenderer>();
             renderer.Sprite = new Sprite(sky, 8f);
             renderer.Colour = new Colour(tint, tint, tint, 1f);
@@ -198,7 +208,8 @@ public sealed class WindowDrawingTests : IDisposable
             int row = Math.Clamp((int)((upsideDown ? 1f - share : share) * sky.Height), 0, sky.Height - 1);
             var expected = sky.GetPixel(sky.Width / 2, row).ToColour();
             expected = new Colour(expected.R * tint, expected.G * tint, expected.B * tint, 1f);
-            Assert.True(Png.IsNear(expected, picture.At(x, y), 6), $"row {y} (picture row {row}): expected about {expected}, found {picture.At(x, y)}");
+            Assert.True(
+                Png.IsNear(expected, picture.At(x, y), 6), $"row {y} (picture row {row}): expected about {expected}, found {picture.At(x, y)}");
             checkedRows++;
         }
 
@@ -284,7 +295,8 @@ public sealed class WindowDrawingTests : IDisposable
     {
         var obj = world.CreateObject(name);
         obj.Position = at;
-        var picture = world.Pictures.Bake(name, size.X, size.Y, p => p.Rect(0, 0, size.X, size.Y, Paint.Solid(colour)), (int)(size.X * 8), (int)(size.Y * 8), trim: true);
+        var picture = world.Pictures.Bake(
+            name, size.X, size.Y, p => p.Rect(0, 0, size.X, size.Y, Paint.Solid(colour)), (int)(size.X * 8), (int)(size.Y * 8), trim: true);
         obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(picture, 8f);
     }
 

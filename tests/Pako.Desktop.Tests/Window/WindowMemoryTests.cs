@@ -49,7 +49,8 @@ public sealed class WindowMemoryTests : IDisposable
 
         var (again, _, _) = Open();
         Assert.Equal((1600, 900, true), again.Restore(1280, 720, 320, 180, askedFullScreen: false));
-        Assert.Equal(new[] { WindowMemory.FullScreenKey, WindowMemory.HeightKey, WindowMemory.WidthKey }, preferences.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(
+            new[] { WindowMemory.FullScreenKey, WindowMemory.HeightKey, WindowMemory.WidthKey }, preferences.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

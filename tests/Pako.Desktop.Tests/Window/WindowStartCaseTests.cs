@@ -9,15 +9,22 @@ namespace Pako.Desktop.Tests.Window;
 /// learns of from one line at the bottom of every screen.
 /// </summary>
 [UnsupportedOSPlatform("windows")]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class WindowStartCaseTests
 {
     /// <summary>Case, sound on, WAYLAND_DISPLAY, a read-only preferences file (so the notice shows).</summary>
-    [RealWindowTheory]
-    [InlineData("a broken Wayland variable beside a good display", false, "wayland-42", false)]
-    [InlineData("no sound card", true, null, false)]
-    [InlineData("read-only preferences", false, null, true)]
-    public void TheWindowOpensQuietlyAndTellsAParentWhenNothingIsSaved(string name, bool sound, string? wayland, bool readOnly)
+    public static TheoryData<StartCase> StartCases => new()
     {
+        new(Name: "a broken Wayland variable beside a good display", Sound: false, Wayland: "wayland-42", ReadOnly: false),
+        new(Name: "no sound card", Sound: true, Wayland: null, ReadOnly: false),
+        new(Name: "read-only preferences", Sound: false, Wayland: null, ReadOnly: true),
+    };
+
+    [RealWindowTheory]
+    [MemberData(nameof(StartCases))]
+    public void TheWindowOpensQuietlyAndTellsAParentWhenNothingIsSaved(StartCase startCase)
+    {
+        var (name, sound, wayland, readOnly) = startCase;
         RealWindow.Require();
         using var sandbox = new Sandbox();
         File.WriteAllText(sandbox.Prefs, "{\"ints\":{\"Coins\":250}}");
@@ -27,7 +34,8 @@ public sealed class WindowStartCaseTests
         }
 
         string shot = sandbox.At("shot.png");
-        string[] args = ["--frames", "30", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot, .. sound ? Array.Empty<string>() : ["--mute"]];
+        string[] args = [
+            "--frames", "30", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot, .. sound ? Array.Empty<string>() : ["--mute"]];
         var (code, output, errors) = GameProcess.Run(sandbox.Work, args, new Dictionary<string, string?> { ["WAYLAND_DISPLAY"] = wayland });
 
         Assert.True(code == 0, $"{name}: exit code {code}: {errors}");
@@ -55,7 +63,10 @@ public sealed class WindowStartCaseTests
         File.WriteAllText(sandbox.Prefs, $"{{\"ints\":{{\"WindowWidth\":{width},\"WindowHeight\":{height}}}}}");
         string shot = sandbox.At("first.png");
 
-        var (code, _, errors) = GameProcess.Run(sandbox.Work, ["--frames", "1", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot], new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = sandbox.At("cache") });
+        var (code, _, errors) = GameProcess.Run(
+            sandbox.Work,
+            ["--frames", "1", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = sandbox.At("cache") });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         using var picture = new Png(shot);
@@ -105,4 +116,7 @@ public sealed class WindowStartCaseTests
 
         return ((double)dark / all, white);
     }
+
+    /// <summary>What is wrong at start-up beside a good display.</summary>
+    public sealed record StartCase(string Name, bool Sound, string? Wayland, bool ReadOnly);
 }

@@ -69,7 +69,10 @@ public sealed class LayeringTests
             .Select(p => $"  {p.From} -> {p.To}")
             .Order(StringComparer.Ordinal)
             .ToList();
-        Assert.True(offending.Count == 0, $"Engine types using a folder above their own or beside it:{Environment.NewLine}{string.Join(Environment.NewLine, offending)}{Environment.NewLine}{Table()}");
+        Assert.True(
+            offending.Count == 0,
+            $"Engine types using a folder above their own or beside " +
+            $"it:{Environment.NewLine}{string.Join(Environment.NewLine, offending)}{Environment.NewLine}{Table()}");
     }
 
     [Fact]
@@ -83,7 +86,9 @@ public sealed class LayeringTests
             .Concat(references.AssemblyReferences.Where(a => Forbidden.Any(f => IsWithin(a, f))).Select(a => $"  assembly reference {a}"))
             .Order(StringComparer.Ordinal)
             .ToList();
-        Assert.True(offending.Count == 0, $"The engine names what it must not ({string.Join(", ", Forbidden)}):{Environment.NewLine}{string.Join(Environment.NewLine, offending)}");
+        Assert.True(
+            offending.Count == 0,
+            $"The engine names what it must not ({string.Join(", ", Forbidden)}):{Environment.NewLine}{string.Join(Environment.NewLine, offending)}");
     }
 
     private static IEnumerable<string> EngineTypes() =>

@@ -113,7 +113,10 @@ public sealed class PictureBakerTests : IDisposable
 
         Assert.Equal(good.Rgba, image.Rgba);
         Assert.Equal((0, 1), (world.Pictures.FromCache, world.Pictures.Drawn));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Art cache:", StringComparison.Ordinal) && l.Text.Contains("drawing \"dot\" again", StringComparison.Ordinal));
+        Assert.Contains(
+            log.Lines,
+            l => l.Level == LogLevel.Warning && l.Text.StartsWith("Art cache:", StringComparison.Ordinal) && l.Text.Contains(
+                "drawing \"dot\" again", StringComparison.Ordinal));
 
         Bake(Dot, out var mended);
         Assert.Equal(1, mended.FromCache);

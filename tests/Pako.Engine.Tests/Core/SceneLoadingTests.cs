@@ -65,7 +65,11 @@ public sealed class SceneLoadingTests
         Assert.False(queued);
         Assert.Equal("Splash", world.ActiveSceneName);
         Assert.Same(splashThing, world.Find("SplashThing"));
-        Assert.Contains(log.Errors, e => e.Contains(name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) && e.Contains("Splash", StringComparison.Ordinal));
+        Assert.Contains(
+            log.Errors,
+            e => e.Contains(
+                name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                StringComparison.Ordinal) && e.Contains("Splash", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -13,14 +13,20 @@ public sealed class DrawBoundsTests
     /// <summary>A camera 10 in front of the plane z = 0, whose view there is 2 × 10 × tan 30° high.</summary>
     private const float Distance = 10f;
 
-    [Theory]
-    [InlineData(0f, 0f, 0.5f, 0.5f, 0f, 1f, 1f)]
-    [InlineData(3f, 1f, 0.5f, 0.5f, 0f, 1f, 1f)]
-    [InlineData(0f, 0f, 0f, 0f, 0f, 1f, 1f)]
-    [InlineData(0f, 0f, 0.5f, 0.5f, 90f, 1f, 1f)]
-    [InlineData(0f, 0f, 0.5f, 0.5f, 0f, 2f, 0.5f)]
-    public void AWorldPictureIsBoundedWhereTheCameraShowsIt(float x, float y, float pivotX, float pivotY, float angle, float scaleX, float scaleY)
+    public static TheoryData<Placing> Placings => new()
     {
+        new(X: 0f, Y: 0f, PivotX: 0.5f, PivotY: 0.5f, Angle: 0f, ScaleX: 1f, ScaleY: 1f),
+        new(X: 3f, Y: 1f, PivotX: 0.5f, PivotY: 0.5f, Angle: 0f, ScaleX: 1f, ScaleY: 1f),
+        new(X: 0f, Y: 0f, PivotX: 0f, PivotY: 0f, Angle: 0f, ScaleX: 1f, ScaleY: 1f),
+        new(X: 0f, Y: 0f, PivotX: 0.5f, PivotY: 0.5f, Angle: 90f, ScaleX: 1f, ScaleY: 1f),
+        new(X: 0f, Y: 0f, PivotX: 0.5f, PivotY: 0.5f, Angle: 0f, ScaleX: 2f, ScaleY: 0.5f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Placings))]
+    public void AWorldPictureIsBoundedWhereTheCameraShowsIt(Placing placing)
+    {
+        var (x, y, pivotX, pivotY, angle, scaleX, scaleY) = placing;
         var (world, _) = Worlds.New();
         var camera = Camera(world);
         var renderer = Picture(world, new Vector2(pivotX, pivotY), new Vector2(2f, 1f));
@@ -138,4 +144,7 @@ public sealed class DrawBoundsTests
         renderer.Size = size;
         return renderer;
     }
+
+    /// <summary>Where a 2 × 1 picture stands, its pivot, angle and scale.</summary>
+    public sealed record Placing(float X, float Y, float PivotX, float PivotY, float Angle, float ScaleX, float ScaleY);
 }

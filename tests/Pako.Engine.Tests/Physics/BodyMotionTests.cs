@@ -50,13 +50,19 @@ public sealed class BodyMotionTests
         Assert.Equal(2f * 10 * Dt, box.RequireComponent<RigidBody>().Velocity.X, 4);
     }
 
-    [Theory]
-    [InlineData(10f, 1f, 1f, 1f)]
-    [InlineData(50f, 2.5f, 1f, 1f)]
-    [InlineData(50f, 2.5f, 4f, 0.5f)]
-    [InlineData(-8f, 0.5f, 0.2f, 3f)]
-    public void AddForceChangesTheVelocityOnceByForceOverMassTimesStep(float force, float mass, float width, float height)
+    public static TheoryData<Push> Pushes => new()
     {
+        new(Force: 10f, Mass: 1f, Width: 1f, Height: 1f),
+        new(Force: 50f, Mass: 2.5f, Width: 1f, Height: 1f),
+        new(Force: 50f, Mass: 2.5f, Width: 4f, Height: 0.5f),
+        new(Force: -8f, Mass: 0.5f, Width: 0.2f, Height: 3f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void AddForceChangesTheVelocityOnceByForceOverMassTimesStep(Push push)
+    {
+        var (force, mass, width, height) = push;
         var box = _scene.Box(y: 0f);
         box.RequireComponent<BoxCollider>().Size = new Vector2(width, height);
         var body = box.RequireComponent<RigidBody>();
@@ -201,4 +207,7 @@ public sealed class BodyMotionTests
         Assert.Equal(new Vector2(0f, -9.81f), _scene.World.Physics.Gravity);
         Assert.Equal(4, _scene.Log.ErrorCount);
     }
+
+    /// <summary>A force on a body of a mass and size.</summary>
+    public sealed record Push(float Force, float Mass, float Width, float Height);
 }

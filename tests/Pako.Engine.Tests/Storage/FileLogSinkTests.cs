@@ -4,7 +4,10 @@ using Pako.Engine.Storage;
 
 namespace Pako.Engine.Tests.Storage;
 
-/// <summary>The log file as a person reads it after a session: stamped lines, the last session kept, a bounded size, and nothing lost to the buffer.</summary>
+/// <summary>
+/// The log file as a person reads it after a session: stamped lines, the last session kept, a bounded size,
+/// and nothing lost to the buffer.
+/// </summary>
 public sealed class FileLogSinkTests : IDisposable
 {
     private static readonly DateTimeOffset Start = new(2025, 4, 23, 9, 30, 15, 250, TimeSpan.Zero);
@@ -33,7 +36,8 @@ public sealed class FileLogSinkTests : IDisposable
 
         string[] lines = File.ReadAllLines(_path);
         Assert.Equal(3, lines.Length);
-        Assert.Equal($"2025-04-23 09:30:15.250 INFO  Pako 9.8.7: session started 2025-04-23 09:30:15 +00:00, process {Environment.ProcessId}", lines[0]);
+        Assert.Equal(
+            $"2025-04-23 09:30:15.250 INFO  Pako 9.8.7: session started 2025-04-23 09:30:15 +00:00, process {Environment.ProcessId}", lines[0]);
         Assert.Equal("2025-04-23 09:30:15.250 INFO  Pako: seed 3", lines[1]);
         Assert.Equal("2025-04-23 09:30:16.750 ERROR Dialog: no canvas", lines[2]);
         Assert.Empty(_errors.ToString());
@@ -54,7 +58,9 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(previous, FileLogSink.PreviousName(_path));
         Assert.Contains("session second", File.ReadAllText(previous), StringComparison.Ordinal);
         Assert.DoesNotContain("session first", File.ReadAllText(previous), StringComparison.Ordinal);
-        Assert.Equal(["pako.log", "pako.log.lock", "pako.previous.log"], Directory.GetFiles(_folder.FullPath).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["pako.log", "pako.log.lock", "pako.previous.log"],
+            Directory.GetFiles(_folder.FullPath).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -117,7 +123,13 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.False(File.Exists(_folder.File("pako.previous.log")));
     }
 
-    private FileLogOptions Options(long cap = FileLogOptions.DefaultCap) => new() { Title = "Pako 9.8.7", Cap = cap, Clock = _clock, Errors = _errors };
+    private FileLogOptions Options(long cap = FileLogOptions.DefaultCap) => new()
+    {
+        Title = "Pako 9.8.7",
+        Cap = cap,
+        Clock = _clock,
+        Errors = _errors,
+    };
 
     private Log Open(long cap = FileLogOptions.DefaultCap)
     {

@@ -1,7 +1,6 @@
 using Pako.Engine.Core.Logging;
 using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
-using Pako.Tests;
 
 namespace Pako.Engine.Tests.Storage;
 
@@ -9,6 +8,7 @@ namespace Pako.Engine.Tests.Storage;
 /// Kills a child process that writes preferences in a tight loop, again and again, and checks
 /// that every time the file it leaves behind loads cleanly with the last committed value.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class PreferencesCrashTests : IDisposable
 {
     private const int Kills = 60;
@@ -38,7 +38,9 @@ public sealed class PreferencesCrashTests : IDisposable
             Assert.True(!sink.Errors.Any(), $"{context}: {string.Join(" | ", sink.Errors)}");
             int counter = preferences.GetInt("Counter");
             Assert.True(counter == lastPrinted || counter == lastPrinted + 1, $"{context}: Counter on disk is {counter}");
-            Assert.True(preferences.GetFloat("Distance") == counter * 0.25f, $"{context}: Distance {preferences.GetFloat("Distance")} was not saved with Counter {counter}");
+            Assert.True(
+                preferences.GetFloat("Distance") == counter * 0.25f,
+                $"{context}: Distance {preferences.GetFloat("Distance")} was not saved with Counter {counter}");
             Assert.Equal(250, preferences.GetInt("Coins"));
             Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
             Assert.Equal(19_000, preferences.GetInt("BestScore19"));

@@ -32,19 +32,64 @@ public sealed class PreferencesDamageTests : IDisposable
     };
 
     /// <summary>Files with a few bad entries: what must survive them, and how many entries go.</summary>
-    public static TheoryData<string, byte[], int, float, int> PartlyDamagedFiles => new()
+    public static TheoryData<PartDamage> PartlyDamagedFiles => new()
     {
-        { "fractional int", Utf8("{\"ints\":{\"Coins\":250,\"Level\":2.5},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
-        { "int too large", Utf8("{\"ints\":{\"Level\":3000000000,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
-        { "int as string", Utf8("{\"ints\":{\"Coins\":250,\"Level\":\"2\"},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
-        { "float as bool", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":true}}"), 250, 0.5f, 1 },
-        { "float out of range", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":1e39}}"), 250, 0.5f, 1 },
-        { "text as number", Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5},\"strings\":{\"Broker\":7}}"), 250, 0.5f, 1 },
-        { "invalid UTF-8 in a key", [.. Utf8("{\"ints\":{\"Coins\":250,\""), 0xC3, 0x28, .. Utf8("\":1},\"floats\":{\"SoundVolume\":0.5}}")], 250, 0.5f, 1 },
-        { "lone surrogate escape in a key", Utf8("{\"ints\":{\"\\ud800\":1,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 1 },
-        { "ints not an object", Utf8("{\"ints\":250,\"floats\":{\"SoundVolume\":0.5}}"), 0, 0.5f, 1 },
-        { "floats null", Utf8("{\"ints\":{\"Coins\":250},\"floats\":null}"), 250, 0f, 1 },
-        { "two bad entries", Utf8("{\"ints\":{\"A\":\"x\",\"Coins\":250,\"B\":[]},\"floats\":{\"SoundVolume\":0.5}}"), 250, 0.5f, 2 },
+        new(
+            Damage: "fractional int",
+            Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":2.5},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "int too large",
+            Content: Utf8("{\"ints\":{\"Level\":3000000000,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "int as string",
+            Content: Utf8("{\"ints\":{\"Coins\":250,\"Level\":\"2\"},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "float as bool",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":true}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "float out of range",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5,\"MusicVolume\":1e39}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "text as number",
+            Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5},\"strings\":{\"Broker\":7}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "invalid UTF-8 in a key",
+            Content: [.. Utf8("{\"ints\":{\"Coins\":250,\""), 0xC3, 0x28, .. Utf8("\":1},\"floats\":{\"SoundVolume\":0.5}}")],
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(
+            Damage: "lone surrogate escape in a key",
+            Content: Utf8("{\"ints\":{\"\\ud800\":1,\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 1),
+        new(Damage: "ints not an object", Content: Utf8("{\"ints\":250,\"floats\":{\"SoundVolume\":0.5}}"), Coins: 0, Volume: 0.5f, Dropped: 1),
+        new(Damage: "floats null", Content: Utf8("{\"ints\":{\"Coins\":250},\"floats\":null}"), Coins: 250, Volume: 0f, Dropped: 1),
+        new(
+            Damage: "two bad entries",
+            Content: Utf8("{\"ints\":{\"A\":\"x\",\"Coins\":250,\"B\":[]},\"floats\":{\"SoundVolume\":0.5}}"),
+            Coins: 250,
+            Volume: 0.5f,
+            Dropped: 2),
     };
 
     /// <summary>Files a person or a newer version may leave: nothing in them is damage.</summary>
@@ -87,8 +132,9 @@ public sealed class PreferencesDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PartlyDamagedFiles))]
-    public void BadEntriesAreDroppedAloneAndTheOriginalIsKeptAside(string damage, byte[] content, int coins, float volume, int dropped)
+    public void BadEntriesAreDroppedAloneAndTheOriginalIsKeptAside(PartDamage partDamage)
     {
+        var (damage, content, coins, volume, dropped) = partDamage;
         File.WriteAllBytes(_path, content);
 
         var preferences = Preferences.Open(_path, _log);
@@ -127,7 +173,8 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Equal(250, preferences.GetInt("Coins"));
         Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
         using var written = JsonDocument.Parse(File.ReadAllBytes(_path));
-        using var original = JsonDocument.Parse(content.TrimStart('\uFEFF'), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        using var original = JsonDocument.Parse(
+            content.TrimStart('\uFEFF'), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
         foreach (var entry in original.RootElement.EnumerateObject().Where(e => e.Name is not ("ints" or "floats" or "strings")))
         {
             Assert.True(written.RootElement.TryGetProperty(entry.Name, out var kept), $"{what}: \"{entry.Name}\" was not written back");
@@ -206,4 +253,7 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>A file with a few bad entries, what must survive it, and how many entries go.</summary>
+    public sealed record PartDamage(string Damage, byte[] Content, int Coins, float Volume, int Dropped);
 }

@@ -26,14 +26,14 @@ public sealed class PreferencesFileStateTests : IDisposable
     }
 
     /// <summary>What stands at the path, the pauses before retries, what the session reads, whether it saves, and how its reason begins.</summary>
-    public static TheoryData<string, int, int, bool, string?> States => new()
+    public static TheoryData<FileState> States => new()
     {
-        { "held locked by another program", 4, 0, false, "it could not be read after 5 tries (" },
-        { "locked until the first retry", 1, 250, true, null },
-        { "read-only", 0, 250, false, "it is read-only" },
-        { "read-only with a bad entry", 0, 250, false, "it is read-only, and 1 bad entry" },
-        { "read-only and not valid", 0, 0, false, "it is read-only, and not valid (not valid JSON" },
-        { "a folder", 0, 0, false, "it is a folder, not a regular file" },
+        new(State: "held locked by another program", Pauses: 4, Coins: 0, Saves: false, Reason: "it could not be read after 5 tries ("),
+        new(State: "locked until the first retry", Pauses: 1, Coins: 250, Saves: true, Reason: null),
+        new(State: "read-only", Pauses: 0, Coins: 250, Saves: false, Reason: "it is read-only"),
+        new(State: "read-only with a bad entry", Pauses: 0, Coins: 250, Saves: false, Reason: "it is read-only, and 1 bad entry"),
+        new(State: "read-only and not valid", Pauses: 0, Coins: 0, Saves: false, Reason: "it is read-only, and not valid (not valid JSON"),
+        new(State: "a folder", Pauses: 0, Coins: 0, Saves: false, Reason: "it is a folder, not a regular file"),
     };
 
     public void Dispose()
@@ -53,8 +53,9 @@ public sealed class PreferencesFileStateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(States))]
-    public void AFileThatCannotBeUsedNowIsLeftExactlyAsItWas(string state, int pauses, int coins, bool saves, string? reason)
+    public void AFileThatCannotBeUsedNowIsLeftExactlyAsItWas(FileState fileState)
     {
+        var (state, pauses, coins, saves, reason) = fileState;
         Arrange(state);
         var before = Snapshot();
         if (state.Contains("lock", StringComparison.Ordinal))
@@ -83,7 +84,11 @@ public sealed class PreferencesFileStateTests : IDisposable
         }
 
         Assert.StartsWith(reason, preferences.ReadOnlyReason);
-        Assert.Contains(_sink.Lines, l => l.Level >= LogLevel.Warning && l.Text.StartsWith($"Preferences file {_path}: {reason}", StringComparison.Ordinal) && l.Text.Contains("this session does not save", StringComparison.Ordinal));
+        Assert.Contains(
+            _sink.Lines,
+            l => l.Level >= LogLevel.Warning && l.Text.StartsWith(
+                $"Preferences file {_path}: {reason}",
+                StringComparison.Ordinal) && l.Text.Contains("this session does not save", StringComparison.Ordinal));
         Assert.Equal(before, Snapshot());
     }
 
@@ -200,6 +205,10 @@ public sealed class PreferencesFileStateTests : IDisposable
     }
 
     /// <summary>Every entry of the folder with its bytes, mode and time, so any change shows.</summary>
-    private string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(_folder.FullPath, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
+    private string Snapshot() => string.Join("\n", Directory.GetFileSystemEntries(
+        _folder.FullPath, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).Select(p =>
         File.Exists(p) ? $"{p} {Convert.ToHexString(File.ReadAllBytes(p))} {File.GetUnixFileMode(p)} {File.GetLastWriteTimeUtc(p):O}" : $"{p}/"));
+
+    /// <summary>What stands at the path, the pauses before retries, the coins read, whether it saves, and its reason.</summary>
+    public sealed record FileState(string State, int Pauses, int Coins, bool Saves, string? Reason);
 }

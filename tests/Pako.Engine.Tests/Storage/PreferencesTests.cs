@@ -179,7 +179,10 @@ public sealed class PreferencesTests : IDisposable
         preferences.SetFloat("SoundVolume", value);
 
         Assert.Equal(0.5f, preferences.GetFloat("SoundVolume"));
-        Assert.Contains(_sink.Errors, line => line.StartsWith("Preferences: ignored the value", StringComparison.Ordinal) && line.Contains("SoundVolume", StringComparison.Ordinal));
+        Assert.Contains(
+            _sink.Errors,
+            line => line.StartsWith(
+                "Preferences: ignored the value", StringComparison.Ordinal) && line.Contains("SoundVolume", StringComparison.Ordinal));
         var log = new Log();
         var sink = new MemoryLogSink();
         log.AddSink(sink);

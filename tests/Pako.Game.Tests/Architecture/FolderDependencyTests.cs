@@ -44,7 +44,8 @@ public sealed class FolderDependencyTests
     public void NothingInTheGameNamesTheHostOrRaylib()
     {
         var game = typeof(PakoGame).Assembly;
-        static bool Host(string? name) => name != null && (name.StartsWith("Raylib", StringComparison.Ordinal) || name.StartsWith("Pako.Desktop", StringComparison.Ordinal));
+        static bool Host(string? name) => name != null && (
+            name.StartsWith("Raylib", StringComparison.Ordinal) || name.StartsWith("Pako.Desktop", StringComparison.Ordinal));
 
         var assemblies = game.GetReferencedAssemblies().Select(a => a.Name).Where(Host).ToList();
         var types = GameDependencies.Of(game)
@@ -62,8 +63,14 @@ public sealed class FolderDependencyTests
         { "Run>Questions Questions>Run", "" },
         { "Run>Questions Questions>Run Questions>Track Track>Contract", "" },
         { "Run>Screens Screens>Run", "Screens → Run (Screens.A uses Run.B); Run → Screens (Run.A uses Screens.B)" },
-        { "Run>Questions Questions>Screens Screens>Run", "Screens → Run (Screens.A uses Run.B); Run → Questions (Run.A uses Questions.B); Questions → Screens (Questions.A uses Screens.B)" },
-        { "Bot>Run Run>Questions Questions>Run Track>Online Online>Track", "Online → Track (Online.A uses Track.B); Track → Online (Track.A uses Online.B)" },
+        {
+            "Run>Questions Questions>Screens Screens>Run",
+            "Screens → Run (Screens.A uses Run.B); Run → Questions (Run.A uses Questions.B); Questions → Screens (Questions.A uses Screens.B)"
+        },
+        {
+            "Bot>Run Run>Questions Questions>Run Track>Online Online>Track",
+            "Online → Track (Online.A uses Track.B); Track → Online (Track.A uses Online.B)"
+        },
     };
 
     [Theory]

@@ -7,6 +7,7 @@ namespace Pako.Game.Tests.Bot;
 
 /// <summary>On the real run scene the bot runs through the answer it aims for, at each of the three heights.</summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class AnswerHeightTests
 {
     private const int MostFrames = 60 * 60 * 12;

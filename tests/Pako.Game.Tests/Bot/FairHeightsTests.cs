@@ -9,6 +9,7 @@ namespace Pako.Game.Tests.Bot;
 /// for each of the three heights.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class FairHeightsTests(ITestOutputHelper output)
 {
     private const string Scene = "ChildRun";
@@ -36,7 +37,9 @@ public sealed class FairHeightsTests(ITestOutputHelper output)
         foreach (var (level, (tries, reached)) in report)
         {
             var missed = log.Tries.Where(t => t.Aimed == level && t.Counts && t.Reached != level).Select(t => t.Reached);
-            output.WriteLine($"{names[level]}: {reached:P1} of {tries} (reached instead: {string.Join(", ", missed)}; on a turtle {log.Tries.Count(t => t.Aimed == level && t.OnTurtle)})");
+            output.WriteLine(
+                $"{names[level]}: {reached:P1} of {tries} (reached instead: {string.Join(", ", missed)}; on a turtle " +
+                $"{log.Tries.Count(t => t.Aimed == level && t.OnTurtle)})");
         }
 
         Assert.Empty(world.LogLines.Errors);

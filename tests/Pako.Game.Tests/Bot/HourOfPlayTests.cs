@@ -8,6 +8,7 @@ namespace Pako.Game.Tests.Bot;
 /// the questions go through all three kinds and the answer count wraps at 60.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class HourOfPlayTests
 {
     private const int HourOfFrames = 60 * 60 * 60;

@@ -19,7 +19,8 @@ public sealed class JumpPredictionTests
         Assert.Equal(JumpProbe.Steps, probe.Actual.Count);
         for (int n = 0; n < JumpProbe.Steps; n++)
         {
-            Assert.True(MathF.Abs(probe.Predicted[n] - probe.Actual[n]) < 0.02f, $"step {n}: predicted {probe.Predicted[n]}, reached {probe.Actual[n]}");
+            Assert.True(
+                MathF.Abs(probe.Predicted[n] - probe.Actual[n]) < 0.02f, $"step {n}: predicted {probe.Predicted[n]}, reached {probe.Actual[n]}");
         }
 
         // The path really leaves the road: a prediction of standing still would fail above.

@@ -69,6 +69,7 @@ internal static class Pixels
     {
         float pa = p.A / 255f;
         float qa = q.A / 255f;
-        return (MathF.Abs((p.R * pa) - (q.R * qa)) + MathF.Abs((p.G * pa) - (q.G * qa)) + MathF.Abs((p.B * pa) - (q.B * qa)) + MathF.Abs(p.A - q.A)) / 4;
+        return (
+            MathF.Abs((p.R * pa) - (q.R * qa)) + MathF.Abs((p.G * pa) - (q.G * qa)) + MathF.Abs((p.B * pa) - (q.B * qa)) + MathF.Abs(p.A - q.A)) / 4;
     }
 }

@@ -38,7 +38,8 @@ internal static class RunDriver
 
     /// <summary>The number answers' zones of an answer road, lowest first.</summary>
     public static List<SceneObject> TextZones(SceneObject road) =>
-        Descendants(road.RequireComponent<QuestionRoads>().answersText).Where(o => o.Tag == RunFacts.Tags.Answers).OrderBy(z => z.Position.Y).ToList();
+        Descendants(
+            road.RequireComponent<QuestionRoads>().answersText).Where(o => o.Tag == RunFacts.Tags.Answers).OrderBy(z => z.Position.Y).ToList();
 
     /// <summary>
     /// Presses the jump control 0, 1 or 2 times on the way to the answers (the second press as the

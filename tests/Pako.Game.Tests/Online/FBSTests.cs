@@ -8,6 +8,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Online;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class FBSTests
 {
     private const string Ready = "Push messaging is ready to use.";
@@ -48,7 +49,10 @@ public sealed class FBSTests
     [Theory]
     [InlineData("", "Could not resolve all push messaging dependencies: NotConfigured")]
     [InlineData("CLOSED", "Could not resolve all push messaging dependencies: BrokerUnreachable")]
-    [InlineData("http://broker.example.org", "Failed to initialize push messaging: the broker address must start with mqtt:// or mqtts://, not \"http://\"")]
+    [
+        InlineData(
+            "http://broker.example.org",
+            "Failed to initialize push messaging: the broker address must start with mqtt:// or mqtts://, not \"http://\"")]
     public void AFailedCheckIsAnErrorLineAndNothingIsSubscribed(string broker, string line)
     {
         var test = Started(broker == "CLOSED" ? $"127.0.0.1:{LoopbackPorts.Free()}" : broker);

@@ -5,6 +5,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Online;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class MoreGamesCheckerTests
 {
     private const string ThreeGames = """
@@ -96,16 +97,31 @@ public sealed class MoreGamesCheckerTests
         Assert.Equal(shown, MenuFixture.NameOf(fixture.Entries.Single()));
     }
 
-    [Theory]
-    [InlineData("the marker", 200, MenuFixture.ProbePage, true)]
-    [InlineData("a sign-in page of a hotspot", 200, "<html><head><title>Giriş yapın</title></head><body>Wi-Fi</body></html>", false)]
-    [InlineData("the marker after the first 80 characters", 200, "<html><head><title>Uzun bir başlık, uzun bir başlık, uzun bir başlık</title><meta itemtype=\"http://schema.org/WebPage\"></head></html>", false)]
-    [InlineData("status 299", 299, MenuFixture.ProbePage, false)]
-    [InlineData("status 298", 298, MenuFixture.ProbePage, true)]
-    [InlineData("status 404", 404, MenuFixture.ProbePage, false)]
-    [InlineData("status 500", 500, MenuFixture.ProbePage, false)]
-    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(string what, int status, string page, bool shown)
+    public static TheoryData<Probe> Probes => new()
     {
+        new(What: "the marker", Status: 200, Page: MenuFixture.ProbePage, Shown: true),
+        new(
+            What: "a sign-in page of a hotspot",
+            Status: 200,
+            Page: "<html><head><title>Giriş yapın</title></head><body>Wi-Fi</body></html>",
+            Shown: false),
+        new(
+            What: "the marker after the first 80 characters",
+            Status: 200,
+            Page: "<html><head><title>Uzun bir başlık, uzun bir başlık, uzun bir başlık</title><meta " +
+                "itemtype=\"http://schema.org/WebPage\"></head></html>",
+            Shown: false),
+        new(What: "status 299", Status: 299, Page: MenuFixture.ProbePage, Shown: false),
+        new(What: "status 298", Status: 298, Page: MenuFixture.ProbePage, Shown: true),
+        new(What: "status 404", Status: 404, Page: MenuFixture.ProbePage, Shown: false),
+        new(What: "status 500", Status: 500, Page: MenuFixture.ProbePage, Shown: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Probes))]
+    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(Probe probe)
+    {
+        var (what, status, page, shown) = probe;
         using var server = new LoopbackHttpServer().On(MenuFixture.ProbePath, Reply.Text(page, status)).On(MenuFixture.ListingPath, Reply.Json("[]"));
         var fixture = MenuFixture.Online(server);
 
@@ -115,7 +131,8 @@ public sealed class MoreGamesCheckerTests
         if (!shown)
         {
             Assert.Equal([MenuFixture.ProbePath], server.Requests);
-            Assert.Contains("More games: the connectivity probe did not reach its page, so the button stays hidden.", fixture.Log.Lines.Select(l => l.Text));
+            Assert.Contains(
+                "More games: the connectivity probe did not reach its page, so the button stays hidden.", fixture.Log.Lines.Select(l => l.Text));
         }
     }
 
@@ -125,7 +142,11 @@ public sealed class MoreGamesCheckerTests
         { "a bad escape sequence", "[{\"id\": \"1\", \"name\": \"a\\q\"}]", "bad escape sequence" },
         { "an unfinished escape", "[{\"id\": \"1\", \"name\": \"a\\u12\"}]", "bad escape sequence" },
         { "no list", "{\"games\": []}", "not a JSON list" },
-        { "a body over one megabyte", "[" + string.Join(",", Enumerable.Repeat("{\"id\": \"1\", \"name\": \"" + new string('a', 1000) + "\"}", 1100)) + "]", "more than the 1048576 allowed" },
+        {
+            "a body over one megabyte",
+            "[" + string.Join(",", Enumerable.Repeat("{\"id\": \"1\", \"name\": \"" + new string('a', 1000) + "\"}", 1100)) + "]",
+            "more than the 1048576 allowed"
+        },
     };
 
     [Theory]
@@ -172,7 +193,11 @@ public sealed class MoreGamesCheckerTests
     [Fact]
     public void HugeListsAndLongNamesAreCut()
     {
-        string games = string.Join(",", Enumerable.Range(0, 10_000).Select(i => $"{{\"id\": \"{i + 100}\", \"name\": \"{(i == 0 ? new string('k', 10_000) : "Oyun")}\", \"android\": \"https://example.org/{i}\"}}"));
+        string games = string.Join(
+            ",",
+            Enumerable.Range(0, 10_000).Select(
+                i => $"{{\"id\": \"{i + 100}\", \"name\": \"{(i == 0 ? new string('k', 10_000) : "Oyun")}\", \"android\": " +
+                    $"\"https://example.org/{i}\"}}"));
         using var server = MenuFixture.Server("[" + games + "]");
         var fixture = MenuFixture.Online(server);
         fixture.UntilSettled();
@@ -187,7 +212,9 @@ public sealed class MoreGamesCheckerTests
     public void ASecondListingLongerThanThePanelIsStoppedNotACrash()
     {
         const string one = """[{"id": "1", "name": "Bir", "android": "https://example.org/1", "icon": "ICON/1.png"}]""";
-        const string two = """[{"id": "1", "name": "Bir", "android": "https://example.org/1", "icon": "ICON/1.png"}, {"id": "2", "name": "İki", "android": "https://example.org/2", "icon": "ICON/2.png"}]""";
+        const string two =
+            """[{"id": "1", "name": "Bir", "android": "https://example.org/1", "icon": "ICON/1.png"}, """ +
+            """{"id": "2", "name": "İki", "android": "https://example.org/2", "icon": "ICON/2.png"}]""";
         using var server = IconServer(one);
         server.On(MenuFixture.ListingPath, Reply.Json(Icons(one, server)), Reply.Json(Icons(two, server)));
         var fixture = MenuFixture.Online(server);
@@ -257,7 +284,8 @@ public sealed class MoreGamesCheckerTests
     [Fact]
     public void EightGamesToAPageWithArrows()
     {
-        string games = string.Join(",", Enumerable.Range(0, 11).Select(i => $"{{\"id\": \"{i + 20}\", \"name\": \"Oyun {i}\", \"android\": \"https://example.org/{i}\"}}"));
+        string games = string.Join(
+            ",", Enumerable.Range(0, 11).Select(i => $"{{\"id\": \"{i + 20}\", \"name\": \"Oyun {i}\", \"android\": \"https://example.org/{i}\"}}"));
         using var server = MenuFixture.Server("[" + games + "]");
         var fixture = MenuFixture.Online(server);
         fixture.UntilSettled();
@@ -288,5 +316,9 @@ public sealed class MoreGamesCheckerTests
         return server;
     }
 
-    private static string Icons(string listing, LoopbackHttpServer server) => listing.Replace("ICON/", server.Address("/icons/"), StringComparison.Ordinal);
+    private static string Icons(string listing, LoopbackHttpServer server) => listing.Replace(
+        "ICON/", server.Address("/icons/"), StringComparison.Ordinal);
+
+    /// <summary>What the probe page answers, and whether the button shows.</summary>
+    public sealed record Probe(string What, int Status, string Page, bool Shown);
 }

@@ -32,7 +32,8 @@ public class QuestionKindTests
         Assert.Same(manager, GameManager.instance);
         Assert.Equal(10f, manager.questionTimer);
         Assert.Equal(60, manager.generalQuestions.Count);
-        string[] expected = [.. Enumerable.Repeat("+", 15), .. Enumerable.Repeat("-", 15), .. Enumerable.Repeat("X", 15), .. Enumerable.Repeat("/", 15)];
+        string[] expected = [
+            .. Enumerable.Repeat("+", 15), .. Enumerable.Repeat("-", 15), .. Enumerable.Repeat("X", 15), .. Enumerable.Repeat("/", 15)];
         Assert.Equal(expected, manager.generalQuestions.Select(q => q.operation));
         Assert.All(manager.generalQuestions, q => Assert.Null(q.answers));
     }

@@ -27,7 +27,11 @@ public class QuestionSceneTests
         Assert.True(group.ActiveSelf);
         return group.Children
             .Where(z => z.Tag == RunFacts.Tags.Answers)
-            .Select(z => (z.RequireComponent<BoxCollider>(), z.GetComponentInChildren<WorldText>()?.Text, z.GetComponentInChildren<SpriteRenderer>()?.Sprite))
+            .Select(
+                z => (
+                    z.RequireComponent<BoxCollider>(),
+                    z.GetComponentInChildren<WorldText>()?.Text,
+                    z.GetComponentInChildren<SpriteRenderer>()?.Sprite))
             .ToList();
     }
 

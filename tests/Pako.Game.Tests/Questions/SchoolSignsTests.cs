@@ -6,13 +6,19 @@ namespace Pako.Game.Tests.Questions;
 [Collection(SceneCollection.Name)]
 public sealed class SchoolSignsTests
 {
-    [Theory]
-    [InlineData("+", "+", 3, 4, 7)]
-    [InlineData("-", "\u2212", 9, 4, 5)]
-    [InlineData("X", "\u00D7", 3, 4, 12)]
-    [InlineData("/", "\u00F7", 12, 4, 3)]
-    public void TheOperatorIsShownAsTheSchoolSignAndKeptInTheRecord(string record, string sign, int first, int second, int result)
+    public static TheoryData<Sum> Sums => new()
     {
+        new(Record: "+", Sign: "+", First: 3, Second: 4, Result: 7),
+        new(Record: "-", Sign: "\u2212", First: 9, Second: 4, Result: 5),
+        new(Record: "X", Sign: "\u00D7", First: 3, Second: 4, Result: 12),
+        new(Record: "/", Sign: "\u00F7", First: 12, Second: 4, Result: 3),
+    };
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void TheOperatorIsShownAsTheSchoolSignAndKeptInTheRecord(Sum sum)
+    {
+        var (record, sign, first, second, result) = sum;
         var f = QuestionFixture.Create();
         var m = f.Manager;
         m.generalQuestions.Clear();
@@ -24,4 +30,7 @@ public sealed class SchoolSignsTests
         Assert.Equal(record, m.currentQuetion.operation);
         Assert.Equal(result, m.currentQuetion.result);
     }
+
+    /// <summary>An operation as the record keeps it, the sign a child sees, and its numbers.</summary>
+    public sealed record Sum(string Record, string Sign, int First, int Second, int Result);
 }

@@ -57,12 +57,18 @@ public sealed class ContactTests
         Assert.Equal(turtle && shield ? 5f : 0f, run.Play.TurtleCounter);
     }
 
-    [Theory]
-    [InlineData(false, 250, 1, 251, "x1")]
-    [InlineData(true, 250, 2, 252, "x2")]
-    [InlineData(true, int.MaxValue - 1, 2, int.MaxValue, "x2")]
-    public void CoinCreditsTheCoinRate(bool rocket, int stored, int credit, int balance, string trigger)
+    public static TheoryData<CoinTake> CoinTakes => new()
     {
+        new(Rocket: false, Stored: 250, Credit: 1, Balance: 251, Trigger: "x1"),
+        new(Rocket: true, Stored: 250, Credit: 2, Balance: 252, Trigger: "x2"),
+        new(Rocket: true, Stored: int.MaxValue - 1, Credit: 2, Balance: int.MaxValue, Trigger: "x2"),
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinTakes))]
+    public void CoinCreditsTheCoinRate(CoinTake coinTake)
+    {
+        var (rocket, stored, credit, balance, trigger) = coinTake;
         var run = new RunFixture(p => p.SetInt("Coins", stored));
         run.Play.RocketCounter = rocket ? 10f : 0f;
         var home = run.Player.Position + new Vector3(0.2f, 0f, 0f);
@@ -201,4 +207,7 @@ public sealed class ContactTests
 
     private static SceneObject AddCoin(RunFixture run, Vector3 position) =>
         run.AddBox("Coin", position, new Vector2(0.5f, 0.5f), trigger: true, o => o.AddComponent<Magnetic>());
+
+    /// <summary>A coin taken with or without the rocket, the balance before and after, and the trigger seen.</summary>
+    public sealed record CoinTake(bool Rocket, int Stored, int Credit, int Balance, string Trigger);
 }

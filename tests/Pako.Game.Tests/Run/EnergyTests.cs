@@ -92,15 +92,45 @@ public sealed class EnergyTests
     }
 
     /// <summary>Balance, answers and coins of a run over stored records; what the records become one second in.</summary>
-    [Theory]
-    [InlineData(250, 3, 40, 1000, 550, 1340, 1003, 1001)]
-    [InlineData(int.MaxValue - 100, 3, 40, 0, int.MaxValue, 340, 3, 1)]
-    [InlineData(250, 3, 40, int.MaxValue, 550, int.MaxValue, int.MaxValue, int.MaxValue)]
-    [InlineData(250, 3, 40, int.MaxValue - 2, 550, int.MaxValue, int.MaxValue, int.MaxValue - 1)]
-    [InlineData(0, int.MaxValue / 50, 0, 0, int.MaxValue, int.MaxValue, int.MaxValue / 50, 1)]
-    [InlineData(250, 3, 40, -500, 550, 340, 3, 1)]
-    public void GameOverSumsStopAtTheLargestValueAndNegativeRecordsCountAsZero(int coinScore, int answers, int taken, int stored, int coins, int totalCoin, int totalAnswers, int totalTime)
+    public static TheoryData<GameOverSum> GameOverSums => new()
     {
+        new(CoinScore: 250, Answers: 3, Taken: 40, Stored: 1000, Coins: 550, TotalCoin: 1340, TotalAnswers: 1003, TotalTime: 1001),
+        new(CoinScore: int.MaxValue - 100, Answers: 3, Taken: 40, Stored: 0, Coins: int.MaxValue, TotalCoin: 340, TotalAnswers: 3, TotalTime: 1),
+        new(
+            CoinScore: 250,
+            Answers: 3,
+            Taken: 40,
+            Stored: int.MaxValue,
+            Coins: 550,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue,
+            TotalTime: int.MaxValue),
+        new(
+            CoinScore: 250,
+            Answers: 3,
+            Taken: 40,
+            Stored: int.MaxValue - 2,
+            Coins: 550,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue,
+            TotalTime: int.MaxValue - 1),
+        new(
+            CoinScore: 0,
+            Answers: int.MaxValue / 50,
+            Taken: 0,
+            Stored: 0,
+            Coins: int.MaxValue,
+            TotalCoin: int.MaxValue,
+            TotalAnswers: int.MaxValue / 50,
+            TotalTime: 1),
+        new(CoinScore: 250, Answers: 3, Taken: 40, Stored: -500, Coins: 550, TotalCoin: 340, TotalAnswers: 3, TotalTime: 1),
+    };
+
+    [Theory]
+    [MemberData(nameof(GameOverSums))]
+    public void GameOverSumsStopAtTheLargestValueAndNegativeRecordsCountAsZero(GameOverSum gameOverSum)
+    {
+        var (coinScore, answers, taken, stored, coins, totalCoin, totalAnswers, totalTime) = gameOverSum;
         var run = new RunFixture(p =>
         {
             p.SetInt("TotalCoin", stored);
@@ -176,4 +206,7 @@ public sealed class EnergyTests
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.Same(run.Effects[RunFacts.Effect.Click], run.EffectSource.Clip);
     }
+
+    /// <summary>A run's score and the stored records, and the records the game over leaves.</summary>
+    public sealed record GameOverSum(int CoinScore, int Answers, int Taken, int Stored, int Coins, int TotalCoin, int TotalAnswers, int TotalTime);
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Pako.Engine.Core.Logging;
 using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
-using Pako.Tests;
 
 namespace Pako.Game.Tests.Run;
 
@@ -10,6 +9,7 @@ namespace Pako.Game.Tests.Run;
 /// Kills a real process in the middle of a game over's records step and after it, and checks
 /// that the preferences file then holds all of the game over's records or none of them.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class GameOverKillTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
@@ -47,7 +47,12 @@ public sealed class GameOverKillTests : IDisposable
 
     private static void KillAt(string path, string line)
     {
-        var start = new ProcessStartInfo(Crasher.DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Crasher.DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         start.ArgumentList.Add(Crasher.PathOf("Pako.Game.Tests"));
         start.ArgumentList.Add("game-over");
         start.ArgumentList.Add(path);
@@ -58,6 +63,7 @@ public sealed class GameOverKillTests : IDisposable
         bool stopped = said.Wait(Limit) && said.Result == "stopped at " + line;
         child.Kill();
         child.WaitForExit();
-        Assert.True(stopped, $"the game over did not stop at \"{line}\": {(said.IsCompleted ? said.Result : "nothing within the limit")} {errors.Result}");
+        Assert.True(
+            stopped, $"the game over did not stop at \"{line}\": {(said.IsCompleted ? said.Result : "nothing within the limit")} {errors.Result}");
     }
 }

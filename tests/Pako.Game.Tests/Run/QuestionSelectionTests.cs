@@ -57,7 +57,14 @@ public class QuestionSelectionTests
     [Fact]
     public void TheNumbersAreSortedByTypeAndTheTypeOnesByRankSharingTheRecords()
     {
-        Numbers(Item(1, "+", 1, 2, 1, 1), Item(2, "+", 2, 4, 2, 1), Item(3, "+", 3, 6, 1, 2), Item(4, "+", 4, 8, 3, 2), Item(5, "+", 5, 10, 1, 1), Item(6, "+", 6, 12, 4, 1), Item(7, "+", 7, 14, 1, 3));
+        Numbers(
+            Item(1, "+", 1, 2, 1, 1),
+            Item(2, "+", 2, 4, 2, 1),
+            Item(3, "+", 3, 6, 1, 2),
+            Item(4, "+", 4, 8, 3, 2),
+            Item(5, "+", 5, 10, 1, 1),
+            Item(6, "+", 6, 12, 4, 1),
+            Item(7, "+", 7, 14, 1, 3));
 
         _run.ResetListOperationList();
 
@@ -105,13 +112,19 @@ public class QuestionSelectionTests
         Assert.Equal(300 - 200, _run.OperationType2List.Count + _run.OperationType3List.Count);
     }
 
-    [Theory]
-    [InlineData(1, 1, 1, new[] { "12", "+", "5", "?" })]
-    [InlineData(1, 2, 2, new[] { "12", "+", "5", "?" })]
-    [InlineData(2, 1, 3, new[] { "12", "+", "?", "17" })]
-    [InlineData(3, 2, 3, new[] { "?", "+", "5", "17" })]
-    public void TheNumberAskedForIsReplacedByAQuestionMark(int type, int rank, int grade, string[] line)
+    public static TheoryData<Asked> AskedLines => new()
     {
+        new(Type: 1, Rank: 1, Grade: 1, Line: new[] { "12", "+", "5", "?" }),
+        new(Type: 1, Rank: 2, Grade: 2, Line: new[] { "12", "+", "5", "?" }),
+        new(Type: 2, Rank: 1, Grade: 3, Line: new[] { "12", "+", "?", "17" }),
+        new(Type: 3, Rank: 2, Grade: 3, Line: new[] { "?", "+", "5", "17" }),
+    };
+
+    [Theory]
+    [MemberData(nameof(AskedLines))]
+    public void TheNumberAskedForIsReplacedByAQuestionMark(Asked asked)
+    {
+        var (type, rank, grade, line) = asked;
         Numbers(Item(12, "+", 5, 17, type, rank));
         _run.ResetListOperationList();
         _run.QuestionPanel.GetChild(RunFacts.QuestionPanel.Text).SetActive(true);
@@ -227,4 +240,7 @@ public class QuestionSelectionTests
         Assert.Empty(_run.OperationType1List);
         Assert.Empty(_run.OperationType1List_1);
     }
+
+    /// <summary>A question's type, rank and grade, and the line a child sees.</summary>
+    public sealed record Asked(int Type, int Rank, int Grade, string[] Line);
 }

@@ -38,14 +38,29 @@ public sealed class KeyboardScreensTests
         Assert.Equal("PlayButton", Focused(test));
 
         var seen = new List<string?>();
-        foreach (var key in new[] { Key.Down, Key.Left, Key.Left, Key.Right, Key.Right, Key.Right, Key.Right, Key.Up, Key.Up, Key.Up, Key.Left, Key.Down })
+        foreach (
+            var key in new[] { Key.Down, Key.Left, Key.Left, Key.Right, Key.Right, Key.Right, Key.Right, Key.Up, Key.Up, Key.Up, Key.Left, Key.Down })
         {
             Tap(test, key);
             seen.Add(Focused(test));
         }
 
         Assert.Equal(
-            new[] { "SettingsButton", "StoreButton", "StoreButton", "SettingsButton", "ScoreBoardButton", "TutorialButton", "TutorialButton", "PlayButton", "ParentButton", "ParentButton", "ParentButton", "PlayButton" },
+            new[]
+            {
+                "SettingsButton",
+                "StoreButton",
+                "StoreButton",
+                "SettingsButton",
+                "ScoreBoardButton",
+                "TutorialButton",
+                "TutorialButton",
+                "PlayButton",
+                "ParentButton",
+                "ParentButton",
+                "ParentButton",
+                "PlayButton",
+            },
             seen);
 
         foreach (string name in new[] { "ParentButton", "StoreButton", "SettingsButton", "ScoreBoardButton", "TutorialButton", "ExitButton" })

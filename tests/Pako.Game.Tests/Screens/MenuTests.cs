@@ -10,6 +10,7 @@ using Pako.TestServers;
 namespace Pako.Game.Tests.Screens;
 
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class MenuTests
 {
     private static TestWorld Menu(Action<Preferences>? stored = null)
@@ -154,7 +155,9 @@ public sealed class MenuTests
         {
             test.Frames(60);
             most = Math.Max(most, test.World.Roots.Count(r => r.Name.EndsWith("(Clone)", StringComparison.Ordinal)));
-            Assert.True(creator.LastCreatedObject!.Position.X > runner.Position.X + 20f, $"the road ends {creator.LastCreatedObject.Position.X - runner.Position.X} ahead at {second} s");
+            Assert.True(
+                creator.LastCreatedObject!.Position.X > runner.Position.X + 20f,
+                $"the road ends {creator.LastCreatedObject.Position.X - runner.Position.X} ahead at {second} s");
         }
 
         float ran = runner.Position.X - start;

@@ -21,12 +21,26 @@ public sealed class ParentPageTests
         Assert.Equal(words, ParentWords.Duration(seconds));
     }
 
-    [Theory]
-    [InlineData(null, null, null, null, "0 saniye", "0 saniye", "0", "0")]
-    [InlineData(3725, 200, 42, 12500, "1 saat 2 dakika", "3 dakika 20 saniye", "42", "12.500")]
-    [InlineData(-1, -1, -7, -250, "0 saniye", "0 saniye", "0", "0")]
-    public void TheProgressComesFromTheStoredRecords(int? totalTime, int? bestTime, int? answers, int? coins, string play, string best, string right, string earned)
+    public static TheoryData<Progress> Progresses => new()
     {
+        new(TotalTime: null, BestTime: null, Answers: null, Coins: null, Play: "0 saniye", Best: "0 saniye", Right: "0", Earned: "0"),
+        new(
+            TotalTime: 3725,
+            BestTime: 200,
+            Answers: 42,
+            Coins: 12500,
+            Play: "1 saat 2 dakika",
+            Best: "3 dakika 20 saniye",
+            Right: "42",
+            Earned: "12.500"),
+        new(TotalTime: -1, BestTime: -1, Answers: -7, Coins: -250, Play: "0 saniye", Best: "0 saniye", Right: "0", Earned: "0"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Progresses))]
+    public void TheProgressComesFromTheStoredRecords(Progress progress)
+    {
+        var (totalTime, bestTime, answers, coins, play, best, right, earned) = progress;
         var test = new TestWorld();
         Stored.Set(test.Preferences, "TotalTime", totalTime);
         Stored.Set(test.Preferences, "BestTime", bestTime);
@@ -76,4 +90,7 @@ public sealed class ParentPageTests
         test.Load("ParentZone").Frames(2);
         return test.Find("ParentPage").RequireComponent<ParentPage>();
     }
+
+    /// <summary>The stored records and the four texts a parent reads from them.</summary>
+    public sealed record Progress(int? TotalTime, int? BestTime, int? Answers, int? Coins, string Play, string Best, string Right, string Earned);
 }

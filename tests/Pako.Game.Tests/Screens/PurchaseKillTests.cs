@@ -2,7 +2,6 @@ using Pako.Engine.Core.Logging;
 using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
 using Pako.Game.Content.Screens.StoreScreen;
-using Pako.Tests;
 
 namespace Pako.Game.Tests.Screens;
 
@@ -10,6 +9,7 @@ namespace Pako.Game.Tests.Screens;
 /// Kills a child process that buys in the real store, again and again, and checks every time that
 /// the preferences it leaves hold the stock and the balance of the same moment, with no purchase lost.
 /// </summary>
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class PurchaseKillTests : IDisposable
 {
     private const int Kills = 20;

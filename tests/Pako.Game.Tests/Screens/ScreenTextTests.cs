@@ -18,8 +18,11 @@ public sealed class ScreenTextTests
         var labels = test.World.Roots.SelectMany(Labels).ToList();
 
         Assert.True(labels.Count >= atLeast, $"{scene} shows {labels.Count} texts");
-        Assert.All(labels, l => Assert.True(GlyphSet.FirstMissing(l.Text) == null, $"\"{l.Text}\" on \"{l.Owner.Name}\" lacks '{GlyphSet.FirstMissing(l.Text)}'"));
-        Assert.All(labels.Where(l => l.Owner.ActiveInHierarchy), l => Assert.False(string.IsNullOrWhiteSpace(l.Text), $"\"{l.Owner.Name}\" is shown empty"));
+        Assert.All(
+            labels,
+            l => Assert.True(GlyphSet.FirstMissing(l.Text) == null, $"\"{l.Text}\" on \"{l.Owner.Name}\" lacks '{GlyphSet.FirstMissing(l.Text)}'"));
+        Assert.All(
+            labels.Where(l => l.Owner.ActiveInHierarchy), l => Assert.False(string.IsNullOrWhiteSpace(l.Text), $"\"{l.Owner.Name}\" is shown empty"));
     }
 
     [Theory]
@@ -34,7 +37,9 @@ public sealed class ScreenTextTests
         var test = new TestWorld().Load(scene);
         var plainSign = new Regex(@"\d\s*[Xx*/-]\s*\d", RegexOptions.CultureInvariant);
 
-        Assert.All(test.World.Roots.SelectMany(Labels), l => Assert.False(plainSign.IsMatch(l.Text), $"\"{l.Text}\" on \"{l.Owner.Name}\" shows a typewriter sign where a school sign belongs"));
+        Assert.All(
+            test.World.Roots.SelectMany(Labels),
+            l => Assert.False(plainSign.IsMatch(l.Text), $"\"{l.Text}\" on \"{l.Owner.Name}\" shows a typewriter sign where a school sign belongs"));
     }
 
     private static IEnumerable<UiText> Labels(SceneObject obj)

@@ -87,7 +87,8 @@ public sealed class SettingsTests
         Scenes.Press(test, "MusicSwitch");
 
         Assert.Equal(0, test.Preferences.GetInt("Music"));
-        Assert.Contains(test.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(MusicController.ObjectName, StringComparison.Ordinal));
+        Assert.Contains(
+            test.LogLines.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(MusicController.ObjectName, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -17,16 +17,22 @@ public sealed class StoreTests
         Magnet,
     }
 
-    [Theory]
-    [InlineData(0, false, false, false)]
-    [InlineData(StoreScene.MagnetPrice - 1, false, false, false)]
-    [InlineData(StoreScene.MagnetPrice, false, false, true)]
-    [InlineData(StoreScene.ShieldPrice, false, true, true)]
-    [InlineData(StoreScene.RocketPrice - 1, false, true, true)]
-    [InlineData(StoreScene.RocketPrice, true, true, true)]
-    [InlineData(-40, false, false, false)]
-    public void AButtonCanBePressedExactlyWhenTheBalanceCoversItsPrice(int balance, bool rocket, bool shield, bool magnet)
+    public static TheoryData<Purse> Purses => new()
     {
+        new(Balance: 0, Rocket: false, Shield: false, Magnet: false),
+        new(Balance: StoreScene.MagnetPrice - 1, Rocket: false, Shield: false, Magnet: false),
+        new(Balance: StoreScene.MagnetPrice, Rocket: false, Shield: false, Magnet: true),
+        new(Balance: StoreScene.ShieldPrice, Rocket: false, Shield: true, Magnet: true),
+        new(Balance: StoreScene.RocketPrice - 1, Rocket: false, Shield: true, Magnet: true),
+        new(Balance: StoreScene.RocketPrice, Rocket: true, Shield: true, Magnet: true),
+        new(Balance: -40, Rocket: false, Shield: false, Magnet: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Purses))]
+    public void AButtonCanBePressedExactlyWhenTheBalanceCoversItsPrice(Purse purse)
+    {
+        var (balance, rocket, shield, magnet) = purse;
         var test = Open(p => p.SetInt("Coins", balance));
         var store = Store(test);
 
@@ -185,4 +191,7 @@ public sealed class StoreTests
     };
 
     private static string StockKey(Power power) => "Purchased" + power;
+
+    /// <summary>A balance and which of the three buttons it lets a child press.</summary>
+    public sealed record Purse(int Balance, bool Rocket, bool Shield, bool Magnet);
 }

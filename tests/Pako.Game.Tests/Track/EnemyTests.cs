@@ -12,15 +12,21 @@ public sealed class EnemyTests
 {
     private readonly TestWorld _world = new();
 
-    [Theory]
-    [InlineData(31f, 0f, 12f, 12f)]
-    [InlineData(31f, 10f, 12f, 12f)]
-    [InlineData(30f, 0f, 8.9f, 8.9f)]
-    [InlineData(30f, 10f, 8.9f, 10f)]
-    [InlineData(30f, 15f, 8.9f, 12f)]
-    [InlineData(-5f, 0f, 8.9f, 8.9f)]
-    public void PaceDependsOnHowFarBehindThePlayerItRuns(float lag, float startVx, float speed, float vx)
+    public static TheoryData<Pace> Paces => new()
     {
+        new(Lag: 31f, StartVx: 0f, Speed: 12f, Vx: 12f),
+        new(Lag: 31f, StartVx: 10f, Speed: 12f, Vx: 12f),
+        new(Lag: 30f, StartVx: 0f, Speed: 8.9f, Vx: 8.9f),
+        new(Lag: 30f, StartVx: 10f, Speed: 8.9f, Vx: 10f),
+        new(Lag: 30f, StartVx: 15f, Speed: 8.9f, Vx: 12f),
+        new(Lag: -5f, StartVx: 0f, Speed: 8.9f, Vx: 8.9f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Paces))]
+    public void PaceDependsOnHowFarBehindThePlayerItRuns(Pace pace)
+    {
+        var (lag, startVx, speed, vx) = pace;
         var (enemy, body, _) = Chaser("Enemy", new Vector3(100 + lag, 0, 0), new Vector3(100, 0, 0), maxDistance: 1000);
         body.Velocity = new Vector2(startVx, 3f);
 
@@ -31,13 +37,19 @@ public sealed class EnemyTests
         Assert.Equal(3f, body.Velocity.Y);
     }
 
-    [Theory]
-    [InlineData(80f, 2f, 0f, false)]
-    [InlineData(79.9f, 2f, 0f, true)]
-    [InlineData(88f, 2f, 16f, false)]
-    [InlineData(88f, 2f, 16.5f, true)]
-    public void RecallHappensOnlyBeyondMaxDistanceCountingDepth(float x, float y, float z, bool recalled)
+    public static TheoryData<Recall> Recalls => new()
     {
+        new(X: 80f, Y: 2f, Z: 0f, Recalled: false),
+        new(X: 79.9f, Y: 2f, Z: 0f, Recalled: true),
+        new(X: 88f, Y: 2f, Z: 16f, Recalled: false),
+        new(X: 88f, Y: 2f, Z: 16.5f, Recalled: true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Recalls))]
+    public void RecallHappensOnlyBeyondMaxDistanceCountingDepth(Recall recall)
+    {
+        var (x, y, z, recalled) = recall;
         var start = new Vector3(x, y, z);
         var (enemy, _, _) = Chaser("Enemy", new Vector3(100, 2, 0), start, maxDistance: 20);
         enemy.deltaVector = new Vector3(5, -1, 0);
@@ -186,4 +198,10 @@ public sealed class EnemyTests
             enemy.maxDistance = maxDistance;
             return (enemy, body, alert);
         });
+
+    /// <summary>How far behind a monster runs, its speed before, the player's speed, and the speed it takes.</summary>
+    public sealed record Pace(float Lag, float StartVx, float Speed, float Vx);
+
+    /// <summary>Where a monster stands and whether it is called back.</summary>
+    public sealed record Recall(float X, float Y, float Z, bool Recalled);
 }

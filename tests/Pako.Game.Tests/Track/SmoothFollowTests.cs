@@ -7,13 +7,19 @@ public sealed class SmoothFollowTests
 {
     private readonly TestWorld _world = new();
 
-    [Theory]
-    [InlineData(false, 0f, 0.1f, -0.7f)]
-    [InlineData(false, 0f, 0.25f, -1.75f)]
-    [InlineData(false, -8f, 0.1f, -7.9f)]
-    [InlineData(true, -7f, 0.1f, -7.8f)]
-    public void OffsetEasesTowardSevenAheadOrFifteenAfterGameOver(bool gameOver, float startX, float frame, float expected)
+    public static TheoryData<Ease> Eases => new()
     {
+        new(GameOver: false, StartX: 0f, Frame: 0.1f, Expected: -0.7f),
+        new(GameOver: false, StartX: 0f, Frame: 0.25f, Expected: -1.75f),
+        new(GameOver: false, StartX: -8f, Frame: 0.1f, Expected: -7.9f),
+        new(GameOver: true, StartX: -7f, Frame: 0.1f, Expected: -7.8f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Eases))]
+    public void OffsetEasesTowardSevenAheadOrFifteenAfterGameOver(Ease ease)
+    {
+        var (gameOver, startX, frame, expected) = ease;
         var follow = Camera(new Vector3(startX, 1, 0));
         if (gameOver)
         {
@@ -103,4 +109,7 @@ public sealed class SmoothFollowTests
         follow.cameraOffset = offset;
         return follow;
     });
+
+    /// <summary>Whether the run is over, where the offset starts, the frame's length, and where it gets to.</summary>
+    public sealed record Ease(bool GameOver, float StartX, float Frame, float Expected);
 }

@@ -20,12 +20,15 @@ public sealed class ShelfPackerTests
         {
             var (page, x, y) = places[i];
             Assert.InRange(page, 0, pages.Count - 1);
-            Assert.True(x >= 0 && y >= 0 && x + sizes[i].Item1 <= pages[page].Width && y + sizes[i].Item2 <= pages[page].Height, $"picture {i} leaves its page");
+            Assert.True(
+                x >= 0 && y >= 0 && x + sizes[i].Item1 <= pages[page].Width && y + sizes[i].Item2 <= pages[page].Height,
+                $"picture {i} leaves its page");
             Assert.True(pages[page].Width <= largest && pages[page].Height <= largest);
             for (int j = 0; j < i; j++)
             {
                 var other = places[j];
-                bool apart = other.Page != page || x >= other.X + sizes[j].Item1 || other.X >= x + sizes[i].Item1 || y >= other.Y + sizes[j].Item2 || other.Y >= y + sizes[i].Item2;
+                bool apart = other.Page != page || x >= other.X + sizes[j].Item1 || other.X >= x + sizes[i].Item1 || y >= other.Y + sizes[j].Item2
+                    || other.Y >= y + sizes[i].Item2;
                 Assert.True(apart, $"pictures {i} and {j} overlap");
             }
         }
@@ -53,7 +56,8 @@ public sealed class ShelfPackerTests
             for (int j = 0; j < i; j++)
             {
                 var other = places[j];
-                bool apart = x >= other.X + sizes[j].Item1 || other.X >= x + sizes[i].Item1 || y >= other.Y + sizes[j].Item2 || other.Y >= y + sizes[i].Item2;
+                bool apart = x >= other.X + sizes[j].Item1 || other.X >= x + sizes[i].Item1 || y >= other.Y + sizes[j].Item2
+                    || other.Y >= y + sizes[i].Item2;
                 Assert.True(apart, $"pictures {i} and {j} overlap");
             }
         }

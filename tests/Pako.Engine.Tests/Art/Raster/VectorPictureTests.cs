@@ -299,12 +299,18 @@ public sealed class VectorPictureTests
         Assert.Equal(new Color32(0, 0, 255), image.GetPixel(5, 95));
     }
 
-    [Theory]
-    [InlineData(0f, 0, 0, 0, 0)]
-    [InlineData(0.5f, 255, 0, 0, 128)]
-    [InlineData(1f, 255, 0, 0, 255)]
-    public void ColourOverNothingKeepsItsOwnColourAndAlpha(float alpha, byte r, byte g, byte b, byte a)
+    public static TheoryData<Over> Overs => new()
     {
+        new(Alpha: 0f, R: 0, G: 0, B: 0, A: 0),
+        new(Alpha: 0.5f, R: 255, G: 0, B: 0, A: 128),
+        new(Alpha: 1f, R: 255, G: 0, B: 0, A: 255),
+    };
+
+    [Theory]
+    [MemberData(nameof(Overs))]
+    public void ColourOverNothingKeepsItsOwnColourAndAlpha(Over over)
+    {
+        var (alpha, r, g, b, a) = over;
         var image = new VectorPicture(10, 10).Rect(0, 0, 10, 10, Red.WithAlpha(alpha)).Rasterise("over", 10, 10);
 
         var p = image.GetPixel(5, 5);
@@ -376,4 +382,7 @@ public sealed class VectorPictureTests
         Assert.Equal(1, log.ErrorCount);
         Assert.Equal((1, 1), (image.Width, image.Height));
     }
+
+    /// <summary>A colour's alpha and the pixel it leaves over a clear picture.</summary>
+    public sealed record Over(float Alpha, byte R, byte G, byte B, byte A);
 }

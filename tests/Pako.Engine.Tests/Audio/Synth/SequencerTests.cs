@@ -7,15 +7,28 @@ public sealed class SequencerTests
 {
     private const int Rate = SoundSynth.DefaultSampleRate;
 
-    [Theory]
-    [InlineData(120f, 4, "C4 D4 E4 F4", 1, 88200)]
-    [InlineData(120f, 4, "C4 D4 E4 F4 G4", 2, 176400)]
-    [InlineData(120f, 3, "C4:2 -:2", 2, 132300)]
-    [InlineData(100f, 4, "C4:0.5 D4:0.5 | E4:3 | G4:4", 2, 211680)]
-    [InlineData(140f, 4, "-", 1, 75600)]
-    [InlineData(90f, 4, "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1", 1, 117600)]
-    public void ATuneLastsAWholeNumberOfBars(float bpm, int beatsPerBar, string notes, int bars, int samples)
+    public static TheoryData<TuneLength> TuneLengths => new()
     {
+        new(Bpm: 120f, BeatsPerBar: 4, Notes: "C4 D4 E4 F4", Bars: 1, Samples: 88200),
+        new(Bpm: 120f, BeatsPerBar: 4, Notes: "C4 D4 E4 F4 G4", Bars: 2, Samples: 176400),
+        new(Bpm: 120f, BeatsPerBar: 3, Notes: "C4:2 -:2", Bars: 2, Samples: 132300),
+        new(Bpm: 100f, BeatsPerBar: 4, Notes: "C4:0.5 D4:0.5 | E4:3 | G4:4", Bars: 2, Samples: 211680),
+        new(Bpm: 140f, BeatsPerBar: 4, Notes: "-", Bars: 1, Samples: 75600),
+        new(
+            Bpm: 90f,
+            BeatsPerBar: 4,
+            Notes: "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 " +
+                "C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 C4:0.1 " +
+                "C4:0.1 C4:0.1 C4:0.1 C4:0.1",
+            Bars: 1,
+            Samples: 117600),
+    };
+
+    [Theory]
+    [MemberData(nameof(TuneLengths))]
+    public void ATuneLastsAWholeNumberOfBars(TuneLength tuneLength)
+    {
+        var (bpm, beatsPerBar, notes, bars, samples) = tuneLength;
         var tune = new Sequencer(bpm, beatsPerBar).Track(Instrument.Bell, notes);
 
         var clip = tune.Build("tune");
@@ -110,4 +123,7 @@ public sealed class SequencerTests
         Assert.Equal(120, tune.BeatsPerMinute);
         Assert.Equal(88200, tune.Build("fallback").Samples.Length);
     }
+
+    /// <summary>A tune's tempo, metre and notes, and the bars and samples it comes to.</summary>
+    public sealed record TuneLength(float Bpm, int BeatsPerBar, string Notes, int Bars, int Samples);
 }

@@ -4,14 +4,20 @@ namespace Pako.Engine.Tests.Online.Push;
 
 public sealed class BrokerAddressTests
 {
-    [Theory]
-    [InlineData("127.0.0.1:1884", "127.0.0.1", 1884, false)]
-    [InlineData("broker.example.org", "broker.example.org", 1883, false)]
-    [InlineData("mqtt://broker.example.org:2000", "broker.example.org", 2000, false)]
-    [InlineData("mqtts://broker.example.org", "broker.example.org", 8883, true)]
-    [InlineData(" localhost:1883 ", "localhost", 1883, false)]
-    public void ReadsHostPortAndTls(string text, string host, int port, bool tls)
+    public static TheoryData<Written> WrittenAddresses => new()
     {
+        new(Text: "127.0.0.1:1884", Host: "127.0.0.1", Port: 1884, Tls: false),
+        new(Text: "broker.example.org", Host: "broker.example.org", Port: 1883, Tls: false),
+        new(Text: "mqtt://broker.example.org:2000", Host: "broker.example.org", Port: 2000, Tls: false),
+        new(Text: "mqtts://broker.example.org", Host: "broker.example.org", Port: 8883, Tls: true),
+        new(Text: " localhost:1883 ", Host: "localhost", Port: 1883, Tls: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(WrittenAddresses))]
+    public void ReadsHostPortAndTls(Written written)
+    {
+        var (text, host, port, tls) = written;
         Assert.True(BrokerAddress.TryParse(text, out var address, out string problem), problem);
         Assert.Equal(new BrokerAddress(host, port, tls), address);
     }
@@ -28,4 +34,7 @@ public sealed class BrokerAddressTests
         Assert.Null(address);
         Assert.Contains(why, problem);
     }
+
+    /// <summary>A broker address as written, and the host, port and TLS read from it.</summary>
+    public sealed record Written(string Text, string Host, int Port, bool Tls);
 }

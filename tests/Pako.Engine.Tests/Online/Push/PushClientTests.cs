@@ -3,6 +3,7 @@ using Pako.TestServers;
 
 namespace Pako.Engine.Tests.Online.Push;
 
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class PushClientTests
 {
     private const string Token = "0123456789abcdef0123456789abcdef";

@@ -24,7 +24,8 @@ public sealed class BrowserTests
 
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
         Assert.Equal(opened, log.Lines.Any(l => l.Level == LogLevel.Info && l.Text.StartsWith("Browser: opened ", StringComparison.Ordinal)));
-        Assert.Equal(!opened, log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Browser: refused to open ", StringComparison.Ordinal)));
+        Assert.Equal(
+            !opened, log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Browser: refused to open ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -35,7 +36,8 @@ public sealed class BrowserTests
 
         Assert.False(world.Browser.Open("https://example.org/"));
 
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text == "Browser: could not open https://example.org/: No such file or directory");
+        Assert.Contains(
+            log.Lines, l => l.Level == LogLevel.Warning && l.Text == "Browser: could not open https://example.org/: No such file or directory");
     }
 
     [Fact]

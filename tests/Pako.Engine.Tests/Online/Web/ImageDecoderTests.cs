@@ -12,7 +12,11 @@ public sealed class ImageDecoderTests
         { "nothing", [], "the picture is empty" },
         { "text", "<html>captive portal</html>"u8.ToArray(), "not a picture in a known format" },
         { "half a PNG", Png.Filled(64, 64, 1, 2, 3)[..60], "broken" },
-        { "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)", WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000), "not a picture" },
+        {
+            "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)",
+            WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000),
+            "not a picture"
+        },
         { "a PNG that claims 4096 × 4096 pixels", WithSize(Png.Filled(4, 4, 1, 2, 3), 4096, 4096), "more than" },
         { "a PNG whose pixels are cut off", WithSize(Png.Filled(4, 4, 1, 2, 3), 64, 64), "broken" },
     };
@@ -45,13 +49,19 @@ public sealed class ImageDecoderTests
         Assert.Equal(new Color32(0, 0, 255, 128), image.GetPixel(1, 1));
     }
 
-    [Theory]
-    [InlineData(300, 150, 128, 128, 64)]
-    [InlineData(150, 300, 128, 64, 128)]
-    [InlineData(100, 80, 128, 100, 80)]
-    [InlineData(1000, 1, 100, 100, 1)]
-    public void FittingKeepsTheProportions(int width, int height, int side, int fittedWidth, int fittedHeight)
+    public static TheoryData<Fitting> Fittings => new()
     {
+        new(Width: 300, Height: 150, Side: 128, FittedWidth: 128, FittedHeight: 64),
+        new(Width: 150, Height: 300, Side: 128, FittedWidth: 64, FittedHeight: 128),
+        new(Width: 100, Height: 80, Side: 128, FittedWidth: 100, FittedHeight: 80),
+        new(Width: 1000, Height: 1, Side: 100, FittedWidth: 100, FittedHeight: 1),
+    };
+
+    [Theory]
+    [MemberData(nameof(Fittings))]
+    public void FittingKeepsTheProportions(Fitting fitting)
+    {
+        var (width, height, side, fittedWidth, fittedHeight) = fitting;
         var fitted = ImageScaler.Fit(new Image("p", width, height), side);
 
         Assert.Equal((fittedWidth, fittedHeight), (fitted.Width, fitted.Height));
@@ -79,4 +89,7 @@ public sealed class ImageDecoderTests
         BinaryPrimitives.WriteInt32BigEndian(copy.AsSpan(20), height);
         return copy;
     }
+
+    /// <summary>An image's size, the square side it must fit, and the size it gets.</summary>
+    public sealed record Fitting(int Width, int Height, int Side, int FittedWidth, int FittedHeight);
 }

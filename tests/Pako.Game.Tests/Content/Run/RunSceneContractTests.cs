@@ -133,7 +133,8 @@ public sealed class RunSceneContractTests
             float road = chunk.Position.Y;
             Assert.True(bottom <= road - 2f && top >= road + 14f, $"{chunk.Name}: the Road zone spans {bottom - road} to {top - road}");
 
-            var ground = RunDriver.Descendants(chunk).Single(o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
+            var ground = RunDriver.Descendants(chunk).Single(
+                o => o.Name.StartsWith("Roa", StringComparison.Ordinal) && o.GetComponent<BoxCollider>() is { IsTrigger: false });
             var box = ground.RequireComponent<BoxCollider>();
             float left = ground.Position.X + box.Offset.X - (box.Size.X / 2f);
             Assert.Equal(chunk.Position.X, left, 3);
@@ -261,7 +262,8 @@ public sealed class RunSceneContractTests
             Assert.StartsWith("Obs", o.Name, StringComparison.Ordinal);
             Assert.True(o.RequireComponent<Obstacle>().Damage > 0f);
             Assert.True(o.RequireComponent<BoxCollider>().IsTrigger);
-            Assert.Contains(o.Children, c => c.Name.StartsWith("Gam", StringComparison.Ordinal) && c.GetComponent<BoxCollider>() is { IsTrigger: false });
+            Assert.Contains(
+                o.Children, c => c.Name.StartsWith("Gam", StringComparison.Ordinal) && c.GetComponent<BoxCollider>() is { IsTrigger: false });
         });
 
         Assert.All(all.Where(o => o.Name is "Shield" or "Magnet" or "Rocket"), p =>

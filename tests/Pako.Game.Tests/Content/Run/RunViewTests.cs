@@ -18,6 +18,7 @@ namespace Pako.Game.Tests.Content.Run;
 /// and nothing in front of the answers.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class RunViewTests
 {
     /// <summary>The intro hands over to the follow camera after about four seconds.</summary>
@@ -182,7 +183,8 @@ public sealed class RunViewTests
         var road = GameManager.instance.previousRoad!;
         var answers = road.RequireComponent<QuestionRoads>();
         float top = 0f;
-        foreach (var renderer in SceneSearch.Under<SpriteRenderer>(answers.answersText).Concat(SceneSearch.Under<SpriteRenderer>(answers.answerSprite)))
+        foreach (
+            var renderer in SceneSearch.Under<SpriteRenderer>(answers.answersText).Concat(SceneSearch.Under<SpriteRenderer>(answers.answerSprite)))
         {
             float half = renderer.DrawSize.Y * MathF.Abs(renderer.Owner.LossyScale.Y) / 2f;
             top = MathF.Max(top, renderer.Owner.Position.Y - road.Position.Y + half);

@@ -39,7 +39,15 @@ public sealed class ScreenLayoutTests
         var (centre, size) = Rect(back);
         var inside = (size / 2f) - new Vector2(2f, 2f);
 
-        foreach (var point in new[] { centre, centre + new Vector2(0f, -inside.Y), centre + new Vector2(0f, inside.Y), centre + new Vector2(-inside.X, 0f), centre + new Vector2(inside.X, 0f) })
+        foreach (
+            var point in new[]
+            {
+                centre,
+                centre + new Vector2(0f, -inside.Y),
+                centre + new Vector2(0f, inside.Y),
+                centre + new Vector2(-inside.X, 0f),
+                centre + new Vector2(inside.X, 0f),
+            })
         {
             var hit = test.World.Ui.HitTest(point);
             Assert.True(PressedBy(hit) == back, $"a press at {point} goes to \"{hit?.Name ?? "nothing"}\", not to the back button at {centre}");

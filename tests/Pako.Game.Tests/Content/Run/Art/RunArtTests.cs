@@ -9,89 +9,89 @@ namespace Pako.Game.Tests.Content.Run.Art;
 public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFixture>
 {
     /// <summary>Every picture the scene asks for: property, number of sprites, size, and whether it is on the canvas.</summary>
-    public static TheoryData<string, int, float, float, bool> Pictures => new()
+    public static TheoryData<PictureSize> Pictures => new()
     {
-        { "PakoRun", 6, 1.6f, 1.6f, false },
-        { "PakoJump", 2, 1.6f, 1.6f, false },
-        { "PakoDoubleJump", 4, 1.6f, 1.6f, false },
-        { "PakoRide", 2, 1.6f, 1.6f, false },
-        { "TurtleRide", 2, 2.6f, 1.6f, false },
-        { "TurtlePickup", 1, 1.6f, 1.2f, false },
-        { "ShieldBubble", 1, 1, 1, false },
-        { "CoinFrames", 6, 0.8f, 0.8f, false },
-        { "ShieldPickup", 1, 1.2f, 1.2f, false },
-        { "MagnetPickup", 1, 1.2f, 1.2f, false },
-        { "RocketPickup", 1, 1.2f, 1.2f, false },
-        { "EnemyRun", 4, 2, 2, false },
-        { "TreeEnemyRun", 4, 2.4f, 3, false },
-        { "Friends", 9, 1.5f, 1.5f, false },
-        { "Road", 1, RunFacts.Chunk.Length, 3, false },
-        { "RoadSide", 1, RunFacts.Chunk.Length, 1.5f, false },
-        { "Houses", 3, 5, 5, false },
-        { "Trees", 3, 3, 5, false },
-        { "Bush", 1, 2, 1, false },
-        { "Flowers", 1, 1.5f, 0.6f, false },
-        { "Fence", 1, 3, 1.2f, false },
-        { "Platform", 1, 5, 0.8f, false },
-        { "Obstacles", 3, 1.4f, 1.2f, false },
-        { "WoodChip", 1, 0.3f, 0.3f, false },
-        { "BubblePop", 1, 0.4f, 0.4f, false },
-        { "Sparkle", 1, 0.35f, 0.35f, false },
-        { "Puff", 1, 0.6f, 0.6f, false },
-        { "Confetti", 1, 0.25f, 0.25f, false },
-        { "Cross", 1, 0.4f, 0.4f, false },
-        { "SignBoard", 1, 2.2f, 1.4f, false },
-        { "PictureFrame", 1, 2, 2, false },
-        { "AnswerGlow", 1, 2.9f, 2.1f, false },
-        { "RightMark", 1, 0.75f, 0.75f, false },
-        { "Sky", 1, 64, 36, false },
-        { "Sun", 1, 6, 6, false },
-        { "Clouds", 3, 8, 4, false },
-        { "HillsFar", 1, 80, 16, false },
-        { "HillsNear", 1, 80, 12, false },
-        { "EnergyFrame", 1, 360, 56, true },
-        { "EnergyFill", 1, 300, 30, true },
-        { "CoinIcon", 1, 56, 56, true },
-        { "Panel", 1, 600, 400, true },
-        { "QuestionPanel", 1, 760, 150, true },
-        { "Ribbon", 1, 420, 90, true },
-        { "PauseIcon", 1, 96, 96, true },
-        { "PlayIcon", 1, 96, 96, true },
-        { "RestartIcon", 1, 96, 96, true },
-        { "HomeIcon", 1, 96, 96, true },
-        { "ShieldButton", 1, 110, 110, true },
-        { "MagnetButton", 1, 110, 110, true },
-        { "RocketButton", 1, 110, 110, true },
-        { "CountBadge", 1, 44, 44, true },
-        { "TimerDisc", 1, 120, 120, true },
-        { "Marker", 1, 28, 28, true },
-        { "RocketFill", 1, 110, 110, true },
-        { "X2Badge", 1, 120, 70, true },
-        { "TurtleBar", 1, 300, 22, true },
-        { "TurtleBarBack", 1, 300, 22, true },
-        { "Alert", 1, 160, 160, true },
-        { "QuestionFigures", 3, 160, 160, true },
-        { "JumpHint", 1, 120, 120, true },
-        { "Apple", 1, 120, 120, true },
-        { "Banana", 1, 120, 120, true },
-        { "Cherry", 1, 120, 120, true },
-        { "Grape", 1, 120, 120, true },
-        { "Orange", 1, 120, 120, true },
-        { "Strawberry", 1, 120, 120, true },
-        { "Pear", 1, 120, 120, true },
-        { "CircleShape", 1, 120, 120, true },
-        { "SquareShape", 1, 120, 120, true },
-        { "TriangleShape", 1, 120, 120, true },
-        { "StarShape", 1, 120, 120, true },
-        { "HeartShape", 1, 120, 120, true },
-        { "DiamondShape", 1, 120, 120, true },
-        { "Cat", 1, 120, 120, true },
-        { "Dog", 1, 120, 120, true },
-        { "Fish", 1, 120, 120, true },
-        { "Bird", 1, 120, 120, true },
-        { "Frog", 1, 120, 120, true },
-        { "Bunny", 1, 120, 120, true },
-        { "GapSlot", 1, 120, 120, true },
+        new(Property: "PakoRun", Count: 6, Width: 1.6f, Height: 1.6f, Canvas: false),
+        new(Property: "PakoJump", Count: 2, Width: 1.6f, Height: 1.6f, Canvas: false),
+        new(Property: "PakoDoubleJump", Count: 4, Width: 1.6f, Height: 1.6f, Canvas: false),
+        new(Property: "PakoRide", Count: 2, Width: 1.6f, Height: 1.6f, Canvas: false),
+        new(Property: "TurtleRide", Count: 2, Width: 2.6f, Height: 1.6f, Canvas: false),
+        new(Property: "TurtlePickup", Count: 1, Width: 1.6f, Height: 1.2f, Canvas: false),
+        new(Property: "ShieldBubble", Count: 1, Width: 1, Height: 1, Canvas: false),
+        new(Property: "CoinFrames", Count: 6, Width: 0.8f, Height: 0.8f, Canvas: false),
+        new(Property: "ShieldPickup", Count: 1, Width: 1.2f, Height: 1.2f, Canvas: false),
+        new(Property: "MagnetPickup", Count: 1, Width: 1.2f, Height: 1.2f, Canvas: false),
+        new(Property: "RocketPickup", Count: 1, Width: 1.2f, Height: 1.2f, Canvas: false),
+        new(Property: "EnemyRun", Count: 4, Width: 2, Height: 2, Canvas: false),
+        new(Property: "TreeEnemyRun", Count: 4, Width: 2.4f, Height: 3, Canvas: false),
+        new(Property: "Friends", Count: 9, Width: 1.5f, Height: 1.5f, Canvas: false),
+        new(Property: "Road", Count: 1, Width: RunFacts.Chunk.Length, Height: 3, Canvas: false),
+        new(Property: "RoadSide", Count: 1, Width: RunFacts.Chunk.Length, Height: 1.5f, Canvas: false),
+        new(Property: "Houses", Count: 3, Width: 5, Height: 5, Canvas: false),
+        new(Property: "Trees", Count: 3, Width: 3, Height: 5, Canvas: false),
+        new(Property: "Bush", Count: 1, Width: 2, Height: 1, Canvas: false),
+        new(Property: "Flowers", Count: 1, Width: 1.5f, Height: 0.6f, Canvas: false),
+        new(Property: "Fence", Count: 1, Width: 3, Height: 1.2f, Canvas: false),
+        new(Property: "Platform", Count: 1, Width: 5, Height: 0.8f, Canvas: false),
+        new(Property: "Obstacles", Count: 3, Width: 1.4f, Height: 1.2f, Canvas: false),
+        new(Property: "WoodChip", Count: 1, Width: 0.3f, Height: 0.3f, Canvas: false),
+        new(Property: "BubblePop", Count: 1, Width: 0.4f, Height: 0.4f, Canvas: false),
+        new(Property: "Sparkle", Count: 1, Width: 0.35f, Height: 0.35f, Canvas: false),
+        new(Property: "Puff", Count: 1, Width: 0.6f, Height: 0.6f, Canvas: false),
+        new(Property: "Confetti", Count: 1, Width: 0.25f, Height: 0.25f, Canvas: false),
+        new(Property: "Cross", Count: 1, Width: 0.4f, Height: 0.4f, Canvas: false),
+        new(Property: "SignBoard", Count: 1, Width: 2.2f, Height: 1.4f, Canvas: false),
+        new(Property: "PictureFrame", Count: 1, Width: 2, Height: 2, Canvas: false),
+        new(Property: "AnswerGlow", Count: 1, Width: 2.9f, Height: 2.1f, Canvas: false),
+        new(Property: "RightMark", Count: 1, Width: 0.75f, Height: 0.75f, Canvas: false),
+        new(Property: "Sky", Count: 1, Width: 64, Height: 36, Canvas: false),
+        new(Property: "Sun", Count: 1, Width: 6, Height: 6, Canvas: false),
+        new(Property: "Clouds", Count: 3, Width: 8, Height: 4, Canvas: false),
+        new(Property: "HillsFar", Count: 1, Width: 80, Height: 16, Canvas: false),
+        new(Property: "HillsNear", Count: 1, Width: 80, Height: 12, Canvas: false),
+        new(Property: "EnergyFrame", Count: 1, Width: 360, Height: 56, Canvas: true),
+        new(Property: "EnergyFill", Count: 1, Width: 300, Height: 30, Canvas: true),
+        new(Property: "CoinIcon", Count: 1, Width: 56, Height: 56, Canvas: true),
+        new(Property: "Panel", Count: 1, Width: 600, Height: 400, Canvas: true),
+        new(Property: "QuestionPanel", Count: 1, Width: 760, Height: 150, Canvas: true),
+        new(Property: "Ribbon", Count: 1, Width: 420, Height: 90, Canvas: true),
+        new(Property: "PauseIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "PlayIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "RestartIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "HomeIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "ShieldButton", Count: 1, Width: 110, Height: 110, Canvas: true),
+        new(Property: "MagnetButton", Count: 1, Width: 110, Height: 110, Canvas: true),
+        new(Property: "RocketButton", Count: 1, Width: 110, Height: 110, Canvas: true),
+        new(Property: "CountBadge", Count: 1, Width: 44, Height: 44, Canvas: true),
+        new(Property: "TimerDisc", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Marker", Count: 1, Width: 28, Height: 28, Canvas: true),
+        new(Property: "RocketFill", Count: 1, Width: 110, Height: 110, Canvas: true),
+        new(Property: "X2Badge", Count: 1, Width: 120, Height: 70, Canvas: true),
+        new(Property: "TurtleBar", Count: 1, Width: 300, Height: 22, Canvas: true),
+        new(Property: "TurtleBarBack", Count: 1, Width: 300, Height: 22, Canvas: true),
+        new(Property: "Alert", Count: 1, Width: 160, Height: 160, Canvas: true),
+        new(Property: "QuestionFigures", Count: 3, Width: 160, Height: 160, Canvas: true),
+        new(Property: "JumpHint", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Apple", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Banana", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Cherry", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Grape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Orange", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Strawberry", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Pear", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "CircleShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "SquareShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "TriangleShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "StarShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "HeartShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "DiamondShape", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Cat", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Dog", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Fish", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Bird", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Frog", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "Bunny", Count: 1, Width: 120, Height: 120, Canvas: true),
+        new(Property: "GapSlot", Count: 1, Width: 120, Height: 120, Canvas: true),
     };
 
     public static TheoryData<string> PictureNames
@@ -101,7 +101,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
             var names = new TheoryData<string>();
             foreach (var row in Pictures)
             {
-                names.Add((string)row[0]);
+                names.Add(row.Property);
             }
 
             return names;
@@ -121,7 +121,7 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
 
         foreach (var row in Pictures)
         {
-            string property = (string)row[0];
+            string property = row.Property;
             var sprites = typeof(RunArt).GetProperty(property)!.GetValue(art) switch
             {
                 Sprite sprite => [sprite],
@@ -143,8 +143,9 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void EveryPictureHasItsSizeInWorldOrCanvasUnits(string property, int count, float width, float height, bool canvas)
+    public void EveryPictureHasItsSizeInWorldOrCanvasUnits(PictureSize pictureSize)
     {
+        var (property, count, width, height, canvas) = pictureSize;
         var sprites = fixture.Sprites(property);
 
         Assert.Equal(count, sprites.Count);
@@ -288,6 +289,9 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
             .ToList();
 
         Assert.Equal(names.Count, names.Distinct().Count());
-        Assert.Equal(Pictures.Sum(row => (int)row[1]), names.Count);
+        Assert.Equal(Pictures.Sum<PictureSize>(row => row.Count), names.Count);
     }
+
+    /// <summary>A picture's property, its number of sprites, its size in units, and whether it is on the canvas.</summary>
+    public sealed record PictureSize(string Property, int Count, float Width, float Height, bool Canvas);
 }
