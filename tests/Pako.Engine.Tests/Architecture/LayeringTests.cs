@@ -12,11 +12,12 @@ public sealed class LayeringTests
     private const string Engine = "Pako.Engine";
 
     /// <summary>
-    /// Lowest first. Core is under everything, its log, clocks, controls and preferences store under its
-    /// scene model; Graphics holds the pixel and colour types that art,
-    /// online pictures, rendering and UI all draw with; Rendering and UI share a layer and do not
-    /// meet; Drawing measures both; the animator picks the frames of a world sprite or, through Graphics, of a UI image; the engine's root composes the world's parts. A sub-folder is a
-    /// layer of its own (the web under push messages, which read their JSON with it).
+    /// Lowest first. Core is under everything, its log, clocks, controls and preferences store under
+    /// its scene model; Graphics holds the pixel and colour types that art, online pictures, rendering
+    /// and UI all draw with; Rendering and UI share a layer and do not meet; the animator picks the
+    /// frames of a world sprite or, through Graphics, of a UI image; Drawing measures both; the
+    /// engine's root composes the world's parts. A sub-folder is a layer of its own (the web under
+    /// push messages, which read their JSON with it).
     /// </summary>
     private static readonly string[][] Layers =
     [
