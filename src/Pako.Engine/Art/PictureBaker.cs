@@ -87,18 +87,20 @@ public sealed class PictureBaker : WorldPart
     private Image Make(Asked asked, float pixelScale)
     {
         var (pixelWidth, pixelHeight) = Scaled(asked.PixelWidth, asked.PixelHeight, pixelScale);
-        if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || asked.PixelWidth > VectorPicture.MaxPixels || asked.PixelHeight > VectorPicture.MaxPixels)
+        const int largest = VectorPicture.MaxPixels;
+        if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || asked.PixelWidth > largest || asked.PixelHeight > largest)
         {
-            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels; clamped to 1..{VectorPicture.MaxPixels}.");
+            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels; clamped to 1..{largest}.");
         }
-        else if ((pixelWidth > VectorPicture.MaxPixels || pixelHeight > VectorPicture.MaxPixels) && _capped.TryAdd(asked.Name, 0))
+        else if ((pixelWidth > largest || pixelHeight > largest) && _capped.TryAdd(asked.Name, 0))
         {
             // A large window asks a wide picture for more than the rasteriser makes: it is drawn a little softer, which is no fault.
-            _log.Info($"Picture: \"{asked.Name}\" is baked at most {VectorPicture.MaxPixels} pixels a side, short of {pixelWidth}x{pixelHeight} at a pixel scale of {pixelScale}.");
+            _log.Info($"Picture: \"{asked.Name}\" is baked at most {largest} pixels a side, "
+                + $"short of {pixelWidth}x{pixelHeight} at a pixel scale of {pixelScale}.");
         }
 
-        pixelWidth = Math.Min(pixelWidth, VectorPicture.MaxPixels);
-        pixelHeight = Math.Min(pixelHeight, VectorPicture.MaxPixels);
+        pixelWidth = Math.Min(pixelWidth, largest);
+        pixelHeight = Math.Min(pixelHeight, largest);
 
         var job = new Job(this, asked.Name, () =>
         {

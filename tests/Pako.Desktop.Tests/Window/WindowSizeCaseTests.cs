@@ -57,9 +57,14 @@ public sealed class WindowSizeCaseTests
     private static GameProcess Start(SceneRun run, WindowSize size, PrivateDisplay display)
     {
         File.WriteAllText(run.Sandbox.Prefs, $"{{\"ints\":{{\"{WindowMemory.WidthKey}\":{size.Width},\"{WindowMemory.HeightKey}\":{size.Height}}}}}");
-        string[] args = ["--scene", run.Scene, "--frames", $"{Frames}", "--mute", "--prefs", run.Sandbox.Prefs, "--log", run.Sandbox.Log, "--screenshot", run.Shot];
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_CACHE_HOME"] = run.Sandbox.At("cache") };
-        return GameProcess.Start(run.Sandbox.Work, args, environment);
+        string[] args = ["--scene", run.Scene, "--frames", $"{Frames}", "--mute", "--prefs", run.Sandbox.Prefs, "--log", run.Sandbox.Log];
+        var environment = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_CACHE_HOME"] = run.Sandbox.At("cache"),
+        };
+        return GameProcess.Start(run.Sandbox.Work, [.. args, "--screenshot", run.Shot], environment);
     }
 
     /// <summary>What is wrong with a scene's run, or null; a faulty run's folder is kept.</summary>

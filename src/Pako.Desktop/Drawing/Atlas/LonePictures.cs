@@ -16,8 +16,9 @@ internal static class LonePictures
             .ThenByDescending(i => sizes[i].Width)
             .ToArray();
 
-    /// <summary>Gives each picture that fits no page a page of its own at its corner; the empty first page is used when nothing else was packed.</summary>
-    public static void PlaceAlone(IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, (int Page, int X, int Y)[] places, List<int> pageHeights)
+    /// <summary>Gives each picture that fits no page a page of its own at its corner (the first page, when nothing else was packed).</summary>
+    public static void PlaceAlone(
+        IReadOnlyList<(int Width, int Height)> sizes, int pageWidth, int pageHeight, (int Page, int X, int Y)[] places, List<int> pageHeights)
     {
         for (int i = 0; i < sizes.Count; i++)
         {

@@ -37,7 +37,8 @@ public sealed class AtlasPagesTests
             }
 
             uint* pixels = (uint*)sheet.Pixels;
-            foreach (var (px, py) in new[] { (0, 0), (pictures[i].Width - 1, pictures[i].Height - 1), (pictures[i].Width / 2, pictures[i].Height / 3) })
+            var (w, h) = (pictures[i].Width, pictures[i].Height);
+            foreach (var (px, py) in new[] { (0, 0), (w - 1, h - 1), (w / 2, h / 3) })
             {
                 var c = images[i].GetPixel(px, py);
                 Assert.Equal(AtlasPages.Premultiplied(c.R, c.G, c.B, c.A), pixels[((long)(y + py) * sheet.Width) + x + px]);

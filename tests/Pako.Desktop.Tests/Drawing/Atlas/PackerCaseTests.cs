@@ -75,7 +75,8 @@ public sealed class PackerCaseTests
         return pages;
     }
 
-    private static void Check(string name, PictureSet set, (int Page, int X, int Y)[] places, List<(int Width, int Height)> pages, bool packedPages = true)
+    private static void Check(
+        string name, PictureSet set, (int Page, int X, int Y)[] places, List<(int Width, int Height)> pages, bool packedPages = true)
     {
         var sizes = set.Sizes;
         Assert.Equal(sizes.Length, places.Length);
@@ -87,19 +88,24 @@ public sealed class PackerCaseTests
         for (int i = 0; i < sizes.Length; i++)
         {
             var (page, x, y) = places[i];
+            var (w, h) = sizes[i];
             Assert.InRange(page, 0, pages.Count - 1);
-            Assert.True(x >= 0 && y >= 0 && x + sizes[i].Width <= pages[page].Width && y + sizes[i].Height <= pages[page].Height, $"{name}: picture {i} {sizes[i]} at {places[i]} leaves its page {pages[page]}");
+            bool inside = x >= 0 && y >= 0 && x + w <= pages[page].Width && y + h <= pages[page].Height;
+            Assert.True(inside, $"{name}: picture {i} {sizes[i]} at {places[i]} leaves its page {pages[page]}");
             bool alone = Enumerable.Range(0, sizes.Length).All(j => j == i || places[j].Page != page);
             Assert.True(!set.TooBig(sizes[i]) || alone, $"{name}: picture {i} {sizes[i]} shares a page though it is larger than one");
-            Assert.True(alone || (pages[page].Width <= set.Largest && pages[page].Height <= set.Largest), $"{name}: shared page {page} is {pages[page]}");
+            bool withinLargest = pages[page].Width <= set.Largest && pages[page].Height <= set.Largest;
+            Assert.True(alone || withinLargest, $"{name}: shared page {page} is {pages[page]}");
             for (int j = 0; j < i; j++)
             {
                 var other = places[j];
-                bool apart = other.Page != page || x >= other.X + sizes[j].Width || other.X >= x + sizes[i].Width || y >= other.Y + sizes[j].Height || other.Y >= y + sizes[i].Height;
+                bool apart = other.Page != page
+                    || x >= other.X + sizes[j].Width || other.X >= x + w || y >= other.Y + sizes[j].Height || other.Y >= y + h;
                 Assert.True(apart, $"{name}: pictures {i} and {j} overlap");
             }
         }
 
-        Assert.True(!packedPages || Enumerable.Range(0, pages.Count).All(p => places.Any(place => place.Page == p)), $"{name}: a page holds no picture");
+        bool noEmptyPage = Enumerable.Range(0, pages.Count).All(p => places.Any(place => place.Page == p));
+        Assert.True(!packedPages || noEmptyPage, $"{name}: a page holds no picture");
     }
 }
