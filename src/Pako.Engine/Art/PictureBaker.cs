@@ -23,6 +23,9 @@ public sealed class PictureBaker : WorldPart
     private readonly UploadQueue _uploads;
     private readonly ConcurrentQueue<string> _problems = new();
     private readonly List<Task> _pending = new();
+
+    // Names of pictures already logged as capped at the rasteriser's largest side, so a re-bake says it once.
+    private readonly ConcurrentDictionary<string, byte> _capped = new();
     private int _fromCache;
     private int _drawn;
     private int _groups;
@@ -88,13 +91,20 @@ public sealed class PictureBaker : WorldPart
     private Image Make(Asked asked, float pixelScale)
     {
         var (pixelWidth, pixelHeight) = Scaled(asked.PixelWidth, asked.PixelHeight, pixelScale);
-        if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || pixelWidth > VectorPicture.MaxPixels || pixelHeight > VectorPicture.MaxPixels)
+        const int largest = VectorPicture.MaxPixels;
+        if (asked.PixelWidth <= 0 || asked.PixelHeight <= 0 || asked.PixelWidth > largest || asked.PixelHeight > largest)
         {
-            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels at a pixel scale of {pixelScale}; " +
-                $"clamped to 1..{VectorPicture.MaxPixels}.");
-            pixelWidth = Math.Min(pixelWidth, VectorPicture.MaxPixels);
-            pixelHeight = Math.Min(pixelHeight, VectorPicture.MaxPixels);
+            _log.Error($"Picture: image \"{asked.Name}\" cannot be {asked.PixelWidth}x{asked.PixelHeight} pixels; clamped to 1..{largest}.");
         }
+        else if ((pixelWidth > largest || pixelHeight > largest) && _capped.TryAdd(asked.Name, 0))
+        {
+            // A large window asks a wide picture for more than the rasteriser makes: it is drawn a little softer, which is no fault.
+            _log.Info($"Picture: \"{asked.Name}\" is baked at most {largest} pixels a side, "
+                + $"short of {pixelWidth}x{pixelHeight} at a pixel scale of {pixelScale}.");
+        }
+
+        pixelWidth = Math.Min(pixelWidth, largest);
+        pixelHeight = Math.Min(pixelHeight, largest);
 
         var job = new Job(this, asked.Name, () =>
         {

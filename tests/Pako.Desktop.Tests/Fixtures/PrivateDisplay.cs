@@ -7,11 +7,12 @@ internal sealed class PrivateDisplay : IDisposable
 {
     private readonly Process _server;
 
-    public PrivateDisplay()
+    /// <param name="screen">The screen's width, height and depth, as Xvfb takes them.</param>
+    public PrivateDisplay(string screen = "1280x720x24")
     {
         // -displayfd 1: Xvfb picks a free display number and prints it once it accepts connections.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(arg);
         }

@@ -245,6 +245,22 @@ public sealed class PictureBakerTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains("\"huge\"", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void APicturePushedPastTheLargestSideByThePixelScaleIsCappedAndSaidOnce()
+    {
+        var (world, log) = Worlds.New();
+        world.Pictures.PixelScale = 3f;
+
+        var road = world.Pictures.Bake("road", 100, 10, Dot, 2118, 96, trim: false);
+        var again = road.BakeAt(3f)!;
+        world.Pictures.WaitAll();
+
+        Assert.Equal((VectorPicture.MaxPixels, 288), (road.Width, road.Height));
+        Assert.Equal((road.Width, road.Height), (again.Width, again.Height));
+        Assert.Empty(log.Errors);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Info && l.Text.Contains("\"road\" is baked at most", StringComparison.Ordinal));
+    }
+
     private static void Dot(VectorPicture p) => p.Circle(50, 50, 20, Paint.Solid(Colour.FromHex(0xE53935)));
 
     private static VectorPicture Picture(Action<VectorPicture> draw)

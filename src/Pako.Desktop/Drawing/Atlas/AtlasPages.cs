@@ -39,27 +39,35 @@ internal sealed unsafe class AtlasPages : IDisposable
 
     public IReadOnlyList<Page> Pages => _pages;
 
-    /// <summary>Packs the pictures, waiting for any still being baked, and copies them onto their pages on every core.</summary>
+    /// <summary>
+    /// Packs the pictures, waiting for any still being baked, and copies them onto their pages on every core. A picture
+    /// too big for a page with its padding gets a page of its own and no padding: the texture's clamped edge repeats
+    /// its edge pixels as the padding would.
+    /// </summary>
     public static AtlasPages Pack(IReadOnlyList<EngineImage> images)
     {
         var atlas = new AtlasPages(images);
         var sizes = images.Select(i => (i.Visible.Width + (2 * Padding), i.Visible.Height + (2 * Padding))).ToList();
         var places = ShelfPacker.PackTight(sizes, LargestPage, out var pages);
+        var pads = new int[images.Count];
+        for (int i = 0; i < images.Count; i++)
+        {
+            bool alone = !LonePictures.Fits(sizes[i], LargestPage, LargestPage);
+            pads[i] = alone ? 0 : Padding;
+            pages[places[i].Page] = alone ? (images[i].Visible.Width, images[i].Visible.Height) : pages[places[i].Page];
+            atlas.Places[i] = (places[i].Page, places[i].X + pads[i], places[i].Y + pads[i]);
+        }
+
         foreach (var (width, height) in pages)
         {
             atlas._pages.Add(new Page(width, height, (nint)NativeMemory.AllocZeroed((nuint)width * (nuint)height * 4)));
-        }
-
-        for (int i = 0; i < images.Count; i++)
-        {
-            atlas.Places[i] = (places[i].Page, places[i].X + Padding, places[i].Y + Padding);
         }
 
         // Pictures do not overlap on a page, so they are copied at once.
         Parallel.For(0, images.Count, i =>
         {
             var (page, x, y) = atlas.Places[i];
-            Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y);
+            Blit(images[i], (byte*)atlas._pages[page].Pixels, atlas._pages[page].Width, x, y, pads[i]);
             atlas.Strips[i] = StripsOf(images[i]);
             atlas.Gradients[i] = RowGradient.Find(images[i]);
         });
@@ -79,15 +87,15 @@ internal sealed unsafe class AtlasPages : IDisposable
     /// <summary>Copies the visible part premultiplied to (x, y) of the page, its edge pixels repeated into the padding.</summary>
     // Runs once per picture, before tiered compilation would optimise it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Blit(EngineImage image, byte* page, int pageWidth, int x, int y)
+    private static void Blit(EngineImage image, byte* page, int pageWidth, int x, int y, int padding)
     {
         var visible = image.Visible;
         var rgba = image.Rgba;
-        for (int row = -Padding; row < visible.Height + Padding; row++)
+        for (int row = -padding; row < visible.Height + padding; row++)
         {
             int sourceRow = visible.Y + Math.Clamp(row, 0, visible.Height - 1);
-            uint* target = (uint*)(page + ((((y + row) * pageWidth) + x - Padding) * 4));
-            for (int column = -Padding; column < visible.Width + Padding; column++)
+            uint* target = (uint*)(page + ((((long)(y + row) * pageWidth) + x - padding) * 4));
+            for (int column = -padding; column < visible.Width + padding; column++)
             {
                 int i = ((sourceRow * image.Width) + visible.X + Math.Clamp(column, 0, visible.Width - 1)) * 4;
                 *target++ = Premultiplied(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);

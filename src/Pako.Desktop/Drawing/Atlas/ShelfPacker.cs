@@ -2,7 +2,8 @@ namespace Pako.Desktop.Drawing.Atlas;
 
 /// <summary>
 /// Places rectangles on a page row by row (tallest first gives tight rows). A page is as wide
-/// as asked and as tall as its rows need; what does not fit starts the next page.
+/// as asked and as tall as its rows need; what does not fit starts the next page, and a rectangle
+/// larger than a page gets a page of its own (see <see cref="LonePictures"/>).
 /// </summary>
 internal static class ShelfPacker
 {
@@ -13,7 +14,7 @@ internal static class ShelfPacker
         int pageHeight,
         out List<int> pageHeights)
     {
-        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
+        var order = LonePictures.PackingOrder(sizes, pageWidth, pageHeight);
         var places = new (int Page, int X, int Y)[sizes.Count];
         var rows = new List<(int Page, int Top, int Height, int Used)>();
         pageHeights = new List<int> { 0 };
@@ -42,21 +43,28 @@ internal static class ShelfPacker
             rows[row] = (p, top, height, used + w);
         }
 
+        LonePictures.PlaceAlone(sizes, pageWidth, pageHeight, places, pageHeights);
         return places;
     }
 
     /// <summary>
     /// Packs onto pages no larger than <paramref name="largest"/>, trying a few page widths, in rows and on a skyline
-    /// (<see cref="SkylinePacker"/>), and keeping the packing with the least area.
+    /// (<see cref="SkylinePacker"/>), and keeping the packing with the least area. A rectangle larger than that gets a
+    /// page of its own, as large as it is; no rectangles give no pages.
     /// </summary>
     public static (int Page, int X, int Y)[] PackTight(
         IReadOnlyList<(int Width, int Height)> sizes,
         int largest,
         out List<(int Width, int Height)> pages)
     {
-        int widest = sizes.Count == 0 ? 1 : sizes.Max(s => s.Width);
-        (int Page, int X, int Y)[]? best = null;
         pages = new List<(int Width, int Height)>();
+        if (sizes.Count == 0)
+        {
+            return [];
+        }
+
+        int widest = sizes.Where(s => LonePictures.Fits(s, largest, largest)).Select(s => s.Width).DefaultIfEmpty(1).Max();
+        (int Page, int X, int Y)[]? best = null;
         long bestArea = long.MaxValue;
         for (int width = Math.Min(largest, Math.Max(widest, 512)); ; width = Math.Min(largest, width + 512))
         {

@@ -4,7 +4,8 @@ namespace Pako.Desktop.Drawing.Atlas;
 /// Places rectangles on a page where they rest lowest on the skyline of those placed before
 /// (tallest first), so a short picture beside a tall one stacks on another instead of leaving the
 /// rest of a shelf empty. A page is as wide as asked and as tall as its pictures need; what does
-/// not fit starts the next page.
+/// not fit starts the next page, and a rectangle larger than a page gets a page of its own (see
+/// <see cref="LonePictures"/>).
 /// </summary>
 internal static class SkylinePacker
 {
@@ -15,7 +16,7 @@ internal static class SkylinePacker
         int pageHeight,
         out List<int> pageHeights)
     {
-        var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ToArray();
+        var order = LonePictures.PackingOrder(sizes, pageWidth, pageHeight);
         var places = new (int Page, int X, int Y)[sizes.Count];
         var skyline = new List<(int X, int Y, int Width)> { (0, 0, pageWidth) };
         pageHeights = new List<int> { 0 };
@@ -39,6 +40,7 @@ internal static class SkylinePacker
             Raise(skyline, at, x, y + h, w);
         }
 
+        LonePictures.PlaceAlone(sizes, pageWidth, pageHeight, places, pageHeights);
         return places;
     }
 
