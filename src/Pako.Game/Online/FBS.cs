@@ -48,6 +48,13 @@ public sealed class FBS : Behaviour
     private void InitializeMessaging()
     {
         var settings = _settings!;
+        if (string.IsNullOrWhiteSpace(settings.BrokerAddress))
+        {
+            // Nothing is wrong: the parent allowed online features, but there is no broker to use yet.
+            World.Log.Info("Push messaging: no broker address is set, so push messages stay off.");
+            return;
+        }
+
         _client = new PushClient(settings.BrokerAddress, settings.InstallationId(), World.Log, World.Delays);
         var client = _client;
         Check = client.CheckAndFixDependenciesAsync();
