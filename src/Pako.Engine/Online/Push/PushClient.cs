@@ -95,7 +95,7 @@ public sealed class PushClient : IDisposable
         }
 
         // Made here, off the main thread: loading the client library takes a while the first time.
-        var mqtt = new MqttClientFactory().CreateMqttClient();
+        var mqtt = new MqttClientFactory().CreateMqttClient(new PacketLimitAdapterFactory(MaxPacketBytes));
         mqtt.ApplicationMessageReceivedAsync += OnMqttMessage;
         mqtt.DisconnectedAsync += OnMqttDisconnected;
         lock (_lifetime)
