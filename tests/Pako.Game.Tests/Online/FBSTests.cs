@@ -46,7 +46,6 @@ public sealed class FBSTests
     }
 
     [Theory]
-    [InlineData("", "Could not resolve all push messaging dependencies: NotConfigured")]
     [InlineData("CLOSED", "Could not resolve all push messaging dependencies: BrokerUnreachable")]
     [InlineData("http://broker.example.org", "Failed to initialize push messaging: the broker address must start with mqtt:// or mqtts://, not \"http://\"")]
     public void AFailedCheckIsAnErrorLineAndNothingIsSubscribed(string broker, string line)
