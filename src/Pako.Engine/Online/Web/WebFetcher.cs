@@ -75,15 +75,9 @@ public sealed class WebFetcher : WorldPart, IDisposable
                 return WebResponse.Failed($"more than {MaxRedirects} redirects", status);
             }
 
-            if (response.Headers.Location is not { } location)
+            if (!Redirect.TryFollow(uri, response.Headers.Location, out var nextUri, out string refusal))
             {
-                return WebResponse.Failed("a redirect without a valid place to go", status);
-            }
-
-            string next = location.IsAbsoluteUri ? location.OriginalString : new Uri(uri, location).AbsoluteUri;
-            if (!WebAddress.TryParse(next, out var nextUri, out string refusal))
-            {
-                return WebResponse.Failed($"refused the redirect to \"{LogText.Shorten(next)}\": {refusal}", status);
+                return WebResponse.Failed(refusal, status);
             }
 
             uri = nextUri;
