@@ -71,7 +71,7 @@ public sealed class FBS : Behaviour
 
         if (task.IsFaulted || task.IsCanceled)
         {
-            World.Log.Error("Failed to initialize push messaging: " + (task.Exception?.GetBaseException().Message ?? string.Empty));
+            World.Log.Error("Failed to initialize push messaging: " + (task.Exception is { } e ? FailureCause.Describe(e.GetBaseException()) : string.Empty));
             return;
         }
 

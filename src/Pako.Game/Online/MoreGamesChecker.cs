@@ -86,7 +86,7 @@ public sealed partial class MoreGamesChecker : Behaviour
             return;
         }
 
-        World.Log.Info(selected.Name);
+        World.Log.Info(LogText.Shorten(selected.Name));
         if (!int.TryParse(selected.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int k) || obj == null || k >= obj.Count)
         {
             World.Log.Warning($"More games: the entry \"{LogText.Shorten(selected.Name)}\" stands for no game of the listing; nothing opened.");
