@@ -22,6 +22,7 @@ public sealed class PushClient : IDisposable
 
     /// <summary>The largest packet the broker may send: a whole message of the largest payload read, with room for its topic and header.</summary>
     public const int MaxPacketBytes = PushPayload.MaxBytes + 1024;
+
     public static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(5);
 
     // MQTT 5's "never" for a session's expiry, as a session of MQTT 3.1.1 lasted.
