@@ -105,6 +105,11 @@ public sealed class LoopbackHttpServer : IDisposable
 
             context.Response.StatusCode = reply.Status;
             context.Response.ContentType = reply.ContentType;
+            if (reply.Location != null)
+            {
+                context.Response.RedirectLocation = reply.Location;
+            }
+
             if (reply.Chunked)
             {
                 context.Response.SendChunked = true;

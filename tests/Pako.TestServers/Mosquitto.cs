@@ -14,15 +14,18 @@ public sealed class Mosquitto : IDisposable
     private readonly string _folder;
 
     /// <param name="anonymous">Whether clients without a name may connect; false makes the broker refuse the game.</param>
-    public Mosquitto(bool anonymous = true)
+    /// <param name="tls">Whether the broker speaks TLS only, with a certificate signed by itself that no machine trusts.</param>
+    public Mosquitto(bool anonymous = true, bool tls = false)
     {
         string broker = Find("mosquitto") ?? throw new InvalidOperationException("mosquitto is not installed (Debian package mosquitto).");
         _folder = Path.Combine(Path.GetTempPath(), "pako-mosquitto-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Port = LoopbackPorts.Free();
         string config = Path.Combine(_folder, "mosquitto.conf");
+        Tls = tls;
         File.WriteAllText(config, $"""
             listener {Port} 127.0.0.1
+            {(tls ? TlsLines() : string.Empty)}
             allow_anonymous {(anonymous ? "true" : "false")}
             persistence false
             log_dest none
@@ -41,10 +44,17 @@ public sealed class Mosquitto : IDisposable
 
     public int Port { get; }
 
-    public string Address => $"127.0.0.1:{Port}";
+    public bool Tls { get; }
+
+    public string Address => Tls ? $"mqtts://127.0.0.1:{Port}" : $"127.0.0.1:{Port}";
 
     /// <summary>Publishes one message with mosquitto_pub (at least once) and waits for it to be handed over.</summary>
-    public void Publish(string topic, string payload)
+    public void Publish(string topic, string payload) => RunPublisher(topic, "-m", payload);
+
+    /// <summary>Publishes the whole of a file as one message, however large.</summary>
+    public void PublishFile(string topic, string file) => RunPublisher(topic, "-f", file);
+
+    private void RunPublisher(string topic, string kind, string payload)
     {
         var start = new ProcessStartInfo(Find("mosquitto_pub")!)
         {
@@ -58,7 +68,7 @@ public sealed class Mosquitto : IDisposable
                 "1",
                 "-t",
                 topic,
-                "-m",
+                kind,
                 payload,
             },
             RedirectStandardError = true,
@@ -86,6 +96,13 @@ public sealed class Mosquitto : IDisposable
 
         _broker.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    private string TlsLines()
+    {
+        using var certificate = SelfSignedCertificate.Make();
+        var (cert, key) = SelfSignedCertificate.WritePem(certificate, _folder);
+        return $"certfile {cert}\nkeyfile {key}";
     }
 
     private static string? Find(string program)

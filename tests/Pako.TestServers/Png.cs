@@ -20,6 +20,15 @@ public static class Png
         return Encode(rgba, width, height);
     }
 
+    /// <summary>A small PNG whose header claims another size (its checksum left as it was): a picture too large to take.</summary>
+    public static byte[] Claiming(int width, int height)
+    {
+        var png = Filled(4, 4, 1, 2, 3);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
     public static byte[] Encode(byte[] rgba, int width, int height)
     {
         using var file = new MemoryStream();

@@ -2,7 +2,12 @@ namespace Pako.TestServers;
 
 /// <summary>What a loopback server answers on one path, optionally after a delay.</summary>
 public sealed record Reply(
-    int Status, byte[] Body, string ContentType = "application/json; charset=utf-8", TimeSpan Delay = default, bool Chunked = false)
+    int Status,
+    byte[] Body,
+    string ContentType = "application/json; charset=utf-8",
+    TimeSpan Delay = default,
+    bool Chunked = false,
+    string? Location = null)
 {
     public static Reply Text(
         string text,
@@ -12,6 +17,9 @@ public sealed record Reply(
     public static Reply Json(string json) => Text(json, 200, "application/json; charset=utf-8");
 
     public static Reply Png(byte[] png) => new(200, png, "image/png");
+
+    /// <summary>A redirect to <paramref name="location"/>, written into the header as it is.</summary>
+    public static Reply Redirect(string location, int status = 302) => new(status, [], "text/plain", Location: location);
 
     public Reply After(TimeSpan delay) => this with { Delay = delay };
 

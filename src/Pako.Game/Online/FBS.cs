@@ -48,6 +48,13 @@ public sealed class FBS : Behaviour
     private void InitializeMessaging()
     {
         var settings = _settings!;
+        if (string.IsNullOrWhiteSpace(settings.BrokerAddress))
+        {
+            // Nothing is wrong: the parent allowed online features, but there is no broker to use yet.
+            World.Log.Info("Push messaging: no broker address is set, so push messages stay off.");
+            return;
+        }
+
         _client = new PushClient(settings.BrokerAddress, settings.InstallationId(), World.Log, World.Delays);
         var client = _client;
         Check = client.CheckAndFixDependenciesAsync();
@@ -64,7 +71,8 @@ public sealed class FBS : Behaviour
 
         if (task.IsFaulted || task.IsCanceled)
         {
-            World.Log.Error("Failed to initialize push messaging: " + (task.Exception?.GetBaseException().Message ?? string.Empty));
+            string cause = task.Exception is { } e ? FailureCause.Describe(e.GetBaseException()) : string.Empty;
+            World.Log.Error("Failed to initialize push messaging: " + cause);
             return;
         }
 

@@ -51,13 +51,20 @@ public sealed partial class MoreGamesChecker : Behaviour
     /// The first characters of a page, or an empty text on any failure. It blocks until the answer
     /// or the time-out, so the game calls it only off the main thread.
     /// </summary>
-    public string GetHtmlFromUri(string resource)
+    public string GetHtmlFromUri(string resource) => Probe(resource).Text;
+
+    /// <summary>The probe's text, and why it is empty when it is.</summary>
+    internal ProbeAnswer Probe(string resource)
     {
-        var html = new StringBuilder();
         var response = World.Web.GetAsync(resource, new WebLimits(ProbeTimeout, ProbeCharacters * 4, StartOnly: true)).GetAwaiter().GetResult();
-        if (response.Problem != null || response.Status < 200 || response.Status >= 299)
+        if (response.Problem != null)
         {
-            return string.Empty;
+            return new(string.Empty, response.Problem);
+        }
+
+        if (response.Status < 200 || response.Status >= 299)
+        {
+            return new(string.Empty, $"the server answered with status {response.Status}");
         }
 
         var buffer = new char[ProbeCharacters];
@@ -66,8 +73,7 @@ public sealed partial class MoreGamesChecker : Behaviour
             reader.ReadBlock(buffer, 0, ProbeCharacters);
         }
 
-        html.Append(buffer);
-        return html.ToString();
+        return new(new StringBuilder().Append(buffer).ToString(), string.Empty);
     }
 
     /// <summary>An entry was tapped: open the address of the game it shows.</summary>
@@ -80,7 +86,7 @@ public sealed partial class MoreGamesChecker : Behaviour
             return;
         }
 
-        World.Log.Info(selected.Name);
+        World.Log.Info(LogText.Shorten(selected.Name));
         if (!int.TryParse(selected.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int k) || obj == null || k >= obj.Count)
         {
             World.Log.Warning($"More games: the entry \"{LogText.Shorten(selected.Name)}\" stands for no game of the listing; nothing opened.");
@@ -117,15 +123,21 @@ public sealed partial class MoreGamesChecker : Behaviour
             return;
         }
 
-        if (string.IsNullOrWhiteSpace(settings.ProbeAddress) || string.IsNullOrWhiteSpace(settings.ListingAddress))
+        string missing = (string.IsNullOrWhiteSpace(settings.ProbeAddress), string.IsNullOrWhiteSpace(settings.ListingAddress)) switch
         {
-            World.Log.Info($"More games: no {(string.IsNullOrWhiteSpace(settings.ProbeAddress) ? "connectivity-probe" : "listing")} " +
-                "address is set, so the more-games listing is off.");
+            (true, true) => "connectivity-probe or listing",
+            (true, false) => "connectivity-probe",
+            (false, true) => "listing",
+            _ => string.Empty,
+        };
+        if (missing.Length > 0)
+        {
+            World.Log.Info($"More games: no {missing} address is set, so the more-games listing is off.");
             return;
         }
 
         string probe = settings.ProbeAddress;
-        var text = World.Background.Run(() => GetHtmlFromUri(probe));
+        var text = World.Background.Run(() => Probe(probe));
         StartRoutine(AwaitProbe(text, settings.ListingAddress));
     }
 
@@ -135,14 +147,15 @@ public sealed partial class MoreGamesChecker : Behaviour
         obj = null;
     }
 
-    private IEnumerator<Wait?> AwaitProbe(Pending<string> text, string listing)
+    private IEnumerator<Wait?> AwaitProbe(Pending<ProbeAnswer> probe, string listing)
     {
-        while (!text.IsDone)
+        while (!probe.IsDone)
         {
             yield return null;
         }
 
-        if (text.Result?.Contains(ProbeMarker, StringComparison.Ordinal) == true)
+        var (text, why) = probe.Result ?? new(string.Empty, probe.Problem ?? string.Empty);
+        if (text.Contains(ProbeMarker, StringComparison.Ordinal))
         {
             moreButton.SetActive(true);
             runningRoutine = StartRoutine(CheckMoreGames(listing));
@@ -150,7 +163,8 @@ public sealed partial class MoreGamesChecker : Behaviour
         else
         {
             moreButton.SetActive(false);
-            World.Log.Info("More games: the connectivity probe did not reach its page, so the button stays hidden.");
+            why = why.Length > 0 ? why : $"its first {ProbeCharacters} characters lack {ProbeMarker}";
+            World.Log.Info($"More games: the connectivity probe did not reach its page ({why}), so the button stays hidden.");
         }
     }
 }

@@ -31,9 +31,10 @@ public sealed class MoreGamesListing : IDisposable
         {
             text = Regex.Unescape(body);
         }
-        catch (ArgumentException e)
+        catch (RegexParseException e)
         {
-            problem = $"the listing has a bad escape sequence ({e.Message})";
+            // The library's message quotes the whole body; only the place is worth telling.
+            problem = $"the listing has a bad escape sequence ({e.Error} at character {e.Offset})";
             return null;
         }
 

@@ -85,9 +85,8 @@ internal sealed class MenuFixture
 
     public static RawImage IconOf(SceneObject entry) => entry.GetChild(0).GetChild(0).RequireComponent<RawImage>();
 
-    /// <summary>Error lines other than push messaging's own about its missing broker (these menus set none).</summary>
-    public IEnumerable<string> Errors => Log.Errors.Where(
-        e => !e.StartsWith("Could not resolve all push messaging dependencies: ", StringComparison.Ordinal));
+    /// <summary>Every error line; these menus set no broker, which is no error.</summary>
+    public IEnumerable<string> Errors => Log.Errors;
 
     public IEnumerable<string> Warnings => Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Text);
 

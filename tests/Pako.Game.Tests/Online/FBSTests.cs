@@ -47,7 +47,6 @@ public sealed class FBSTests
     }
 
     [Theory]
-    [InlineData("", "Could not resolve all push messaging dependencies: NotConfigured")]
     [InlineData("CLOSED", "Could not resolve all push messaging dependencies: BrokerUnreachable")]
     [
         InlineData(

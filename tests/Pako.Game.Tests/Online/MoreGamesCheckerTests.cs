@@ -97,42 +97,60 @@ public sealed class MoreGamesCheckerTests
         Assert.Equal(shown, MenuFixture.NameOf(fixture.Entries.Single()));
     }
 
-    public static TheoryData<Probe> Probes => new()
+    /// <summary>A probe's answer, whether the button shows, and the reason the log gives when it does not.</summary>
+    public sealed record ProbeRow(string What, int Status, string Page, bool Shown, string Reason = "", int DelayMs = 0)
+    {
+        public override string ToString() => What;
+    }
+
+    public static TheoryData<ProbeRow> Probes => new()
     {
         new(What: "the marker", Status: 200, Page: MenuFixture.ProbePage, Shown: true),
         new(
             What: "a sign-in page of a hotspot",
             Status: 200,
             Page: "<html><head><title>Giriş yapın</title></head><body>Wi-Fi</body></html>",
-            Shown: false),
+            Shown: false,
+            Reason: NoMarker),
         new(
             What: "the marker after the first 80 characters",
             Status: 200,
             Page: "<html><head><title>Uzun bir başlık, uzun bir başlık, uzun bir başlık</title><meta " +
                 "itemtype=\"http://schema.org/WebPage\"></head></html>",
-            Shown: false),
-        new(What: "status 299", Status: 299, Page: MenuFixture.ProbePage, Shown: false),
+            Shown: false,
+            Reason: NoMarker),
+        new(What: "status 299", Status: 299, Page: MenuFixture.ProbePage, Shown: false, Reason: "the server answered with status 299"),
         new(What: "status 298", Status: 298, Page: MenuFixture.ProbePage, Shown: true),
-        new(What: "status 404", Status: 404, Page: MenuFixture.ProbePage, Shown: false),
-        new(What: "status 500", Status: 500, Page: MenuFixture.ProbePage, Shown: false),
+        new(What: "status 404", Status: 404, Page: MenuFixture.ProbePage, Shown: false, Reason: "the server answered with status 404"),
+        new(What: "status 500", Status: 500, Page: MenuFixture.ProbePage, Shown: false, Reason: "the server answered with status 500"),
+        new(
+            What: "no answer within the probe's time-out",
+            Status: 200,
+            Page: MenuFixture.ProbePage,
+            Shown: false,
+            Reason: "no whole answer within 4 s",
+            DelayMs: 6000),
     };
+
+    private const string NoMarker = "its first 80 characters lack schema.org/WebPage";
 
     [Theory]
     [MemberData(nameof(Probes))]
-    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(Probe probe)
+    public void TheButtonShowsOnlyWhenTheProbeFindsItsMarker(ProbeRow row)
     {
-        var (what, status, page, shown) = probe;
-        using var server = new LoopbackHttpServer().On(MenuFixture.ProbePath, Reply.Text(page, status)).On(MenuFixture.ListingPath, Reply.Json("[]"));
+        var reply = Reply.Text(row.Page, row.Status).After(TimeSpan.FromMilliseconds(row.DelayMs));
+        using var server = new LoopbackHttpServer().On(MenuFixture.ProbePath, reply).On(MenuFixture.ListingPath, Reply.Json("[]"));
         var fixture = MenuFixture.Online(server);
 
         fixture.Until(() => server.Requests.Count > 0 && (fixture.Checker.runningRoutine != null || fixture.World.Routines.Count == 0), "the probe");
 
-        Assert.True(shown == fixture.Menu.Button.ActiveSelf, what);
-        if (!shown)
+        Assert.True(row.Shown == fixture.Menu.Button.ActiveSelf, row.What);
+        if (!row.Shown)
         {
             Assert.Equal([MenuFixture.ProbePath], server.Requests);
             Assert.Contains(
-                "More games: the connectivity probe did not reach its page, so the button stays hidden.", fixture.Log.Lines.Select(l => l.Text));
+                $"More games: the connectivity probe did not reach its page ({row.Reason}), so the button stays hidden.",
+                fixture.Log.Lines.Select(l => l.Text));
         }
     }
 
@@ -163,6 +181,41 @@ public sealed class MoreGamesCheckerTests
         Assert.Contains(fixture.Warnings, w => w.Contains(problem, StringComparison.Ordinal));
         Assert.Empty(fixture.Errors);
         Assert.Equal([MenuFixture.ProbePath, MenuFixture.ListingPath], server.Requests);
+    }
+
+    /// <summary>What a hostile server sends, and what its one escaped log line must say.</summary>
+    public sealed record OutsideRow(string What, Func<LoopbackHttpServer, LoopbackHttpServer> Serve, string Said)
+    {
+        public override string ToString() => What;
+    }
+
+    public static TheoryData<OutsideRow> OutsideTexts => new()
+    {
+        new(
+            "a listing whose unescaping fails after 2000 forged lines",
+            s => s.On(MenuFixture.ListingPath, Reply.Json("[" + string.Concat(Enumerable.Repeat("\n2027-01-04 01:00:00 ERROR forged", 2000)) + "\\q]")),
+            "the listing has a bad escape sequence (UnrecognizedEscape at character "),
+        new("a listing that is no JSON, with a terminal escape", s => s.On(MenuFixture.ListingPath, Reply.Json("[\u001b[2J\u0000")), "the listing is not valid JSON ("),
+        new("a listing redirected to file://", s => s.On(MenuFixture.ListingPath, Reply.Redirect("file:///etc/passwd")), "refused the redirect to \"file:///etc/passwd\""),
+        new("an icon whose decoder message is NUL bytes", s => WithIcon(s, [.. Png.Filled(1, 1, 1, 2, 3).AsSpan(0, 33)]), "the picture is broken ("),
+        new("an icon of 20000 × 20000 pixels", s => WithIcon(s, Png.Claiming(20_000, 20_000)), "the picture is 20000 × 20000 pixels, more than"),
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsideTexts))]
+    public void OutsideTextReachesTheLogEscapedOnOneShortLine(OutsideRow row)
+    {
+        using var server = row.Serve(new LoopbackHttpServer().On(MenuFixture.ProbePath, Reply.Text(MenuFixture.ProbePage)));
+        var fixture = MenuFixture.Online(server);
+
+        fixture.UntilSettled();
+        fixture.Test.Frames(10);
+
+        Assert.Single(fixture.Warnings, w => w.Contains(row.Said, StringComparison.Ordinal));
+        Assert.All(fixture.Log.Lines, l => Assert.DoesNotContain(l.Text, char.IsControl));
+        Assert.All(fixture.Log.Lines, l => Assert.True(l.Text.Length < 400, l.Text));
+        Assert.DoesNotContain(fixture.Log.Lines, l => l.Text.Contains("forged", StringComparison.Ordinal));
+        Assert.Empty(fixture.Errors);
     }
 
     [Fact]
@@ -316,9 +369,12 @@ public sealed class MoreGamesCheckerTests
         return server;
     }
 
+    private static LoopbackHttpServer WithIcon(LoopbackHttpServer server, byte[] icon) => server
+        .On(
+            MenuFixture.ListingPath,
+            Reply.Json(Icons("""[{"id": "1", "name": "A", "android": "https://example.org/1", "icon": "ICON/a.png"}]""", server)))
+        .On("/icons/a.png", Reply.Png(icon));
+
     private static string Icons(string listing, LoopbackHttpServer server) => listing.Replace(
         "ICON/", server.Address("/icons/"), StringComparison.Ordinal);
-
-    /// <summary>What the probe page answers, and whether the button shows.</summary>
-    public sealed record Probe(string What, int Status, string Page, bool Shown);
 }

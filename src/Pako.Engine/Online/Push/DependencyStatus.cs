@@ -13,4 +13,7 @@ public enum DependencyStatus
 
     /// <summary>The broker answered but turned the game away (not allowed to connect or to subscribe).</summary>
     Refused,
+
+    /// <summary>The broker's TLS certificate is not one this machine trusts.</summary>
+    UntrustedCertificate,
 }

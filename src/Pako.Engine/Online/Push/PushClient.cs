@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using MQTTnet;
 using MQTTnet.Adapter;
 using MQTTnet.Exceptions;
+using MQTTnet.Formatter;
 using Pako.Engine.Core;
 using Pako.Engine.Core.Logging;
 
@@ -18,7 +19,14 @@ public sealed class PushClient : IDisposable
 {
     public const string TopicPrefix = "pako/push/";
     public const int MaxWaitingMessages = 100;
+
+    /// <summary>The largest packet the broker may send: a whole message of the largest payload read, with room for its topic and header.</summary>
+    public const int MaxPacketBytes = PushPayload.MaxBytes + 1024;
+
     public static readonly TimeSpan DefaultConnectTimeout = TimeSpan.FromSeconds(5);
+
+    // MQTT 5's "never" for a session's expiry, as a session of MQTT 3.1.1 lasted.
+    private const uint SessionNeverExpires = uint.MaxValue;
 
     private readonly string _brokerAddress;
     private readonly string _token;
@@ -91,7 +99,7 @@ public sealed class PushClient : IDisposable
         }
 
         // Made here, off the main thread: loading the client library takes a while the first time.
-        var mqtt = new MqttClientFactory().CreateMqttClient();
+        var mqtt = new MqttClientFactory().CreateMqttClient(new PacketLimitAdapterFactory(MaxPacketBytes));
         mqtt.ApplicationMessageReceivedAsync += OnMqttMessage;
         mqtt.DisconnectedAsync += OnMqttDisconnected;
         lock (_lifetime)
@@ -126,6 +134,10 @@ public sealed class PushClient : IDisposable
         {
             // The broker answered the connection with a refusal.
             return DependencyStatus.Refused;
+        }
+        catch (Exception e) when (FailureCause.IsUntrustedCertificate(e))
+        {
+            return DependencyStatus.UntrustedCertificate;
         }
         catch (Exception e) when (e is OperationCanceledException or MqttCommunicationException or SocketException or IOException)
         {
@@ -182,10 +194,14 @@ public sealed class PushClient : IDisposable
     private MqttClientOptions Options(BrokerAddress broker)
     {
         // A lasting session under the installation's id: messages sent while the game was closed wait at the broker.
+        // MQTT 5 lets the game tell the broker the largest packet it takes; the broker drops larger ones unsent.
         var options = new MqttClientOptionsBuilder()
             .WithTcpServer(broker.Host, broker.Port)
+            .WithProtocolVersion(MqttProtocolVersion.V500)
+            .WithMaximumPacketSize(MaxPacketBytes)
             .WithClientId("pako-" + _token)
             .WithCleanSession(false)
+            .WithSessionExpiryInterval(SessionNeverExpires)
             .WithTimeout(_connectTimeout)
             .WithKeepAlivePeriod(TimeSpan.FromSeconds(60));
         if (broker.Tls)
@@ -240,7 +256,9 @@ public sealed class PushClient : IDisposable
     {
         if (e.ClientWasConnected && !_disposed)
         {
-            string reason = e.Exception?.Message ?? e.Reason.ToString();
+            string reason = e.Exception != null
+                ? FailureCause.Describe(e.Exception)
+                : LogText.Shorten(e.ReasonString ?? e.Reason.ToString());
             _mainThread.Post(() => _log.Warning(
                 $"Push messaging: the connection to the broker was lost ({reason}); no more push messages until the game starts again."));
         }

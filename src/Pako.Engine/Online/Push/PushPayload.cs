@@ -36,7 +36,7 @@ public static class PushPayload
         }
         catch (JsonException e)
         {
-            problem = $"ignored a message that is not valid JSON ({e.Message})";
+            problem = $"ignored a message that is not valid JSON ({LogText.Shorten(e.Message)})";
             return null;
         }
     }

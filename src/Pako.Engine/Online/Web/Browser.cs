@@ -28,19 +28,19 @@ public sealed class Browser : WorldPart
 
         if (Opener == null)
         {
-            _log.Info($"Browser: this host has no browser, so {uri.AbsoluteUri} was not opened.");
+            _log.Info($"Browser: this host has no browser, so {LogText.Shorten(uri.AbsoluteUri)} was not opened.");
             return false;
         }
 
         try
         {
             Opener.Open(uri);
-            _log.Info($"Browser: opened {uri.AbsoluteUri}.");
+            _log.Info($"Browser: opened {LogText.Shorten(uri.AbsoluteUri)}.");
             return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            _log.Warning($"Browser: could not open {uri.AbsoluteUri}: {e.Message}");
+            _log.Warning($"Browser: could not open {LogText.Shorten(uri.AbsoluteUri)}: {LogText.Shorten(e.Message)}");
             return false;
         }
     }

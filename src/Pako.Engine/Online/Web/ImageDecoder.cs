@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Pako.Engine.Graphics;
 using StbImageSharp;
 
@@ -29,7 +30,7 @@ public static class ImageDecoder
                 info = ImageInfo.FromStream(header);
             }
 
-            if (info is not { } size)
+            if ((info ?? PngHeaderSize(bytes)) is not { } size)
             {
                 problem = "not a picture in a known format";
                 return null;
@@ -55,8 +56,27 @@ public static class ImageDecoder
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The decoder reports broken data with plain exceptions of several kinds.
-            problem = $"the picture is broken ({e.Message})";
+            problem = $"the picture is broken ({LogText.Shorten(e.Message)})";
             return null;
         }
+    }
+
+    // The decoder's own header reader turns down a PNG too large for it as no picture at all; its size is read
+    // here, so the reason given is the real one.
+    private static ImageInfo? PngHeaderSize(byte[] bytes)
+    {
+        ReadOnlySpan<byte> start =
+        [
+            0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A,
+            0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+        ];
+        if (bytes.Length < start.Length + 8 || !bytes.AsSpan(0, start.Length).SequenceEqual(start))
+        {
+            return null;
+        }
+
+        int width = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(start.Length));
+        int height = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(start.Length + 4));
+        return new ImageInfo { Width = width, Height = height };
     }
 }

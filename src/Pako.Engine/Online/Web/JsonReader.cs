@@ -20,7 +20,7 @@ public static class JsonReader
         }
         catch (JsonException e)
         {
-            problem = $"not valid JSON ({e.Message})";
+            problem = $"not valid JSON ({LogText.Shorten(e.Message)})";
             return null;
         }
     }

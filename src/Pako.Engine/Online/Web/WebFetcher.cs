@@ -28,7 +28,7 @@ public sealed class WebFetcher : WorldPart, IDisposable
     /// <summary>How many requests this world has sent (or tried to send).</summary>
     public int RequestCount => Volatile.Read(ref _requests);
 
-    /// <summary>Sends a GET and reads the body within the limits; never throws for network trouble.</summary>
+    /// <summary>Sends a GET and reads the body within the limits; never throws, every failure is a response that says why.</summary>
     public async Task<WebResponse> GetAsync(string address, WebLimits limits, CancellationToken cancel = default)
     {
         if (!WebAddress.TryParse(address, out var uri, out string refusal))
@@ -40,28 +40,63 @@ public sealed class WebFetcher : WorldPart, IDisposable
         using var deadline = Deadline(limits.Timeout, cancel);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (!limits.StartOnly && response.Content.Headers.ContentLength is long length && length > limits.MaxBytes)
-            {
-                return WebResponse.Failed($"the body is {length} bytes, more than the {limits.MaxBytes} allowed", status);
-            }
-
-            await using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            var body = await ReadBody(stream, limits, deadline.Token).ConfigureAwait(false);
-            return body == null
-                ? WebResponse.Failed($"the body is longer than the {limits.MaxBytes} bytes allowed", status)
-                : new WebResponse(status, body, response.Content.Headers.ContentType?.CharSet, null);
+            return await Follow(uri, limits, deadline.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
             return WebResponse.Failed($"no whole answer within {limits.Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (OperationCanceledException)
         {
-            return WebResponse.Failed(e.Message);
+            return WebResponse.Failed("the request was called off");
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Servers and the HTTP stack fail in many ways; none of them may reach the game as an exception.
+            return WebResponse.Failed(FailureCause.Describe(e));
+        }
+    }
+
+    /// <summary>Follows redirects itself, so every address on the way passes the same check as the first.</summary>
+    private async Task<WebResponse> Follow(Uri uri, WebLimits limits, CancellationToken cancel)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            if (status is not (301 or 302 or 303 or 307 or 308))
+            {
+                return await Read(response, limits, cancel).ConfigureAwait(false);
+            }
+
+            if (hop == MaxRedirects)
+            {
+                return WebResponse.Failed($"more than {MaxRedirects} redirects", status);
+            }
+
+            if (!Redirect.TryFollow(uri, response.Headers.Location, out var nextUri, out string refusal))
+            {
+                return WebResponse.Failed(refusal, status);
+            }
+
+            uri = nextUri;
+        }
+    }
+
+    private static async Task<WebResponse> Read(HttpResponseMessage response, WebLimits limits, CancellationToken cancel)
+    {
+        int status = (int)response.StatusCode;
+        if (!limits.StartOnly && response.Content.Headers.ContentLength is long length && length > limits.MaxBytes)
+        {
+            return WebResponse.Failed($"the body is {length} bytes, more than the {limits.MaxBytes} allowed", status);
+        }
+
+        await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var body = await ReadBody(stream, limits, cancel).ConfigureAwait(false);
+        return body == null
+            ? WebResponse.Failed($"the body is longer than the {limits.MaxBytes} bytes allowed", status)
+            : new WebResponse(status, body, response.Content.Headers.ContentType?.CharSet, null);
     }
 
     /// <summary>Downloads a text; the result (or the problem) arrives on the main thread.</summary>
@@ -132,8 +167,7 @@ public sealed class WebFetcher : WorldPart, IDisposable
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = MaxRedirects,
+            AllowAutoRedirect = false,
             ConnectTimeout = TimeSpan.FromSeconds(5),
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };

@@ -15,10 +15,13 @@ public sealed class ImageDecoderTests
         {
             "a PNG that claims 100000 × 100000 pixels (the decoder itself will not read its header)",
             WithSize(Png.Filled(4, 4, 1, 2, 3), 100_000, 100_000),
-            "not a picture"
+            "100000 × 100000 pixels, more than"
         },
+        { "a PNG of 20000 × 20000 pixels", WithSize(Png.Filled(4, 4, 1, 2, 3), 20_000, 20_000), "the picture is 20000 × 20000 pixels, more than" },
+        { "a PNG that claims a negative width", WithSize(Png.Filled(4, 4, 1, 2, 3), -5, 20), "more than" },
         { "a PNG that claims 4096 × 4096 pixels", WithSize(Png.Filled(4, 4, 1, 2, 3), 4096, 4096), "more than" },
         { "a PNG whose pixels are cut off", WithSize(Png.Filled(4, 4, 1, 2, 3), 64, 64), "broken" },
+        { "a PNG header alone, whose decoder message is NUL bytes", [.. Png.Filled(1, 1, 1, 2, 3).AsSpan(0, 33)], "the picture is broken (" },
     };
 
     [Theory]
@@ -29,6 +32,7 @@ public sealed class ImageDecoderTests
 
         Assert.Null(image);
         Assert.Contains(reason, problem);
+        Assert.DoesNotContain(problem, char.IsControl);
     }
 
     [Fact]
