@@ -137,7 +137,7 @@ internal sealed class FrameLoop : IDisposable
 
     private Letterbox FeedInput(InputFeeder input)
     {
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var box = _savingNotice.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.Feed(_world, box);
         if (_world.Input.GetKeyDown(Key.F11))
         {
@@ -187,7 +187,7 @@ internal sealed class FrameLoop : IDisposable
     private string? SaveWorldAsItStands()
     {
         Raylib.BeginDrawing();
-        DrawFrame(Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        DrawFrame(_savingNotice.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         Rlgl.DrawRenderBatchActive();
         string? problem = Screenshot.Save(_options.Screenshot!, _log);
         Raylib.EndDrawing();
@@ -306,7 +306,8 @@ internal sealed class FrameLoop : IDisposable
         _canvasDrawer.Draw(_world, box);
         _shading.Use(Shading.Kind.Tinted);
         FocusRing.Draw(_world, box);
-        _savingNotice.Draw(box);
+        Raylib.EndScissorMode();
+        _savingNotice.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         if (Meter.Frames == 1)
         {
@@ -319,24 +320,34 @@ internal sealed class FrameLoop : IDisposable
         }
 
         _shading.End();
-        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Bars on every side the picture leaves free, also below it alone where the saving notice has its strip.</summary>
     private static void DrawBars(Letterbox box)
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
+        int right = box.X + box.Width;
+        int bottom = box.Y + box.Height;
         if (box.X > 0)
         {
             Raylib.DrawRectangle(0, 0, box.X, height, Tints.Bars);
-            Raylib.DrawRectangle(box.X + box.Width, 0, width - box.X - box.Width, height, Tints.Bars);
+        }
+
+        if (right < width)
+        {
+            Raylib.DrawRectangle(right, 0, width - right, height, Tints.Bars);
         }
 
         if (box.Y > 0)
         {
             Raylib.DrawRectangle(0, 0, width, box.Y, Tints.Bars);
-            Raylib.DrawRectangle(0, box.Y + box.Height, width, height - box.Y - box.Height, Tints.Bars);
+        }
+
+        if (bottom < height)
+        {
+            Raylib.DrawRectangle(0, bottom, width, height - bottom, Tints.Bars);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text.Json;
 using Pako.Engine.Core.Store;
 
@@ -15,7 +14,17 @@ internal static class PreferencesFile
     private const string FloatsName = "floats";
     private const string StringsName = "strings";
 
-    private static readonly JsonDocumentOptions Forgiving = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    // No depth limit: the reader keeps its nesting on the heap, bounded by the file's size, and nested values are
+    // skipped or copied, never built into a document (which takes time growing with the square of the depth).
+    private static readonly JsonReaderOptions Forgiving = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = int.MaxValue,
+    };
+
+    /// <summary>What a nested value in a section of plain values is read as: every section's reader refuses it with its own reason.</summary>
+    private static readonly JsonElement NestedValue = JsonElement.Parse("[]");
 
     /// <summary>
     /// Fills the values from the file's bytes. Returns why the whole file is unusable, or null; what was dropped on the
@@ -23,25 +32,29 @@ internal static class PreferencesFile
     /// </summary>
     public static string? Read(byte[] bytes, StoredValues values, List<string> dropped)
     {
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        var json = bytes.AsSpan();
+        if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
         {
             json = json[3..];
         }
 
         try
         {
-            using var document = JsonDocument.Parse(json, Forgiving);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            var reader = new Utf8JsonReader(json, Forgiving);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
+                // Reading the rest tells a damaged file from a valid one of another shape.
+                reader.Skip();
+                ReadToTheEnd(ref reader);
                 return "the top level is not an object";
             }
 
-            foreach (var section in document.RootElement.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                ReadSection(section, values, dropped);
+                ReadSection(ref reader, json, values, dropped);
             }
 
+            ReadToTheEnd(ref reader);
             return null;
         }
         catch (JsonException e)
@@ -89,84 +102,90 @@ internal static class PreferencesFile
         json.WriteEndObject();
     }
 
-    private static void ReadSection(JsonProperty section, StoredValues values, List<string> dropped)
+    /// <summary>Anything after the top-level value but comments is damage, and the reader throws on it.</summary>
+    private static void ReadToTheEnd(ref Utf8JsonReader reader) => _ = reader.Read();
+
+    /// <summary>Reads the section whose name the reader is on, and leaves the reader on its last token.</summary>
+    private static void ReadSection(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, StoredValues values, List<string> dropped)
     {
         // Bad UTF-8 or a lone surrogate in a name surfaces only when the name is read.
-        if (!TryName(section, out string name))
+        bool named = TryName(ref reader, out string name);
+        reader.Read();
+        if (!named)
         {
             dropped.Add("a top-level entry whose name is not valid text");
+            reader.Skip();
             return;
         }
 
         switch (name)
         {
             case IntsName:
-                ReadEntries(
-                    section.Value,
-                    name,
-                    dropped,
-                    (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) ? values.Ints[key] = number : null,
-                    "a 32-bit integer");
+                ReadEntries(ref reader, name, values.Ints, dropped, static value => (PreferencesInt.Read(value, out int number), number));
                 break;
             case FloatsName:
-                ReadEntries(
-                    section.Value,
-                    name,
-                    dropped,
-                    (key, value) => value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
-                        ? values.Floats[key] = number
-                        : null,
-                    "a finite number");
+                ReadEntries(ref reader, name, values.Floats, dropped, static value =>
+                    value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number) ? (null, number) : ("is not a finite number", 0f));
                 break;
             case StringsName:
-                ReadEntries(
-                    section.Value,
-                    name,
-                    dropped,
-                    (key, value) => TryText(value, out string text) ? values.Strings[key] = text : null,
-                    "a text");
+                ReadEntries(ref reader, name, values.Strings, dropped, static value => TryText(value, out string text) ? (null, text) : ("is not a text", text));
                 break;
             default:
-                values.Unknown.Add((name, JsonMarshal.GetRawUtf8Value(section.Value).ToArray()));
+                // Kept byte for byte however deep it nests: it is not ours to reshape.
+                int start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                values.Unknown.Add((name, json[start..(int)reader.BytesConsumed].ToArray()));
                 break;
         }
     }
 
-    /// <summary>
-    /// Reads each entry of a section with <paramref name="keep"/>, which stores the value and returns it, or returns
-    /// null for a value of the wrong kind.
-    /// </summary>
-    private static void ReadEntries(
-        JsonElement section,
-        string sectionName,
-        List<string> dropped,
-        Func<string, JsonElement, object?> keep,
-        string wanted)
+    /// <summary>Reads each entry of the section the reader is on with <paramref name="read"/>, which gives the value, or why it cannot be kept.</summary>
+    private static void ReadEntries<T>(ref Utf8JsonReader reader, string sectionName, Dictionary<string, T> into, List<string> dropped, Func<JsonElement, (string? WhyNot, T Value)> read)
     {
-        if (section.ValueKind != JsonValueKind.Object)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
             dropped.Add($"\"{sectionName}\" is not an object");
+            reader.Skip();
             return;
         }
 
-        foreach (var entry in section.EnumerateObject())
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (!TryName(entry, out string key))
+            bool named = TryName(ref reader, out string key);
+            reader.Read();
+            var (whyNot, value) = read(PlainValue(ref reader));
+            if (!named)
             {
                 dropped.Add($"an entry of \"{sectionName}\" whose name is not valid text");
             }
-            else if (keep(key, entry.Value) is null)
+            else if (whyNot is null)
             {
-                dropped.Add($"the value of \"{key}\" in \"{sectionName}\" is not {wanted}");
+                into[key] = value;
+            }
+            else
+            {
+                dropped.Add($"the value of \"{key}\" in \"{sectionName}\" {whyNot}");
             }
         }
     }
 
-    private static bool TryName(JsonProperty property, out string name)
+    /// <summary>The value the reader is on when it is a plain one; a nested one is skipped unread.</summary>
+    private static JsonElement PlainValue(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            reader.Skip();
+            return NestedValue;
+        }
+
+        return JsonElement.ParseValue(ref reader);
+    }
+
+    private static bool TryName(ref Utf8JsonReader reader, out string name)
     {
         try
         {
-            name = property.Name;
+            name = reader.GetString()!;
             return true;
         }
         catch (InvalidOperationException)

@@ -102,6 +102,30 @@ public sealed class PreferencesDamageTests : IDisposable
         { "unknown top-level value", "{\"version\":3,\"ints\":{\"Coins\":250},\"floats\":{\"SoundVolume\":0.5}}" },
     };
 
+    /// <summary>Deep nesting and numbers written as decimals: only the entry that truly cannot be used goes.</summary>
+    private static readonly Dictionary<string, KeepCase> KeepCases = new()
+    {
+        ["unknown section a million levels deep"] = new(WithUnknown(Nested(1_000_000)), 250, 0, null, Nested(1_000_000)),
+        ["unknown section just past 64 levels"] = new(WithUnknown(Nested(65)), 250, 0, null, Nested(65)),
+        ["unknown objects nested deep"] = new(WithUnknown(NestedObjects(5_000)), 250, 0, null, NestedObjects(5_000)),
+        ["deep value in ints"] = new($"{{\"ints\":{{\"Coins\":250,\"Deep\":{Nested(100_000)},\"Stars\":3}}}}", 250, 1, "\"Deep\" in \"ints\" is not a number", null),
+        ["deep floats section"] = new($"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"floats\":{Nested(100_000)}}}", 250, 1, "\"floats\" is not an object", null),
+        ["deep value in strings"] = new($"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"strings\":{{\"Name\":{NestedObjects(1_000)}}}}}", 250, 1, "\"Name\" in \"strings\" is not a text", null),
+        ["whole number with a fraction of zero"] = new(Coins("777.0"), 777, 0, null, null),
+        ["whole number with fraction zeros"] = new(Coins("777.000"), 777, 0, null, null),
+        ["negative whole number with a fraction of zero"] = new(Coins("-5.0"), -5, 0, null, null),
+        ["smallest integer with a fraction of zero"] = new(Coins("-2147483648.0"), int.MinValue, 0, null, null),
+        ["half"] = new(Coins("777.5"), 0, 1, "\"Coins\" in \"ints\" is not a whole number", null),
+        ["tiny fraction"] = new(Coins("777.0000001"), 0, 1, "\"Coins\" in \"ints\" is not a whole number", null),
+        ["exponent"] = new(Coins("1e3"), 0, 1, "\"Coins\" in \"ints\" is written with an exponent", null),
+        ["exponent with a fraction"] = new(Coins("7.77E2"), 0, 1, "\"Coins\" in \"ints\" is written with an exponent", null),
+        ["past 32 bits with a fraction of zero"] = new(Coins("2147483648.0"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
+        ["past 32 bits"] = new(Coins("2147483648"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
+        ["far past 32 bits"] = new(Coins("-99999999999999999999.0"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
+    };
+
+    public static TheoryData<string> KeepCaseNames => new(KeepCases.Keys);
+
     [Theory]
     [MemberData(nameof(DamagedFiles))]
     public void DamagedFileIsMovedAsideAndTheStoreStartsEmpty(string damage, byte[] content)
@@ -187,6 +211,48 @@ public sealed class PreferencesDamageTests : IDisposable
         Assert.Empty(_sink.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(KeepCaseNames))]
+    public void OnlyWhatTrulyCannotBeUsedIsDropped(string name)
+    {
+        var @case = KeepCases[name];
+        File.WriteAllText(_path, @case.Content, new UTF8Encoding(false));
+
+        var preferences = Preferences.Open(_path, _log);
+
+        Assert.Equal(@case.Coins, preferences.GetInt("Coins"));
+        Assert.Equal(3, preferences.GetInt("Stars"));
+        Assert.False(preferences.IsReadOnly, name);
+        string[] aside = Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*");
+        if (@case.Dropped == 0)
+        {
+            Assert.Empty(aside);
+            Assert.Empty(_sink.Errors);
+        }
+        else
+        {
+            Assert.Equal(@case.Content, File.ReadAllText(Assert.Single(aside)));
+            string error = Assert.Single(_sink.Errors);
+            Assert.Contains($"dropped {@case.Dropped} bad entry (", error, StringComparison.Ordinal);
+            Assert.Contains(@case.Why!, error, StringComparison.Ordinal);
+        }
+
+        preferences.SetInt("Level", 2);
+        string written = File.ReadAllText(_path);
+        if (@case.Kept is { } kept)
+        {
+            Assert.Contains(kept, written, StringComparison.Ordinal);
+        }
+
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        var reopened = Preferences.Open(_path, log);
+        Assert.Empty(sink.Errors);
+        Assert.Equal((@case.Coins, 3, 2), (reopened.GetInt("Coins"), reopened.GetInt("Stars"), reopened.GetInt("Level")));
+        Assert.Equal(aside.Length, Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*").Length);
+    }
+
     [Fact]
     public void MovedAsideFilesNeverReplaceEachOther()
     {
@@ -253,6 +319,16 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>A file with "Coins" written as given beside an ordinary entry.</summary>
+    private static string Coins(string number) => $"{{\"ints\":{{\"Coins\":{number},\"Stars\":3}}}}";
+
+    /// <summary>A file of the usual entries with an unknown section holding the value.</summary>
+    private static string WithUnknown(string unknown) => $"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"later\":{unknown}}}";
+
+    private static string Nested(int depth) => new string('[', depth) + "7" + new string(']', depth);
+
+    private static string NestedObjects(int depth) => string.Concat(Enumerable.Repeat("{\"a\":", depth)) + "7" + new string('}', depth);
 
     /// <summary>A file with a few bad entries, what must survive it, and how many entries go.</summary>
     public sealed record PartDamage(string Damage, byte[] Content, int Coins, float Volume, int Dropped);

@@ -23,6 +23,7 @@ public sealed class FrameMeter
     private long _simulationEnd;
     private long _lastShown;
     private long _steadyStart;
+    private long _steadyShown;
     private long _allocatedAtStart;
     private long _simTicks;
     private long _drawTicks;
@@ -104,6 +105,7 @@ public sealed class FrameMeter
         if (Frames > WarmUpFrames)
         {
             _intervals.Add((float)((now - _lastShown) * _msPerTick), SteadyFrames - 1);
+            _steadyShown++;
         }
         else
         {
@@ -122,8 +124,9 @@ public sealed class FrameMeter
         }
 
         double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
-        double seconds = _intervals.Count > 0 ? (_lastShown - _steadyStart) * _msPerTick / 1000.0 : 0;
-        double fps = seconds > 0 ? _intervals.Count / seconds : 0;
+        // Every frame shown over the wall time they took: the interval samples are thinned out on long runs.
+        double seconds = (_lastShown - _steadyStart) * _msPerTick / 1000.0;
+        double fps = _steadyShown > 0 && seconds > 0 ? _steadyShown / seconds : 0;
         return new FrameStats(
             Frames,
             fps,
