@@ -27,6 +27,9 @@ public sealed class AnswerFeedback : Behaviour
     /// <summary>How much of a wrong choice's echo shows: less than the right one's.</summary>
     private const float ChosenWrongAlpha = 0.45f;
 
+    /// <summary>How much the glow grows and shrinks as it breathes.</summary>
+    private const float BreatheDepth = 0.06f;
+
     /// <summary>The word, in the question panel's place (the panel is hidden once an answer is taken).</summary>
     public UiText Word = null!;
 
@@ -51,6 +54,9 @@ public sealed class AnswerFeedback : Behaviour
 
     /// <summary>Whether the echoes and the word are on show.</summary>
     public bool Showing => _time >= 0f;
+
+    /// <summary>How far below a board's centre the glow reaches at its fullest, should that board be the right one.</summary>
+    public float GlowBelow => Glow.Sprite is { } glow ? Glow.DrawSize.Y * glow.Pivot.Y * (1f + BreatheDepth) : 0f;
 
     /// <summary>The answer zone just judged, right or wrong; called before the road's answers are hidden.</summary>
     public void Judged(BoxCollider zone, bool right)
@@ -235,7 +241,7 @@ public sealed class AnswerFeedback : Behaviour
             label.Colour = colour with { A = colour.A * alpha };
         }
 
-        float breathe = 1f + (0.06f * MathF.Sin(time * MathF.Tau * 2f));
+        float breathe = 1f + (BreatheDepth * MathF.Sin(time * MathF.Tau * 2f));
         Glow.Owner.LocalScale = new Vector3(breathe, breathe, 1f);
         Glow.Colour = Colour.White.WithAlpha(alpha);
         Mark.Colour = Colour.White.WithAlpha(alpha);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pako.Engine.Rendering;
 using Pako.Game.Track;
 
 namespace Pako.Game.Tests.Track;
@@ -85,6 +86,56 @@ public sealed class SmoothFollowTests
         Assert.Equal(-19f, camera.Z, 2);
     }
 
+    /// <summary>
+    /// With the camera 19 in front of the kept point, the picture's bottom edge lies 10.97 under the
+    /// camera, so with 4 % of the picture (0.88) kept clear the camera stands at most 10.09 above it.
+    /// </summary>
+    public static TheoryData<HoldCase> Holds => new()
+    {
+        new HoldCase("nothing kept: half the target's height", TargetY: 24f, KeepY: null, Settled: 12f),
+        new HoldCase("kept point low enough: followed as ever", TargetY: 12f, KeepY: 0f, Settled: 6f),
+        new HoldCase("kept point on the ground: held back", TargetY: 24f, KeepY: 0f, Settled: 10.09f),
+        new HoldCase("kept point higher: held back less", TargetY: 24f, KeepY: 1f, Settled: 11.09f),
+        new HoldCase("target below the kept point: followed down", TargetY: -10f, KeepY: 0f, Settled: -5f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void WhileAPointIsKeptInViewTheCameraRisesNoHigherThanKeepsItInThePicture(HoldCase row)
+    {
+        var follow = Camera(new Vector3(-7, 0, 0), player: new Vector3(0, row.TargetY, 0));
+        follow.Owner.AddComponent<Camera>();
+        follow.KeepInView = row.KeepY is { } y ? new Vector3(30, y, 0) : null;
+
+        _world.Frames(600);
+
+        Assert.Equal(row.Settled, follow.Owner.Position.Y, 2);
+    }
+
+    [Fact]
+    public void AHoldBringsTheCameraDownSteadilyAndLetsItGoWhenCleared()
+    {
+        var follow = Camera(new Vector3(-7, 0, 0), player: new Vector3(0, 24, 0));
+        follow.Owner.AddComponent<Camera>();
+        _world.Frames(600);
+        follow.KeepInView = Vector3.Zero;
+
+        // Down by 1.91 in all, never by more than a fifth of a unit in a frame.
+        float before = follow.Owner.Position.Y;
+        for (int i = 0; i < 120; i++)
+        {
+            _world.Frames(1);
+            float now = follow.Owner.Position.Y;
+            Assert.InRange(before - now, 0f, 0.2f);
+            before = now;
+        }
+
+        Assert.Equal(10.09f, before, 2);
+        follow.KeepInView = null;
+        _world.Frames(600);
+        Assert.Equal(12f, follow.Owner.Position.Y, 2);
+    }
+
     [Fact]
     public void SwitchedOffItNeitherEasesNorMoves()
     {
@@ -95,6 +146,12 @@ public sealed class SmoothFollowTests
 
         Assert.Equal(0f, follow.cameraOffset.X);
         Assert.Equal(new Vector3(50, 50, -10), follow.Owner.Position);
+    }
+
+    /// <summary>A target's height, the point kept in view (none when null) and where the camera settles.</summary>
+    public sealed record HoldCase(string Name, float TargetY, float? KeepY, float Settled)
+    {
+        public override string ToString() => Name;
     }
 
     private SmoothFollow Camera(Vector3 offset, Vector3 player = default) => _world.World.Build(() =>

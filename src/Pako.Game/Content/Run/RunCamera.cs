@@ -5,6 +5,7 @@ using Pako.Engine.Rendering;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Art;
 using Pako.Game.Contract;
+using Pako.Game.Questions;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Run;
@@ -74,5 +75,14 @@ internal static class RunCamera
         intro.BG2 = backgrounds[1];
         intro.BG3 = backgrounds[2];
         intro.BG4 = backgrounds[3];
+    }
+
+    /// <summary>The answers ahead hold the follow camera down so that all three stay in the picture.</summary>
+    public static void KeepAnswersInView(Camera camera, GameManager manager, AnswerFeedback feedback)
+    {
+        var keep = manager.Owner.AddComponent<AnswersInView>();
+        keep.Manager = manager;
+        keep.Feedback = feedback;
+        keep.Follow = camera.Owner.RequireComponent<SmoothFollow>();
     }
 }

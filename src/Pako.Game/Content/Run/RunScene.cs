@@ -83,6 +83,7 @@ public static class RunScene
 
         RunCamera.Wire(camera, play.Owner, ui.CanvasObject, background.Parallax, friends, wolf, background.Renderers);
         var feedback = RunFeedback.Build(world, art, ui.AnswerWord, manager);
+        RunCamera.KeepAnswersInView(camera, manager, feedback);
         var answers = AnswerGroups(answerRoads.Append(spare));
         answers.Add(feedback.Echoes);
         RunUi.KeepClear(play, camera, answers);
