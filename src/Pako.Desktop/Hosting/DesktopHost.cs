@@ -41,6 +41,19 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(HostOptions options)
     {
+        // Before the pool or any more assemblies take files of their own.
+        if (OpenFileNeeds.WhyTooFew(options.Headless) is { } tooFew)
+        {
+            // The console loads an assembly of its own for its first line, which a session this short of files cannot open.
+            RawStandardError.WriteLine(tooFew);
+            return OpenFileNeeds.ExitCode;
+        }
+
+        return RunGame(options);
+    }
+
+    private int RunGame(HostOptions options)
+    {
         var startup = new StartupPhases();
 
         // Signals first, so one that comes during start-up still ends the game in order.
