@@ -34,6 +34,8 @@ internal static class OpenFileNeeds
         string where = headless ? "headless" : "in a window";
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"Pako needs up to {needs} open files {where}, but this session allows only {soft} (its hard limit, ulimit -Hn, is {hard}, so the game cannot raise it). Start it where the limit is at least {needs}, for example after ulimit -n {needs} in a shell that allows it.");
+            $"Pako needs up to {needs} open files {where}, but this session allows only {soft} (its hard limit, ulimit -Hn, is {hard}, " +
+            $"so the game cannot raise it). Start it where the limit is at least {needs}, " +
+            $"for example after ulimit -n {needs} in a shell that allows it.");
     }
 }
