@@ -25,6 +25,9 @@ public sealed class DesktopHost
 {
     public const int NoDisplayExitCode = 1;
 
+    // A display on this machine answers within milliseconds, one across a network well within a second.
+    private const int DisplayAnswerSeconds = 5;
+
     private readonly TextWriter _output;
     private readonly TextWriter _errors;
 
@@ -40,6 +43,19 @@ public sealed class DesktopHost
     /// the preferences, the world and the first scene are made on the pool while the window opens.
     /// </summary>
     public int Run(HostOptions options)
+    {
+        // Before the pool or any more assemblies take files of their own.
+        if (OpenFileNeeds.WhyTooFew(options.Headless) is { } tooFew)
+        {
+            // The console loads an assembly of its own for its first line, which a session this short of files cannot open.
+            RawStandardError.WriteLine(tooFew);
+            return OpenFileNeeds.ExitCode;
+        }
+
+        return RunGame(options);
+    }
+
+    private int RunGame(HostOptions options)
     {
         var startup = new StartupPhases();
 
@@ -74,7 +90,13 @@ public sealed class DesktopHost
             return RunHeadless(world, options, stop, scene);
         }
 
-        if (DisplayProbe.WhyNot() is { } why)
+        var asked = Task.Run(DisplayProbe.WhyNot);
+        if (Unanswered(asked, null, stop, world.Log) is int ended)
+        {
+            return ended;
+        }
+
+        if (TaskJoin.Result(asked) is { } why)
         {
             world.Log.Error($"Window: no window can be opened: {why}.");
             return NoDisplay(why);
@@ -130,11 +152,22 @@ public sealed class DesktopHost
         tasks.OpenLog(() => pending.Open(LogSinks(options, files)));
         try
         {
+            if (Unanswered(tasks.DisplayWatched, files, stop, log) is int ended)
+            {
+                return ended;
+            }
+
             var (why, input) = TaskJoin.Result(tasks.DisplayWatched);
             if (why != null)
             {
                 log.Error($"Window: no window can be opened: {why}.");
                 return NoDisplay(why);
+            }
+
+            if (!files.TakeBack(_errors, log))
+            {
+                input!.Dispose();
+                return SessionFiles.AlreadyRunningExitCode;
             }
 
             string? cache = DefaultCacheFolder();
@@ -160,6 +193,34 @@ public sealed class DesktopHost
             // Every line reaches the file before it is closed.
             TaskJoin.Wait(tasks.LogOpened);
         }
+    }
+
+    /// <summary>
+    /// Waits for the display's answer; the code to end with when it says nothing in time or a stop comes first, or null
+    /// once it answered. A display that has not answered yet may never answer, so the preferences are let go of meanwhile.
+    /// </summary>
+    private int? Unanswered(Task asked, SessionFiles? files, StopSignal stop, Log log)
+    {
+        if (asked.IsCompleted)
+        {
+            return null;
+        }
+
+        files?.LetGo();
+        if (TaskJoin.Within(asked, TimeSpan.FromSeconds(DisplayAnswerSeconds), stop.Token))
+        {
+            return null;
+        }
+
+        if (stop.Requested)
+        {
+            log.Info("Pako: stopped while the display was asked, before any window opened.");
+            return 0;
+        }
+
+        string why = DisplayProbe.Silent(DisplayAnswerSeconds);
+        log.Error($"Window: no window can be opened: {why}.");
+        return NoDisplay(why);
     }
 
     /// <summary>Why no window can be opened, or the input watch for the window (the window's lines go to the log once it is open).</summary>

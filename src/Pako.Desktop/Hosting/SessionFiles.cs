@@ -14,14 +14,18 @@ internal sealed class SessionFiles : IDisposable
 {
     public const int AlreadyRunningExitCode = 1;
 
-    private readonly PreferencesLock? _lock;
+    private readonly string? _lockedFile;
+    private PreferencesLock? _lock;
+    private bool _letGo;
 
-    private SessionFiles(IFileSystemCalls calls, string? preferencesFile, string? logFile, string? notSaving, PreferencesLock? held)
+    private SessionFiles(
+        IFileSystemCalls calls, string? preferencesFile, string? logFile, string? notSaving, string? lockedFile, PreferencesLock? held)
     {
         Calls = calls;
         PreferencesFile = preferencesFile;
         LogFile = logFile;
         NotSavingReason = notSaving;
+        _lockedFile = lockedFile;
         _lock = held;
     }
 
@@ -34,7 +38,7 @@ internal sealed class SessionFiles : IDisposable
     public string? LogFile { get; }
 
     /// <summary>Why this session does not save, when that is known before the file is read.</summary>
-    public string? NotSavingReason { get; }
+    public string? NotSavingReason { get; private set; }
 
     /// <summary>
     /// Finds and checks the files; null when the game must not start, with the message already
@@ -51,7 +55,7 @@ internal sealed class SessionFiles : IDisposable
         {
             string reason = NoHome(log is null);
             errors.WriteLine($"pako: {reason}.");
-            return new SessionFiles(calls, null, log, reason, null);
+            return new SessionFiles(calls, null, log, reason, null, null);
         }
 
         string target = PreferencesTarget.Find(preferences, calls, out var kind);
@@ -66,13 +70,42 @@ internal sealed class SessionFiles : IDisposable
         var held = PreferencesLock.TryTake(target, out bool busy, out string? problem);
         if (busy)
         {
-            errors.WriteLine($"Pako is already running with the preferences {preferences}; only one copy can play on them at a time.");
+            errors.WriteLine(AlreadyRunning(preferences));
             exitCode = AlreadyRunningExitCode;
             return null;
         }
 
-        string? notSaving = held is null ? $"its lock {PreferencesLock.PathFor(target)} cannot be made ({problem})" : null;
-        return new SessionFiles(calls, preferences, log, notSaving, held);
+        return new SessionFiles(calls, preferences, log, LockProblem(target, held, problem), target, held);
+    }
+
+    /// <summary>Lets go of the lock for a while, so a start that waits on something slow keeps no other copy off the preferences.</summary>
+    public void LetGo()
+    {
+        _letGo = _lock != null;
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    /// <summary>Takes the lock let go of again; false, with the message written, when another copy took it meanwhile.</summary>
+    public bool TakeBack(TextWriter errors, Log log)
+    {
+        if (!_letGo)
+        {
+            return true;
+        }
+
+        _letGo = false;
+        _lock = PreferencesLock.TryTake(_lockedFile!, out bool busy, out string? problem);
+        if (busy)
+        {
+            log.Error($"Preferences: another copy of the game took {PreferencesLock.PathFor(_lockedFile!)} while the display was asked; " +
+                "this one stops.");
+            errors.WriteLine(AlreadyRunning(PreferencesFile!));
+            return false;
+        }
+
+        NotSavingReason ??= LockProblem(_lockedFile!, _lock, problem);
+        return true;
     }
 
     /// <summary>The store for this session: the file, or one that keeps the session in memory and says why.</summary>
@@ -89,6 +122,12 @@ internal sealed class SessionFiles : IDisposable
     }
 
     public void Dispose() => _lock?.Dispose();
+
+    private static string AlreadyRunning(string preferences) =>
+        $"Pako is already running with the preferences {preferences}; only one copy can play on them at a time.";
+
+    private static string? LockProblem(string target, PreferencesLock? held, string? problem) =>
+        held is null ? $"its lock {PreferencesLock.PathFor(target)} cannot be made ({problem})" : null;
 
     private static string? Refusal(string named, string target, PathKind kind)
     {

@@ -15,4 +15,8 @@ internal static class TaskJoin
     [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
         Justification = "The game's thread has no event loop to await on: where it needs a pool task's result it blocks here, and only here.")]
     public static T Result<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    /// <summary>Waits for the task at most <paramref name="longest"/>, and not past a stop; whether it is done.</summary>
+    public static bool Within(Task task, TimeSpan longest, CancellationToken stop) =>
+        WaitHandle.WaitAny([((IAsyncResult)task).AsyncWaitHandle, stop.WaitHandle], longest) == 0 || task.IsCompleted;
 }

@@ -45,6 +45,11 @@ internal static class DisplayProbe
             : $"the X display {Shown(display)} cannot be opened (no X server answers there, it refuses this user, or the name is not a display name)";
     }
 
+    /// <summary>Why no window can be opened when the display took the connection but has said nothing for that long.</summary>
+    public static string Silent(int seconds) =>
+        $"the X display {Shown(Environment.GetEnvironmentVariable("DISPLAY") ?? string.Empty)} does not answer " +
+        $"(it took the connection but said nothing for {seconds} seconds)";
+
     private static bool Answers()
     {
         try

@@ -14,6 +14,7 @@ internal static unsafe partial class Libc
     public const int NoSuchEntry = 2;
     public const int RangeError = 34;
     public const int NotImplemented = 38;
+    public const int OpenFilesResource = 7;
 
     private const string Library = "libc.so.6";
 
@@ -35,6 +36,17 @@ internal static unsafe partial class Libc
     [LibraryImport(Library, EntryPoint = "getpwuid_r")]
     public static partial int GetPasswordEntry(uint uid, Passwd* entry, byte* buffer, nuint size, Passwd** result);
 
+    public const int StandardError = 2;
+
+    [LibraryImport(Library, EntryPoint = "write")]
+    public static partial nint Write(int descriptor, byte* buffer, nuint count);
+
+    [LibraryImport(Library, EntryPoint = "getrlimit")]
+    public static partial int GetResourceLimit(int resource, ResourceLimit* limit);
+
+    [LibraryImport(Library, EntryPoint = "setrlimit")]
+    public static partial int SetResourceLimit(int resource, ResourceLimit* limit);
+
     /// <summary>Hands the C heap's free pages back to the system (glibc only).</summary>
     [LibraryImport(Library, EntryPoint = "malloc_trim")]
     public static partial int MallocTrim(nuint keep);
@@ -54,5 +66,13 @@ internal static unsafe partial class Libc
         public IntPtr Gecos;
         public IntPtr Home;
         public IntPtr Shell;
+    }
+
+    /// <summary>struct rlimit of glibc on a 64-bit system.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    public struct ResourceLimit
+    {
+        public ulong Soft;
+        public ulong Hard;
     }
 }

@@ -38,9 +38,16 @@ internal sealed partial class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    /// <summary>Starts the game. Variables mapped to null are removed; <paramref name="uid"/> runs it as that user (root only).</summary>
+    /// <summary>
+    /// Starts the game. Variables mapped to null are removed; <paramref name="uid"/> runs it as that user (root only);
+    /// <paramref name="openFiles"/> sets its limits of open files, as prlimit takes them ("soft:hard").
+    /// </summary>
     public static GameProcess Start(
-        string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
+        string folder,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        int? uid = null,
+        string? openFiles = null)
     {
         var start = new ProcessStartInfo
         {
@@ -50,17 +57,22 @@ internal sealed partial class GameProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
+        var command = new List<string>();
+        if (openFiles is not null)
+        {
+            command.AddRange(["prlimit", $"--nofile={openFiles}"]);
+        }
+
         if (uid is int user)
         {
-            start.FileName = "setpriv";
-            foreach (string part in new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", "dotnet" })
-            {
-                start.ArgumentList.Add(part);
-            }
+            command.AddRange(["setpriv", $"--reuid={user}", $"--regid={user}", "--clear-groups"]);
         }
-        else
+
+        command.Add("dotnet");
+        start.FileName = command[0];
+        foreach (string part in command.Skip(1))
         {
-            start.FileName = "dotnet";
+            start.ArgumentList.Add(part);
         }
 
         start.ArgumentList.Add(Path.Combine(uid is null ? AppContext.BaseDirectory : OpenCopy.Value, "Pako.Desktop.dll"));
@@ -86,9 +98,13 @@ internal sealed partial class GameProcess : IDisposable
 
     /// <summary>Runs the game to its end.</summary>
     public static (int Code, string Output, string Errors) Run(
-        string folder, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? uid = null)
+        string folder,
+        IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null,
+        int? uid = null,
+        string? openFiles = null)
     {
-        using var game = Start(folder, args, environment, uid);
+        using var game = Start(folder, args, environment, uid, openFiles);
         return game.WaitForExit();
     }
 

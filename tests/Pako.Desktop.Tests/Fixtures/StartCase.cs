@@ -13,6 +13,9 @@ namespace Pako.Desktop.Tests.Fixtures;
 /// <param name="KeepsPreferences">Whether everything at and beside the preferences path (logs aside) stays as it was.</param>
 /// <param name="Check">What else must hold afterwards.</param>
 /// <param name="Hold">What another program holds while the game runs (taken after the first look at the files).</param>
+/// <param name="Display">The display the game is pointed at.</param>
+/// <param name="Signal">A signal sent once the game has called the silent display and left the preferences lock free (0: none).</param>
+/// <param name="OpenFiles">The soft and hard limits of open files the game starts under, as prlimit takes them ("64:64"); null: the test's.</param>
 internal sealed record StartCase(
     string[] Args,
     (string Name, string? Value)[] Environment,
@@ -22,4 +25,7 @@ internal sealed record StartCase(
     string? Logs,
     bool KeepsPreferences,
     Action<Sandbox>? Check = null,
-    Func<Sandbox, IDisposable>? Hold = null);
+    Func<Sandbox, IDisposable>? Hold = null,
+    CaseDisplay Display = CaseDisplay.Inherited,
+    int Signal = 0,
+    string? OpenFiles = null);

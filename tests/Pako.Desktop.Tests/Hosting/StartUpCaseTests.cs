@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
+using Pako.Engine.Storage;
 
 namespace Pako.Desktop.Tests.Hosting;
 
@@ -13,6 +14,7 @@ namespace Pako.Desktop.Tests.Hosting;
 public sealed partial class StartUpCaseTests
 {
     private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";
+    private const string StoppedWhileAsked = "INFO  Pako: stopped while the display was asked, before any window opened.";
 
     private static readonly Dictionary<string, StartCase> Cases = new()
     {
@@ -40,6 +42,93 @@ public sealed partial class StartUpCaseTests
             Says: "but the X display \"no-such-host-Ω::x.y\" cannot be opened",
             Logs: "ERROR Window: no window can be opened",
             KeepsPreferences: true),
+        ["a display that takes the connection and never answers"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 1,
+            Says: "does not answer (it took the connection but said nothing for 5 seconds). Run it",
+            Logs: "ERROR Window: no window can be opened: the X display \"127.0.0.1:",
+            KeepsPreferences: true,
+            Check: SecondStartPlays,
+            Display: CaseDisplay.Silent),
+        ["a termination request while the display is silent"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 0,
+            Says: null,
+            Logs: StoppedWhileAsked,
+            KeepsPreferences: true,
+            Check: SecondStartPlays,
+            Display: CaseDisplay.Silent,
+            Signal: 15),
+        ["Ctrl+C while the display is silent"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 0,
+            Says: null,
+            Logs: StoppedWhileAsked,
+            KeepsPreferences: true,
+            Check: SecondStartPlays,
+            Display: CaseDisplay.Silent,
+            Signal: 2),
+        ["64 open files in a window"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 1,
+            Says: "Pako needs up to 160 open files in a window, but this session allows only 64 (its hard limit, ulimit -Hn, is 64",
+            Logs: null,
+            KeepsPreferences: true,
+            OpenFiles: "64:64"),
+        ["32 open files in a window"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 1,
+            Says: "Pako needs up to 160 open files in a window, but this session allows only 32 (its hard limit, ulimit -Hn, is 32",
+            Logs: null,
+            KeepsPreferences: true,
+            OpenFiles: "32:32"),
+        ["64 open files headless"] = new(
+            Args: Headless(5),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 1,
+            Says: "Pako needs up to 128 open files headless, but this session allows only 64 (its hard limit, ulimit -Hn, is 64",
+            Logs: null,
+            KeepsPreferences: true,
+            OpenFiles: "64:64"),
+        ["32 open files headless"] = new(
+            Args: Headless(5),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 1,
+            Says: "Pako needs up to 128 open files headless, but this session allows only 32 (its hard limit, ulimit -Hn, is 32",
+            Logs: null,
+            KeepsPreferences: true,
+            OpenFiles: "32:32"),
+        ["64 open files that may be raised, in a window"] = new(
+            Args: Windowed(),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 0,
+            Says: null,
+            Logs: "Pako: stopped after 5 frames",
+            KeepsPreferences: false,
+            Display: CaseDisplay.Private,
+            OpenFiles: "64:4096"),
+        ["32 open files that may be raised, headless"] = new(
+            Args: Headless(5),
+            Environment: [],
+            Arrange: WithGoodFile,
+            Code: 0,
+            Says: null,
+            Logs: "Pako: stopped after 5 frames",
+            KeepsPreferences: true,
+            OpenFiles: "32:4096"),
         ["a broken Wayland variable alone"] = new(
             Args: Windowed(),
             Environment: [("DISPLAY", null), ("WAYLAND_DISPLAY", "wayland-42")],
@@ -199,10 +288,21 @@ public sealed partial class StartUpCaseTests
         using var sandbox = new Sandbox();
         @case.Arrange?.Invoke(sandbox);
         string before = Untouched(sandbox);
+        using var silent = @case.Display == CaseDisplay.Silent ? new SilentDisplay() : null;
+        using var own = @case.Display == CaseDisplay.Private ? new PrivateDisplay() : null;
         using (@case.Hold?.Invoke(sandbox))
         {
             string[] entries = Names(sandbox);
-            var (code, output, errors) = GameProcess.Run(sandbox.Work, @case.Args.Select(a => Fill(a, sandbox)), Environment(@case, sandbox));
+            var variables = Environment(@case, sandbox, silent?.Name ?? own?.Name);
+            using var game = GameProcess.Start(sandbox.Work, @case.Args.Select(a => Fill(a, sandbox)), variables, openFiles: @case.OpenFiles);
+            if (@case.Signal != 0)
+            {
+                silent!.WaitForCaller();
+                WaitUntilTheLockIsFree(sandbox);
+                game.Signal(@case.Signal);
+            }
+
+            var (code, output, errors) = game.WaitForExit();
 
             Assert.True(code == @case.Code, $"{name}: exit code {code}, expected {@case.Code}; errors: {errors}");
             Assert.Empty(output);
@@ -261,20 +361,70 @@ public sealed partial class StartUpCaseTests
             "{folder}", sandbox.Folder, StringComparison.Ordinal);
 
     // The real user folders are never reached: every case has folders of its own unless it says otherwise.
-    private static Dictionary<string, string?> Environment(StartCase @case, Sandbox sandbox)
+    private static Dictionary<string, string?> Environment(StartCase @case, Sandbox sandbox, string? display)
     {
-        var variables = new Dictionary<string, string?>
+        var variables = OwnFolders(sandbox);
+        if (display is not null)
         {
-            ["XDG_CONFIG_HOME"] = sandbox.At("no-config"),
-            ["XDG_DATA_HOME"] = sandbox.At("no-data"),
-            ["XDG_CACHE_HOME"] = sandbox.At("no-cache"),
-        };
+            variables["DISPLAY"] = display;
+            variables["WAYLAND_DISPLAY"] = null;
+        }
+
         foreach (var (variable, value) in @case.Environment)
         {
             variables[variable] = value is null ? null : Fill(value, sandbox);
         }
 
         return variables;
+    }
+
+    private static Dictionary<string, string?> OwnFolders(Sandbox sandbox) => new()
+    {
+        ["XDG_CONFIG_HOME"] = sandbox.At("no-config"),
+        ["XDG_DATA_HOME"] = sandbox.At("no-data"),
+        ["XDG_CACHE_HOME"] = sandbox.At("no-cache"),
+    };
+
+    /// <summary>A game that waits on a display keeps no other copy off its preferences meanwhile.</summary>
+    private static void WaitUntilTheLockIsFree(Sandbox sandbox)
+    {
+        var until = DateTime.UtcNow + GameProcess.Limit;
+        // Its log is opened only once it holds the lock: taken before that, the lock would turn the game itself away.
+        while (!SharedText(sandbox.Log).Contains("session started", StringComparison.Ordinal))
+        {
+            Assert.True(DateTime.UtcNow < until, "the game opened no log");
+            Thread.Sleep(20);
+        }
+
+        PreferencesLock? taken;
+        while ((taken = PreferencesLock.TryTake(sandbox.Prefs, out bool busy, out string? problem)) is null)
+        {
+            Assert.True(busy, $"the lock could not be made: {problem}");
+            Assert.True(DateTime.UtcNow < until, "the preferences lock stayed held while the game waited on its display");
+            Thread.Sleep(20);
+        }
+
+        taken.Dispose();
+    }
+
+    /// <summary>A file another process is writing; empty while it does not exist.</summary>
+    private static string SharedText(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The preferences are free once the game ended: the next start on them plays.</summary>
+    private static void SecondStartPlays(Sandbox sandbox)
+    {
+        var (code, _, errors) = GameProcess.Run(sandbox.Work, Headless(5).Select(a => Fill(a, sandbox)), OwnFolders(sandbox));
+        Assert.True(code == 0, $"a second start on the same preferences ended with {code}: {errors}");
+        Assert.DoesNotContain("already running", errors, StringComparison.Ordinal);
     }
 
     /// <summary>The sandbox but its logs and the lock files, which a session may write.</summary>
