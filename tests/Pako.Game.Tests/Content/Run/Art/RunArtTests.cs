@@ -59,6 +59,8 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
         { "PlayIcon", 1, 96, 96, true },
         { "RestartIcon", 1, 96, 96, true },
         { "HomeIcon", 1, 96, 96, true },
+        { "YesIcon", 1, 96, 96, true },
+        { "NoIcon", 1, 96, 96, true },
         { "ShieldButton", 1, 110, 110, true },
         { "MagnetButton", 1, 110, 110, true },
         { "RocketButton", 1, 110, 110, true },
