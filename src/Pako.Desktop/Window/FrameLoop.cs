@@ -98,8 +98,18 @@ internal sealed class FrameLoop : IDisposable
         Raylib.SetTargetFPS(_frameRate);
         string? problem = null;
         bool saved = _options.Screenshot == null;
-        while (Meter.Frames < _limit && !stop.Requested && !_world.QuitRequested && !Raylib.WindowShouldClose())
+        while (Meter.Frames < _limit && !stop.Requested && !_world.QuitRequested)
         {
+            // The close button is the game's to answer (a run asks first); raylib reports it for one frame only.
+            if (Raylib.WindowShouldClose())
+            {
+                _world.CloseRequested();
+                if (_world.QuitRequested)
+                {
+                    break;
+                }
+            }
+
             var box = FeedInput(input);
             FollowWindow(box);
             Simulate();

@@ -76,6 +76,12 @@ public sealed class GameWorld
     /// <summary>True once something asked the game to end; the host stops after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Asked when the player closes the window: true when the scene took the request and will ask the
+    /// player first (a run with something to lose), false to let the window close. Null closes at once.
+    /// </summary>
+    public Func<bool>? CloseAsker { get; set; }
+
     /// <summary>Raised after a scene has been built and its created hooks have run.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -207,6 +213,21 @@ public sealed class GameWorld
         {
             QuitRequested = true;
             Log.Info("Quit requested.");
+        }
+    }
+
+    /// <summary>The window's close button: the scene may ask the player first, otherwise the game ends as on a quit request.</summary>
+    public void CloseRequested()
+    {
+        bool asked = false;
+        if (CloseAsker is { } ask)
+        {
+            Guard(() => asked = ask(), "close question");
+        }
+
+        if (!asked)
+        {
+            RequestQuit();
         }
     }
 
@@ -553,6 +574,11 @@ public sealed class GameWorld
 
     private void LoadSceneAt(int index)
     {
+        for (int i = 0; i < _parts.Count; i++)
+        {
+            _parts[i].LeavingScene();
+        }
+
         for (int i = _roots.Count - 1; i >= 0; i--)
         {
             if (i < _roots.Count && !_roots[i].SurvivesSceneLoads)
@@ -562,6 +588,9 @@ public sealed class GameWorld
         }
 
         CompactBehaviours();
+
+        // A question of the scene left cannot be asked any more.
+        CloseAsker = null;
         _physicsAccumulator = 0;
         ActiveSceneIndex = index;
         ActiveSceneName = Scenes.NameAt(index);

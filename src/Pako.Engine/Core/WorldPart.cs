@@ -31,6 +31,11 @@ public abstract class WorldPart
     {
     }
 
+    /// <summary>When a scene load begins, before the objects of the scene being left are destroyed.</summary>
+    internal virtual void LeavingScene()
+    {
+    }
+
     /// <summary>While a later scene's art is made ahead of time (true), and once it is made (false).</summary>
     internal virtual void PreparingScene(bool ahead)
     {

@@ -33,7 +33,7 @@ public sealed class Button : Component
     {
         get
         {
-            if (!Interactable || !IsActiveAndEnabled)
+            if (!Interactable || !IsActiveAndEnabled || PressGuard.Holds(Owner))
             {
                 return false;
             }

@@ -193,13 +193,21 @@ public sealed class KeyboardFocus
         ContinuePress(input);
     }
 
+    /// <summary>A scene load ends a key's press on the scene being left, as hiding its button would.</summary>
+    internal void LeavingScene()
+    {
+        if (_pressing != null)
+        {
+            LetGo();
+        }
+    }
+
     private void ContinuePress(InputState input)
     {
         var button = _pressing!;
-        if (button.Owner.IsDestroyed || !button.IsActiveAndEnabled)
+        if (!UiSystem.Pressable(button.Owner))
         {
-            button.IsPressed = false;
-            _pressing = null;
+            LetGo();
             return;
         }
 
@@ -216,6 +224,15 @@ public sealed class KeyboardFocus
         events?.PointerUp.Invoke(_world);
         events?.PointerExit.Invoke(_world);
         button.Click();
+    }
+
+    /// <summary>The key's button went away under it: the press ends with a leave and no click.</summary>
+    private void LetGo()
+    {
+        var button = _pressing!;
+        _pressing = null;
+        button.IsPressed = false;
+        button.GetComponent<PointerEvents>()?.PointerExit.Invoke(_world);
     }
 
     private void Collect()

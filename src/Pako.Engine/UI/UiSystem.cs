@@ -110,22 +110,39 @@ public sealed class UiSystem : WorldPart
         }
 
         _queue.Clear();
-        if (PointerHeld && _pressed != null && _hover == _pressed && !_pressed.IsDestroyed)
+        LetGoIfGone();
+        if (PointerHeld && _pressed != null && _hover == _pressed)
         {
             _pressed.GetComponent<PointerEvents>()?.Drag.Invoke(_world);
         }
 
         Focus.Process(_world.Input);
+
+        // A press in this tick may have hidden the held control (the menu's play hides the parent gate).
+        LetGoIfGone();
     }
 
-    internal override void EndFrame()
+    internal override void EndFrame() => LetGoIfGone();
+
+    internal override void LeavingScene()
     {
-        if (_pressed != null && (_pressed.IsDestroyed || !_pressed.ActiveInHierarchy))
+        if (_pressed != null)
         {
-            _pressed = null;
-            _view?.EndDrag();
-            _view = null;
+            LetGo();
         }
+
+        Focus.LeavingScene();
+    }
+
+    /// <summary>Whether the object still takes presses: shown, enabled and, for a button, pressable.</summary>
+    internal static bool Pressable(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        return obj.GetComponent<Button>() is { } button ? button.CanBePressed : TakesPointer(obj);
     }
 
     /// <summary>The object that takes a press landing on a graphic: the nearest pressable handler on it or above it.</summary>
@@ -139,15 +156,46 @@ public sealed class UiSystem : WorldPart
                 return button.CanBePressed ? o : null;
             }
 
-            if (o.GetComponent<PointerEvents>() is { IsActiveAndEnabled: true }
-                || o.GetComponent<Scrollbar>() is { IsActiveAndEnabled: true }
-                || o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true })
+            if (TakesPointer(o))
             {
                 return o;
             }
         }
 
         return null;
+    }
+
+    private static bool TakesPointer(SceneObject o) =>
+        o.GetComponent<PointerEvents>() is { IsActiveAndEnabled: true }
+        || o.GetComponent<Scrollbar>() is { IsActiveAndEnabled: true }
+        || o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true };
+
+    /// <summary>A held control that was hidden, disabled or destroyed is let go, so a hold on it ends.</summary>
+    private void LetGoIfGone()
+    {
+        if (_pressed != null && !Pressable(_pressed))
+        {
+            LetGo();
+        }
+    }
+
+    /// <summary>Ends the press without a click: the pointer leaves the control, unless it already slid off it.</summary>
+    private void LetGo()
+    {
+        var pressed = _pressed!;
+        _pressed = null;
+        _view?.EndDrag();
+        _view = null;
+        if (pressed.GetComponent<Button>() is { } button)
+        {
+            button.IsPressed = false;
+        }
+
+        if (_hover == pressed)
+        {
+            _hover = null;
+            pressed.GetComponent<PointerEvents>()?.PointerExit.Invoke(_world);
+        }
     }
 
     private static ScrollView? ViewAbove(SceneObject obj)

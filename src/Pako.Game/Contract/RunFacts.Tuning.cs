@@ -87,6 +87,12 @@ internal static partial class RunFacts
     }
 
     /// <summary>The follow camera and the intro.</summary>
+    /// <summary>The pause menu and the game-over panel take no press for this long (unscaled seconds) after they open.</summary>
+    public static class Menus
+    {
+        public const float SettleSeconds = 1f;
+    }
+
     public static class Camera
     {
         public static readonly Vector3 IntroStart = new(3.6f, 25.9f, -19.8f);

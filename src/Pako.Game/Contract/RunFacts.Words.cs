@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pako.Game.Contract;
 
 internal static partial class RunFacts
@@ -13,5 +15,12 @@ internal static partial class RunFacts
 
         public const string EnergyOut = "Enerjin bitti!";
         public const string Caught = "Seni yakaladılar!";
+
+        /// <summary>Before a run is left with coins in it: how many are lost, then one of the questions below.</summary>
+        public static string CoinsLost(int coins) => "Bu oyunda topladığın " + coins.ToString(CultureInfo.InvariantCulture) + " altın kaybolacak.";
+
+        public const string AskMenu = "Ana menüye dönmek istiyor musun?";
+        public const string AskRestart = "Baştan başlamak istiyor musun?";
+        public const string AskClose = "Oyundan çıkmak istiyor musun?";
     }
 }

@@ -22,6 +22,9 @@ internal static partial class RunFacts
         public const string PlayAgainButton = "PlayAgainButton";
         public const string ResumeButton = "ResumeButton";
         public const string MenuButton = "MenuButton";
+        public const string LeaveQuestion = "LeaveQuestion";
+        public const string YesButton = "YesButton";
+        public const string NoButton = "NoButton";
         public const string Menu = "Menu";
 
         /// <summary>Solid things Pako lands on; each begins with its landing prefix.</summary>

@@ -11,6 +11,9 @@ public sealed partial class GamePlay
 {
     private const int CoinsPerAnswer = RunFacts.Energy.CoinsPerAnswer;
 
+    /// <summary>The coins this run adds to the balance at game over (its own and its answers'); leaving it another way loses them.</summary>
+    public int RunCoins => StoredCount.Sum(StoredCount.Times(QuestionScore, CoinsPerAnswer), AllCoinScore);
+
     /// <summary>Ends the run: shows the panel, stores the run's records and stops time.</summary>
     public void GameOver()
     {

@@ -41,6 +41,7 @@ internal static class RunTexts
             WordProblems(shown);
             FileQuestions(shown);
             Words(shown);
+            LeaveQuestions(shown);
             GameOvers(shown);
         }
 
@@ -149,6 +150,23 @@ internal static class RunTexts
         {
             shown.Add(word, text);
         }
+    }
+
+    /// <summary>The three questions before leaving a run, with five-digit counts of answers and coins.</summary>
+    private static void LeaveQuestions(ShownTexts shown)
+    {
+        var play = GamePlay.instance;
+        var leave = play.PauseMenu.Parent!.RequireComponent<LeaveQuestion>();
+        play.QuestionScore = TextBounds.RunCount;
+        play.AllCoinScore = TextBounds.RunCount;
+        foreach (var ask in new Action[] { leave.AskMainMenu, leave.AskPlayAgain, shown.World.CloseRequested })
+        {
+            ask();
+            shown.RecordAll();
+            leave.No();
+        }
+
+        Assert.False(shown.World.QuitRequested);
     }
 
     /// <summary>A 100-hour run with five-digit counts, ended once by a chaser and once by the energy.</summary>

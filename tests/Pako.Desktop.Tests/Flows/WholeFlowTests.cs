@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Pako.Game.Content.Screens.StoreScreen;
+using Pako.Game.Contract;
 using Xunit.Sdk;
 
 namespace Pako.Desktop.Tests.Flows;
@@ -149,7 +150,12 @@ public sealed class WholeFlowTests
         game.Click(_leftHanded.Middle("PauseButton"));
         game.ShotWhen("pause", p => Showing(p, _leftHanded, "PauseMenu/MenuButton") >= Shown, "the pause menu").Dispose();
         StoredAsExpected(game, "the paused run");
+
+        // The pause menu takes presses after its first second; leaving a run with coins asks first.
+        Thread.Sleep(TimeSpan.FromSeconds(RunFacts.Menus.SettleSeconds + 0.3f));
         game.Click(_leftHanded.Middle("PauseMenu/MenuButton"));
+        game.ShotWhen("leave-question", p => Showing(p, _leftHanded, "LeaveQuestion/Panel/YesButton") >= Shown, "the question before leaving").Dispose();
+        game.Click(_leftHanded.Middle("LeaveQuestion/Panel/YesButton"));
         MenuOpens(game, "menu-from-run");
         StoredAsExpected(game, "leaving the paused run");
         Assert.DoesNotContain(game.LogText().Split('\n'), line => line.EndsWith(" Best", StringComparison.Ordinal));

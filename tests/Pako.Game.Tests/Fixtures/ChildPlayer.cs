@@ -22,6 +22,7 @@ public sealed class ChildPlayer : Behaviour
 
     /// <summary>Distance past the answers at which an answer road counts as passed without an answer.</summary>
     private const float PassedBy = 1f;
+    private const float ReadingSeconds = RunFacts.Menus.SettleSeconds + 0.5f;
 
     private GamePlay _play = null!;
     private RunnerWatch _runner = null!;
@@ -87,9 +88,9 @@ public sealed class ChildPlayer : Behaviour
         _open?.Interrupt();
         _open = null;
 
-        // A child looks at the panel a moment, then plays again; the new run brings a new bot.
+        // A child reads the panel a moment (its buttons wait a second), then plays again; the new run brings a new bot.
         _overSeconds += World.Time.UnscaledDeltaTime;
-        if (_overSeconds > 1f && _play.GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton) is { } again)
+        if (_overSeconds > ReadingSeconds && _play.GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton) is { } again)
         {
             _hand.Press(again);
             _ready = false;

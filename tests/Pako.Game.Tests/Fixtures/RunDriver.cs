@@ -9,6 +9,9 @@ namespace Pako.Game.Tests.Fixtures;
 /// <summary>Plays the real run scene from a test: runs frames until something holds, presses the jump control, steers to an answer.</summary>
 internal static class RunDriver
 {
+    /// <summary>Frames of 1/60 s after which the pause menu and the game-over panel take presses.</summary>
+    public const int SettleFrames = (int)(RunFacts.Menus.SettleSeconds * 60) + 1;
+
     public static void RunUntil(TestWorld world, Func<bool> done, int maxFrames)
     {
         for (int i = 0; i < maxFrames && !done(); i++)

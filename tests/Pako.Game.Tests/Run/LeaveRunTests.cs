@@ -18,7 +18,7 @@ public sealed class LeaveRunTests
         var test = new TestWorld(5).Load("Scene_1");
         test.Frames(60 * 6);
         GamePlay.instance.GameOver();
-        test.Frames(1);
+        test.Frames(RunDriver.SettleFrames);
         return test;
     }
 
@@ -50,11 +50,16 @@ public sealed class LeaveRunTests
     {
         var test = new TestWorld(5).Load("Scene_1");
         test.Frames(60 * 6);
+        GamePlay.instance.AllCoinScore = 7;
         GamePlay.instance.PausePlay();
-        test.Frames(1);
+        test.Frames(RunDriver.SettleFrames);
         long steps = test.World.Time.PhysicsStepCount;
 
         Tap(test, GamePlay.instance.PauseMenu, "MenuButton");
+        test.Frames(1);
+        var question = test.Find("LeaveQuestion");
+        Assert.Contains("7 altın", question.FindDescendant("QuestionText")!.RequireComponent<UiText>().Text, StringComparison.Ordinal);
+        Tap(test, question, "YesButton");
         test.Frames(1);
 
         Assert.Equal("Menu", test.World.ActiveSceneName);
@@ -96,6 +101,11 @@ public sealed class LeaveRunTests
         }
 
         GamePlay.instance.GameOver();
+        for (int i = 0; i < RunDriver.SettleFrames; i++)
+        {
+            world.Tick(1f / 60f);
+        }
+
         int totalTime = world.Preferences.GetInt("TotalTime");
         long steps = world.Time.PhysicsStepCount;
         world.Ui.Tap(GamePlay.instance.GameOverPanel.FindDescendant("MenuButton")!);

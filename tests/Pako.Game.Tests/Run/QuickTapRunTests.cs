@@ -80,6 +80,7 @@ public sealed class QuickTapRunTests
         Assert.Equal(0f, test.World.Time.TimeScale);
         Assert.True(play.PauseMenu.ActiveInHierarchy);
 
+        test.Frames(RunDriver.SettleFrames);
         Press(play.PauseMenu.FindDescendant("ResumeButton")!);
         Assert.Equal(1f, test.World.Time.TimeScale);
         Assert.False(play.PauseMenu.ActiveInHierarchy);

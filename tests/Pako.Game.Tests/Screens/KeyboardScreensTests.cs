@@ -114,13 +114,13 @@ public sealed class KeyboardScreensTests
 
         Tap(test, Key.Escape);
         Assert.Equal(0f, test.World.Time.TimeScale);
-        test.Frames(1);
+        test.Frames(RunDriver.SettleFrames);
         Assert.Equal("ResumeButton", Focused(test));
         Tap(test, Key.Right, Key.Left, Key.Enter);
         Assert.Equal(1f, test.World.Time.TimeScale);
 
         play.GameOver();
-        test.Frames(1);
+        test.Frames(RunDriver.SettleFrames);
         Tap(test, Key.Escape);
         Assert.Equal("Menu", test.World.ActiveSceneName);
     }

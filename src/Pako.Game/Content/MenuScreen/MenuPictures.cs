@@ -102,15 +102,9 @@ internal static class MenuPictures
             new Vector2(c + (s * 0.21f), c), new Vector2(c + (s * 0.1f), c + (s * 0.1f)));
     });
 
-    public static void Yes(VectorPicture p) => UiPictures.Candy(p, Round, Palette.Green, (q, c, s, ink) =>
-        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)),
-            new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
+    public static void Yes(VectorPicture p) => UiPictures.Yes(p, Round);
 
-    public static void No(VectorPicture p) => UiPictures.Candy(p, Round, Palette.Red, (q, c, s, ink) =>
-    {
-        q.Line(c - (s * 0.14f), c - (s * 0.14f), c + (s * 0.14f), c + (s * 0.14f), s * 0.09f, ink);
-        q.Line(c + (s * 0.14f), c - (s * 0.14f), c - (s * 0.14f), c + (s * 0.14f), s * 0.09f, ink);
-    });
+    public static void No(VectorPicture p) => UiPictures.No(p, Round);
 
     /// <summary>200 × 48: a cream pill behind a caption, so it reads over the sky.</summary>
     public static void Caption(VectorPicture p)

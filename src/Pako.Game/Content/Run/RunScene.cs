@@ -66,7 +66,9 @@ public static class RunScene
         play.turtleParticle = effects.Turtle;
         play.ParticleCoin = effects.Coin;
         play.SoundAndMusic = sound.Owner;
-        manager.Owner.AddComponent<PauseKey>().Run = play;
+        var pauseKey = manager.Owner.AddComponent<PauseKey>();
+        pauseKey.Run = play;
+        pauseKey.Question = ui.Leave;
         manager.Owner.AddComponent<PowerKeys>().Run = play;
 
         // The first chunk is in neither list: it is the ground under the intro and is laid only once.

@@ -391,6 +391,7 @@ public sealed class RunSceneContractTests
         Assert.Equal(0f, world.World.Time.TimeScale);
         Assert.True(play.PauseMenu.ActiveSelf);
 
+        world.Frames(RunDriver.SettleFrames);
         world.World.Ui.Tap(play.PauseMenu.Children.Single(c => c.Name == "ResumeButton"));
         world.Frames(1);
         Assert.Equal(1f, world.World.Time.TimeScale);

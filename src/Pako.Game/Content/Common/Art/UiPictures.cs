@@ -81,6 +81,17 @@ internal static class UiPictures
         q.RoundedRect(c + (s * 0.07f), c - (s * 0.24f), s * 0.15f, s * 0.48f, s * 0.06f, ink);
     });
 
+    /// <summary>A green tick on a candy button of that size: yes.</summary>
+    public static void Yes(VectorPicture p, float size) => Candy(p, size, Palette.Green, (q, c, s, ink) =>
+        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)), new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
+
+    /// <summary>A red cross on a candy button of that size: no.</summary>
+    public static void No(VectorPicture p, float size) => Candy(p, size, Palette.Red, (q, c, s, ink) =>
+    {
+        q.Line(c - (s * 0.14f), c - (s * 0.14f), c + (s * 0.14f), c + (s * 0.14f), s * 0.09f, ink);
+        q.Line(c + (s * 0.14f), c - (s * 0.14f), c - (s * 0.14f), c + (s * 0.14f), s * 0.09f, ink);
+    });
+
     public static void PlayIcon(VectorPicture p) => Candy(p, 96, Palette.Green, (q, c, s, ink) =>
         q.Polygon(ink,
             Shapes.Rounded(s * 0.07f, new(c - (s * 0.16f), c - (s * 0.26f)), new(c + (s * 0.28f), c), new(c - (s * 0.16f), c + (s * 0.26f)))));

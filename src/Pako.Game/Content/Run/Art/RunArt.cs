@@ -78,6 +78,8 @@ public sealed class RunArt
         PlayIcon = bake.Canvas("PlayIcon", 96, 96, UiPictures.PlayIcon);
         RestartIcon = bake.Canvas("RestartIcon", 96, 96, UiPictures.RestartIcon);
         HomeIcon = bake.Canvas("HomeIcon", 96, 96, UiPictures.HomeIcon);
+        YesIcon = bake.Canvas("YesIcon", 96, 96, static p => UiPictures.Yes(p, 96));
+        NoIcon = bake.Canvas("NoIcon", 96, 96, static p => UiPictures.No(p, 96));
         ShieldButton = bake.Canvas("ShieldButton", 110, 110, UiPictures.ShieldButton);
         MagnetButton = bake.Canvas("MagnetButton", 110, 110, UiPictures.MagnetButton);
         RocketButton = bake.Canvas("RocketButton", 110, 110, UiPictures.RocketButton);
@@ -228,6 +230,10 @@ public sealed class RunArt
     public Sprite RestartIcon { get; }
 
     public Sprite HomeIcon { get; }
+
+    public Sprite YesIcon { get; }
+
+    public Sprite NoIcon { get; }
 
     public Sprite ShieldButton { get; }
 

@@ -20,17 +20,19 @@ internal static class RunMenus
     private const float PauseSpacing = 200f;
     private const float OverSpacing = 110f;
 
-    public static void PauseMenu(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
+    public static void PauseMenu(GameWorld world, RunArt art, SceneObject canvas, GamePlay play, LeaveQuestion leave)
     {
-        var menu = Dimmer(world, canvas, "PauseMenu");
+        var menu = Settling(Dimmer(world, canvas, "PauseMenu"));
         var panel = SceneParts.Image(world, "Panel", menu, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "DURAKLATILDI");
         // These captions lie on the cream panel, so they take dark ink like the game-over panel's words.
         MenuButton(world, menu, art.PlayIcon, new Vector2(-PauseSpacing, -10),
             "Devam Et", play.PausePlay, RunFacts.Names.ResumeButton, onPanel: true);
-        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton, onPanel: true);
-        MenuButton(world, menu, art.HomeIcon, new Vector2(PauseSpacing, -10), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton, onPanel: true);
+        MenuButton(world, menu, art.RestartIcon, new Vector2(0, -10),
+            "Yeniden Oyna", leave.AskPlayAgain, RunFacts.Names.PlayAgainButton, onPanel: true);
+        MenuButton(world, menu, art.HomeIcon, new Vector2(PauseSpacing, -10),
+            "Ana Menü", leave.AskMainMenu, RunFacts.Names.MenuButton, onPanel: true);
         menu.SetActive(false);
         play.PauseMenu = menu;
     }
@@ -41,7 +43,7 @@ internal static class RunMenus
     /// </summary>
     public static void GameOverPanel(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
     {
-        var over = Dimmer(world, canvas, "GameOverPanel");
+        var over = Settling(Dimmer(world, canvas, "GameOverPanel"));
         var panel = SceneParts.Image(world, "Panel", over, art.Panel, new Vector2(0, 20), new Vector2(600, 400));
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "OYUN BİTTİ");
@@ -58,6 +60,32 @@ internal static class RunMenus
         MenuButton(world, over, art.HomeIcon, new Vector2(OverSpacing, -170), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton).Back = true;
         over.SetActive(false);
         play.GameOverPanel = over;
+    }
+
+    /// <summary>
+    /// Over both menus: the question before a run with coins is left, with "Hayır" first for the keys. "Hayır" lies where
+    /// the pause menu's "Ana Menü" was, so a second press there keeps the run; P and Escape answer no (the pause keys).
+    /// </summary>
+    public static void LeaveQuestion(GameWorld world, RunArt art, SceneObject canvas, GamePlay play, LeaveQuestion leave)
+    {
+        var veil = Dimmer(world, canvas, RunFacts.Names.LeaveQuestion);
+        var panel = SceneParts.Image(world, "Panel", veil, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
+        panel.PreserveAspect = false;
+        var line = SceneParts.OnLight(SceneParts.Label(world, "QuestionText", panel.Owner, "", new Vector2(0, 80), new Vector2(520, 170), 38f, RunColours.InkDark));
+        line.Wrap = true;
+        MenuButton(world, panel.Owner, art.YesIcon, new Vector2(-120, -70), "Evet", leave.Yes, RunFacts.Names.YesButton, onPanel: true);
+        MenuButton(world, panel.Owner, art.NoIcon, new Vector2(120, -70), "Hayır", leave.No, RunFacts.Names.NoButton, onPanel: true).FocusFirst = true;
+        veil.SetActive(false);
+        leave.Run = play;
+        leave.Panel = veil;
+        leave.Line = line;
+    }
+
+    /// <summary>A menu that opens while time stands still takes no press for its first moment (the jump's Space, a second click).</summary>
+    private static SceneObject Settling(SceneObject menu)
+    {
+        menu.AddComponent<PressGuard>().Seconds = RunFacts.Menus.SettleSeconds;
+        return menu;
     }
 
     /// <summary>A dark veil over the whole screen; it catches presses, so nothing under it (the jump control) reacts.</summary>

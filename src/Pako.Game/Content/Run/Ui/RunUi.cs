@@ -16,7 +16,7 @@ namespace Pako.Game.Content.Run.Ui;
 /// The run's canvas (1280 × 720, origin in the middle, y up), laid out by <see cref="RunLayout"/>:
 /// the jump control under everything, the energy bar, coins, the turtle's timer, distance and
 /// record in the top row, the question panel under them, the stock buttons and the chaser's warning
-/// on the soil, the pause menu and the game-over panel. Fills the UI fields of the run controller
+/// on the soil, the pause menu, the game-over panel and the question before leaving. Fills the UI fields of the run controller
 /// and the question controller.
 /// </summary>
 internal sealed class RunUi
@@ -28,11 +28,12 @@ internal sealed class RunUi
 
     private const float WordFont = 72f;
 
-    private RunUi(SceneObject canvas, UiImage alert, UiText word)
+    private RunUi(SceneObject canvas, UiImage alert, UiText word, LeaveQuestion leave)
     {
         CanvasObject = canvas;
         AlertImage = alert;
         AnswerWord = word;
+        Leave = leave;
     }
 
     public SceneObject CanvasObject { get; }
@@ -42,6 +43,9 @@ internal sealed class RunUi
 
     /// <summary>The warning picture of the tree enemy, at the left edge: the danger comes from behind.</summary>
     public UiImage AlertImage { get; }
+
+    /// <summary>The question before a run with coins is left.</summary>
+    public LeaveQuestion Leave { get; }
 
     /// <summary>Keeps the parts on the soil clear of the answer groups, once the answer roads are built.</summary>
     public static void KeepClear(GamePlay play, Camera camera, List<SceneObject> answers)
@@ -90,9 +94,11 @@ internal sealed class RunUi
         var word = SceneParts.Label(world, "AnswerWord", canvas, "", RunLayout.PanelCentre, RunLayout.WordSize, WordFont, RunColours.LabelGold);
         word.OutlineWidth = 5f;
         word.Owner.SetActive(false);
-        RunMenus.PauseMenu(world, art, canvas, play);
+        var leave = canvas.AddComponent<LeaveQuestion>();
+        RunMenus.PauseMenu(world, art, canvas, play, leave);
         RunMenus.GameOverPanel(world, art, canvas, play);
-        return new RunUi(canvas, alert, word);
+        RunMenus.LeaveQuestion(world, art, canvas, play, leave);
+        return new RunUi(canvas, alert, word, leave);
     }
 
     private static void EnergyBar(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)

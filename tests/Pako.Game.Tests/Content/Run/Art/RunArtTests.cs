@@ -59,6 +59,8 @@ public sealed class RunArtTests(RunArtFixture fixture) : IClassFixture<RunArtFix
         new(Property: "PlayIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
         new(Property: "RestartIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
         new(Property: "HomeIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "YesIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
+        new(Property: "NoIcon", Count: 1, Width: 96, Height: 96, Canvas: true),
         new(Property: "ShieldButton", Count: 1, Width: 110, Height: 110, Canvas: true),
         new(Property: "MagnetButton", Count: 1, Width: 110, Height: 110, Canvas: true),
         new(Property: "RocketButton", Count: 1, Width: 110, Height: 110, Canvas: true),
