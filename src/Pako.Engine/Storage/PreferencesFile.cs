@@ -125,10 +125,13 @@ internal static class PreferencesFile
                 break;
             case FloatsName:
                 ReadEntries(ref reader, name, values.Floats, dropped, static value =>
-                    value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number) ? (null, number) : ("is not a finite number", 0f));
+                    value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
+                        ? (null, number)
+                        : ("is not a finite number", 0f));
                 break;
             case StringsName:
-                ReadEntries(ref reader, name, values.Strings, dropped, static value => TryText(value, out string text) ? (null, text) : ("is not a text", text));
+                ReadEntries(ref reader, name, values.Strings, dropped, static value =>
+                    TryText(value, out string text) ? (null, text) : ("is not a text", text));
                 break;
             default:
                 // Kept byte for byte however deep it nests: it is not ours to reshape.
@@ -139,8 +142,16 @@ internal static class PreferencesFile
         }
     }
 
-    /// <summary>Reads each entry of the section the reader is on with <paramref name="read"/>, which gives the value, or why it cannot be kept.</summary>
-    private static void ReadEntries<T>(ref Utf8JsonReader reader, string sectionName, Dictionary<string, T> into, List<string> dropped, Func<JsonElement, (string? WhyNot, T Value)> read)
+    /// <summary>
+    /// Reads each entry of the section the reader is on with <paramref name="read"/>, which gives the value, or why
+    /// it cannot be kept.
+    /// </summary>
+    private static void ReadEntries<T>(
+        ref Utf8JsonReader reader,
+        string sectionName,
+        Dictionary<string, T> into,
+        List<string> dropped,
+        Func<JsonElement, (string? WhyNot, T Value)> read)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {

@@ -17,11 +17,11 @@ public sealed class SavingNoticeFitTests
 {
     private static readonly NoticeWindow[] Windows =
     [
-        new(1280, 720, "16:9"),
-        new(960, 600, "taller than 16:9, with bars above and below"),
-        new(1600, 600, "wider than 16:9, with bars at the sides"),
-        new(800, 450, "small"),
-        new(3840, 2160, "large"),
+        new(Width: 1280, Height: 720, Why: "16:9"),
+        new(Width: 960, Height: 600, Why: "taller than 16:9, with bars above and below"),
+        new(Width: 1600, Height: 600, Why: "wider than 16:9, with bars at the sides"),
+        new(Width: 800, Height: 450, Why: "small"),
+        new(Width: 3840, Height: 2160, Why: "large"),
     ];
 
     [Theory]
@@ -61,7 +61,9 @@ public sealed class SavingNoticeFitTests
             float letters = SavingNotice.LetterPixels(window.Width, window.Height);
             var ink = TextBounds.Font.Ink(SavingNotice.Text, 0, window.Width, (strip.MinY + strip.MaxY) / 2f, letters, TextAlignment.Center, 0f, 0f);
 
-            Assert.True(ink.MinX >= 0 && ink.MaxX <= window.Width && ink.MinY >= strip.MinY && ink.MaxY <= strip.MaxY, $"{window.Why}: {ink} in {strip}");
+            Assert.True(
+                ink.MinX >= 0 && ink.MaxX <= window.Width && ink.MinY >= strip.MinY && ink.MaxY <= strip.MaxY,
+                $"{window.Why}: {ink} in {strip}");
             Assert.Equal(window.Height, strip.MaxY);
         }
     }
@@ -77,7 +79,8 @@ public sealed class SavingNoticeFitTests
     /// <summary>What of the rectangle the picture's clip lets through; null when nothing.</summary>
     private static DrawRect? Clipped(DrawRect rect, DrawRect clip)
     {
-        var r = new DrawRect(MathF.Max(rect.MinX, clip.MinX), MathF.Max(rect.MinY, clip.MinY), MathF.Min(rect.MaxX, clip.MaxX), MathF.Min(rect.MaxY, clip.MaxY));
+        var r = new DrawRect(
+            MathF.Max(rect.MinX, clip.MinX), MathF.Max(rect.MinY, clip.MinY), MathF.Min(rect.MaxX, clip.MaxX), MathF.Min(rect.MaxY, clip.MaxY));
         return r.Width > 0 && r.Height > 0 ? r : null;
     }
 }

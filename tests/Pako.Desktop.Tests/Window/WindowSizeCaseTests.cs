@@ -19,24 +19,21 @@ public sealed class WindowSizeCaseTests
     // A few frames: the scene is built, its pictures packed and uploaded, and drawn.
     private const int Frames = 8;
 
-    private static readonly Dictionary<string, WindowSize> Cases = new()
+    public static TheoryData<WindowSize> Sizes => new()
     {
-        ["1280x720, pixel step 1"] = new(1280, 720, 1f, LargeScreen),
-        ["1600x900, pixel step 1.25"] = new(1600, 900, 1.25f, LargeScreen),
-        ["1920x1080, pixel step 1.5"] = new(1920, 1080, 1.5f, LargeScreen),
-        ["2560x1440, pixel step 2"] = new(2560, 1440, 2f, LargeScreen),
-        ["3840x2160, pixel step 3"] = new(3840, 2160, 3f, LargeScreen),
-        ["2560x1440 kept, on a 1280x720 screen"] = new(2560, 1440, 2f, "1280x720x24"),
+        new(Name: "1280x720, pixel step 1", Width: 1280, Height: 720, Step: 1f, Screen: LargeScreen),
+        new(Name: "1600x900, pixel step 1.25", Width: 1600, Height: 900, Step: 1.25f, Screen: LargeScreen),
+        new(Name: "1920x1080, pixel step 1.5", Width: 1920, Height: 1080, Step: 1.5f, Screen: LargeScreen),
+        new(Name: "2560x1440, pixel step 2", Width: 2560, Height: 1440, Step: 2f, Screen: LargeScreen),
+        new(Name: "3840x2160, pixel step 3", Width: 3840, Height: 2160, Step: 3f, Screen: LargeScreen),
+        new(Name: "2560x1440 kept, on a 1280x720 screen", Width: 2560, Height: 1440, Step: 2f, Screen: "1280x720x24"),
     };
 
-    public static TheoryData<string> Names() => new(Cases.Keys);
-
     [RealWindowTheory]
-    [MemberData(nameof(Names))]
-    public void EverySceneStartsAndDrawsAtTheKeptWindowSize(string name)
+    [MemberData(nameof(Sizes))]
+    public void EverySceneStartsAndDrawsAtTheKeptWindowSize(WindowSize size)
     {
         RealWindow.Require();
-        var size = Cases[name];
         Assert.Equal(size.Step, PixelSteps.For(size.Width, size.Height));
         using var display = new PrivateDisplay(size.Screen);
         var runs = PakoGame.SceneNames.Select(scene => new SceneRun(scene, new Sandbox())).ToList();
@@ -46,7 +43,7 @@ public sealed class WindowSizeCaseTests
             var ends = games.Select(game => game.WaitForExit()).ToList();
             games.ForEach(game => game.Dispose());
             var faults = runs.Zip(ends, (run, end) => Fault(run, end.Code, end.Errors)).Where(f => f != null).ToList();
-            Assert.True(faults.Count == 0, $"{name}:\n{string.Join("\n", faults)}");
+            Assert.True(faults.Count == 0, $"{size.Name}:\n{string.Join("\n", faults)}");
         }
         finally
         {
@@ -109,7 +106,10 @@ public sealed class WindowSizeCaseTests
     }
 
     /// <summary>A window size kept in the preferences, the pixel step it takes, and the virtual screen it opens on.</summary>
-    private sealed record WindowSize(int Width, int Height, float Step, string Screen);
+    public sealed record WindowSize(string Name, int Width, int Height, float Step, string Screen)
+    {
+        public override string ToString() => Name;
+    }
 
     /// <summary>One scene's process: the scene, its own folder and its screenshot there.</summary>
     private sealed record SceneRun(string Scene, Sandbox Sandbox)

@@ -100,7 +100,9 @@ public sealed class WindowStartCaseTests
         File.SetUnixFileMode(sandbox.Prefs, UnixFileMode.UserRead);
         string shot = sandbox.At("shot.png");
 
-        var (code, _, errors) = GameProcess.Run(sandbox.Work, ["--scene", scene, "--frames", "60", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot]);
+        var (code, _, errors) = GameProcess.Run(
+            sandbox.Work,
+            ["--scene", scene, "--frames", "60", "--mute", "--prefs", sandbox.Prefs, "--log", sandbox.Log, "--screenshot", shot]);
 
         Assert.True(code == 0, $"{scene}: exit code {code}: {errors}");
         using var picture = new Png(shot);
@@ -109,11 +111,15 @@ public sealed class WindowStartCaseTests
         var strip = SavingNotice.StripFor(picture.Width, picture.Height);
 
         // Over the bars the strip is grey and white letters only; over the screen its colours would show through.
-        var inStrip = Enumerable.Range((int)strip.MinY, (int)strip.Height).SelectMany(row => Enumerable.Range(0, picture.Width).Select(x => picture.At(x, row))).ToList();
+        var inStrip = Enumerable.Range((int)strip.MinY, (int)strip.Height)
+            .SelectMany(row => Enumerable.Range(0, picture.Width).Select(x => picture.At(x, row)))
+            .ToList();
         int coloured = inStrip.Count(c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 20);
-        Assert.True(coloured < inStrip.Count / 100, $"{scene}: {coloured} of {inStrip.Count} pixels of the notice's strip show the screen through it");
+        Assert.True(
+            coloured < inStrip.Count / 100, $"{scene}: {coloured} of {inStrip.Count} pixels of the notice's strip show the screen through it");
         int y = (int)strip.MinY - 2;
-        int lit = Enumerable.Range(picture.Width / 4, picture.Width / 2).Count(x => picture.At(x, y) is var c && (c.R >= 90 || c.G >= 90 || c.B >= 90));
+        int lit = Enumerable.Range(picture.Width / 4, picture.Width / 2)
+            .Count(x => picture.At(x, y) is var c && (c.R >= 90 || c.G >= 90 || c.B >= 90));
         Assert.True(lit > picture.Width * 0.45, $"{scene}: only {lit} pixels of row {y}, just above the notice, show the screen");
     }
 

@@ -4,21 +4,28 @@ namespace Pako.Engine.Tests.Online;
 
 public sealed class LogTextTests
 {
-    public sealed record Row(string What, string Text, string Shown);
+    /// <summary>Text from outside and how the log shows it.</summary>
+    public sealed record Row(string What, string Text, string Shown)
+    {
+        public override string ToString() => What;
+    }
 
     public static TheoryData<Row> Cases => new()
     {
-        new("plain text stays as it is", "Renkler ve Sayılar", "Renkler ve Sayılar"),
-        new("a newline with a forged line after it", "ok\n2027-01-01 00:00:00 ERROR forged", "ok\\u000a2027-01-01 00:00:00 ERROR forged"),
-        new("a carriage return", "a\rb", "a\\u000db"),
-        new("a terminal escape", "\u001b[31mred\u001b[0m", "\\u001b[31mred\\u001b[0m"),
-        new("NUL characters", "x\0\0y", "x\\u0000\\u0000y"),
-        new("a tab", "a\tb", "a\\u0009b"),
-        new("Unicode line and paragraph separators", "a\u2028b\u2029c", "a\\u2028b\\u2029c"),
-        new("a right-to-left override", "abc\u202Egpj.exe", "abc\\u202egpj.exe"),
-        new("half of a surrogate pair", "a\ud83d", "a\\ud83d"),
-        new("a whole surrogate pair is kept", "a😀b", "a😀b"),
-        new("nothing", "", ""),
+        new(What: "plain text stays as it is", Text: "Renkler ve Sayılar", Shown: "Renkler ve Sayılar"),
+        new(
+            What: "a newline with a forged line after it",
+            Text: "ok\n2027-01-01 00:00:00 ERROR forged",
+            Shown: "ok\\u000a2027-01-01 00:00:00 ERROR forged"),
+        new(What: "a carriage return", Text: "a\rb", Shown: "a\\u000db"),
+        new(What: "a terminal escape", Text: "\u001b[31mred\u001b[0m", Shown: "\\u001b[31mred\\u001b[0m"),
+        new(What: "NUL characters", Text: "x\0\0y", Shown: "x\\u0000\\u0000y"),
+        new(What: "a tab", Text: "a\tb", Shown: "a\\u0009b"),
+        new(What: "Unicode line and paragraph separators", Text: "a\u2028b\u2029c", Shown: "a\\u2028b\\u2029c"),
+        new(What: "a right-to-left override", Text: "abc\u202Egpj.exe", Shown: "abc\\u202egpj.exe"),
+        new(What: "half of a surrogate pair", Text: "a\ud83d", Shown: "a\\ud83d"),
+        new(What: "a whole surrogate pair is kept", Text: "a😀b", Shown: "a😀b"),
+        new(What: "nothing", Text: "", Shown: ""),
     };
 
     [Theory]

@@ -103,28 +103,92 @@ public sealed class PreferencesDamageTests : IDisposable
     };
 
     /// <summary>Deep nesting and numbers written as decimals: only the entry that truly cannot be used goes.</summary>
-    private static readonly Dictionary<string, KeepCase> KeepCases = new()
+    public static TheoryData<KeepCase> KeepCases => new()
     {
-        ["unknown section a million levels deep"] = new(WithUnknown(Nested(1_000_000)), 250, 0, null, Nested(1_000_000)),
-        ["unknown section just past 64 levels"] = new(WithUnknown(Nested(65)), 250, 0, null, Nested(65)),
-        ["unknown objects nested deep"] = new(WithUnknown(NestedObjects(5_000)), 250, 0, null, NestedObjects(5_000)),
-        ["deep value in ints"] = new($"{{\"ints\":{{\"Coins\":250,\"Deep\":{Nested(100_000)},\"Stars\":3}}}}", 250, 1, "\"Deep\" in \"ints\" is not a number", null),
-        ["deep floats section"] = new($"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"floats\":{Nested(100_000)}}}", 250, 1, "\"floats\" is not an object", null),
-        ["deep value in strings"] = new($"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"strings\":{{\"Name\":{NestedObjects(1_000)}}}}}", 250, 1, "\"Name\" in \"strings\" is not a text", null),
-        ["whole number with a fraction of zero"] = new(Coins("777.0"), 777, 0, null, null),
-        ["whole number with fraction zeros"] = new(Coins("777.000"), 777, 0, null, null),
-        ["negative whole number with a fraction of zero"] = new(Coins("-5.0"), -5, 0, null, null),
-        ["smallest integer with a fraction of zero"] = new(Coins("-2147483648.0"), int.MinValue, 0, null, null),
-        ["half"] = new(Coins("777.5"), 0, 1, "\"Coins\" in \"ints\" is not a whole number", null),
-        ["tiny fraction"] = new(Coins("777.0000001"), 0, 1, "\"Coins\" in \"ints\" is not a whole number", null),
-        ["exponent"] = new(Coins("1e3"), 0, 1, "\"Coins\" in \"ints\" is written with an exponent", null),
-        ["exponent with a fraction"] = new(Coins("7.77E2"), 0, 1, "\"Coins\" in \"ints\" is written with an exponent", null),
-        ["past 32 bits with a fraction of zero"] = new(Coins("2147483648.0"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
-        ["past 32 bits"] = new(Coins("2147483648"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
-        ["far past 32 bits"] = new(Coins("-99999999999999999999.0"), 0, 1, "\"Coins\" in \"ints\" is beyond the 32-bit integer range", null),
+        new(
+            What: "unknown section a million levels deep",
+            Content: WithUnknown(Nested(1_000_000)),
+            Coins: 250,
+            Dropped: 0,
+            Why: null,
+            Kept: Nested(1_000_000)),
+        new(What: "unknown section just past 64 levels", Content: WithUnknown(Nested(65)), Coins: 250, Dropped: 0, Why: null, Kept: Nested(65)),
+        new(
+            What: "unknown objects nested deep",
+            Content: WithUnknown(NestedObjects(5_000)),
+            Coins: 250,
+            Dropped: 0,
+            Why: null,
+            Kept: NestedObjects(5_000)),
+        new(
+            What: "deep value in ints",
+            Content: $"{{\"ints\":{{\"Coins\":250,\"Deep\":{Nested(100_000)},\"Stars\":3}}}}",
+            Coins: 250,
+            Dropped: 1,
+            Why: "\"Deep\" in \"ints\" is not a number",
+            Kept: null),
+        new(
+            What: "deep floats section",
+            Content: $"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"floats\":{Nested(100_000)}}}",
+            Coins: 250,
+            Dropped: 1,
+            Why: "\"floats\" is not an object",
+            Kept: null),
+        new(
+            What: "deep value in strings",
+            Content: $"{{\"ints\":{{\"Coins\":250,\"Stars\":3}},\"strings\":{{\"Name\":{NestedObjects(1_000)}}}}}",
+            Coins: 250,
+            Dropped: 1,
+            Why: "\"Name\" in \"strings\" is not a text",
+            Kept: null),
+        new(What: "whole number with a fraction of zero", Content: Coins("777.0"), Coins: 777, Dropped: 0, Why: null, Kept: null),
+        new(What: "whole number with fraction zeros", Content: Coins("777.000"), Coins: 777, Dropped: 0, Why: null, Kept: null),
+        new(What: "negative whole number with a fraction of zero", Content: Coins("-5.0"), Coins: -5, Dropped: 0, Why: null, Kept: null),
+        new(
+            What: "smallest integer with a fraction of zero",
+            Content: Coins("-2147483648.0"),
+            Coins: int.MinValue,
+            Dropped: 0,
+            Why: null,
+            Kept: null),
+        new(What: "half", Content: Coins("777.5"), Coins: 0, Dropped: 1, Why: "\"Coins\" in \"ints\" is not a whole number", Kept: null),
+        new(
+            What: "tiny fraction",
+            Content: Coins("777.0000001"),
+            Coins: 0,
+            Dropped: 1,
+            Why: "\"Coins\" in \"ints\" is not a whole number",
+            Kept: null),
+        new(What: "exponent", Content: Coins("1e3"), Coins: 0, Dropped: 1, Why: "\"Coins\" in \"ints\" is written with an exponent", Kept: null),
+        new(
+            What: "exponent with a fraction",
+            Content: Coins("7.77E2"),
+            Coins: 0,
+            Dropped: 1,
+            Why: "\"Coins\" in \"ints\" is written with an exponent",
+            Kept: null),
+        new(
+            What: "past 32 bits with a fraction of zero",
+            Content: Coins("2147483648.0"),
+            Coins: 0,
+            Dropped: 1,
+            Why: "\"Coins\" in \"ints\" is beyond the 32-bit integer range",
+            Kept: null),
+        new(
+            What: "past 32 bits",
+            Content: Coins("2147483648"),
+            Coins: 0,
+            Dropped: 1,
+            Why: "\"Coins\" in \"ints\" is beyond the 32-bit integer range",
+            Kept: null),
+        new(
+            What: "far past 32 bits",
+            Content: Coins("-99999999999999999999.0"),
+            Coins: 0,
+            Dropped: 1,
+            Why: "\"Coins\" in \"ints\" is beyond the 32-bit integer range",
+            Kept: null),
     };
-
-    public static TheoryData<string> KeepCaseNames => new(KeepCases.Keys);
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -212,17 +276,16 @@ public sealed class PreferencesDamageTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(KeepCaseNames))]
-    public void OnlyWhatTrulyCannotBeUsedIsDropped(string name)
+    [MemberData(nameof(KeepCases))]
+    public void OnlyWhatTrulyCannotBeUsedIsDropped(KeepCase @case)
     {
-        var @case = KeepCases[name];
         File.WriteAllText(_path, @case.Content, new UTF8Encoding(false));
 
         var preferences = Preferences.Open(_path, _log);
 
         Assert.Equal(@case.Coins, preferences.GetInt("Coins"));
         Assert.Equal(3, preferences.GetInt("Stars"));
-        Assert.False(preferences.IsReadOnly, name);
+        Assert.False(preferences.IsReadOnly, @case.What);
         string[] aside = Directory.GetFiles(_folder.FullPath, "prefs.json.corrupt-*");
         if (@case.Dropped == 0)
         {

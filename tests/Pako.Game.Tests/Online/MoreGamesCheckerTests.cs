@@ -192,13 +192,27 @@ public sealed class MoreGamesCheckerTests
     public static TheoryData<OutsideRow> OutsideTexts => new()
     {
         new(
-            "a listing whose unescaping fails after 2000 forged lines",
-            s => s.On(MenuFixture.ListingPath, Reply.Json("[" + string.Concat(Enumerable.Repeat("\n2027-01-04 01:00:00 ERROR forged", 2000)) + "\\q]")),
-            "the listing has a bad escape sequence (UnrecognizedEscape at character "),
-        new("a listing that is no JSON, with a terminal escape", s => s.On(MenuFixture.ListingPath, Reply.Json("[\u001b[2J\u0000")), "the listing is not valid JSON ("),
-        new("a listing redirected to file://", s => s.On(MenuFixture.ListingPath, Reply.Redirect("file:///etc/passwd")), "refused the redirect to \"file:///etc/passwd\""),
-        new("an icon whose decoder message is NUL bytes", s => WithIcon(s, [.. Png.Filled(1, 1, 1, 2, 3).AsSpan(0, 33)]), "the picture is broken ("),
-        new("an icon of 20000 × 20000 pixels", s => WithIcon(s, Png.Claiming(20_000, 20_000)), "the picture is 20000 × 20000 pixels, more than"),
+            What: "a listing whose unescaping fails after 2000 forged lines",
+            Serve: s => s.On(
+                MenuFixture.ListingPath,
+                Reply.Json("[" + string.Concat(Enumerable.Repeat("\n2027-01-04 01:00:00 ERROR forged", 2000)) + "\\q]")),
+            Said: "the listing has a bad escape sequence (UnrecognizedEscape at character "),
+        new(
+            What: "a listing that is no JSON, with a terminal escape",
+            Serve: s => s.On(MenuFixture.ListingPath, Reply.Json("[\u001b[2J\u0000")),
+            Said: "the listing is not valid JSON ("),
+        new(
+            What: "a listing redirected to file://",
+            Serve: s => s.On(MenuFixture.ListingPath, Reply.Redirect("file:///etc/passwd")),
+            Said: "refused the redirect to \"file:///etc/passwd\""),
+        new(
+            What: "an icon whose decoder message is NUL bytes",
+            Serve: s => WithIcon(s, [.. Png.Filled(1, 1, 1, 2, 3).AsSpan(0, 33)]),
+            Said: "the picture is broken ("),
+        new(
+            What: "an icon of 20000 × 20000 pixels",
+            Serve: s => WithIcon(s, Png.Claiming(20_000, 20_000)),
+            Said: "the picture is 20000 × 20000 pixels, more than"),
     };
 
     [Theory]

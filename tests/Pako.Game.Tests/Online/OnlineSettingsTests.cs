@@ -18,10 +18,22 @@ public sealed class OnlineSettingsTests
 
     public static TheoryData<Row> Rows => new()
     {
-        new("no address at all", false, false, [NoBroker, "More games: no connectivity-probe or listing address is set, so the more-games listing is off."]),
-        new("no probe address", false, true, [NoBroker, "More games: no connectivity-probe address is set, so the more-games listing is off."]),
-        new("no listing address", true, false, [NoBroker, "More games: no listing address is set, so the more-games listing is off."]),
-        new("only the broker's address empty", true, true, [NoBroker]),
+        new(
+            What: "no address at all",
+            Probe: false,
+            Listing: false,
+            Lines: [NoBroker, "More games: no connectivity-probe or listing address is set, so the more-games listing is off."]),
+        new(
+            What: "no probe address",
+            Probe: false,
+            Listing: true,
+            Lines: [NoBroker, "More games: no connectivity-probe address is set, so the more-games listing is off."]),
+        new(
+            What: "no listing address",
+            Probe: true,
+            Listing: false,
+            Lines: [NoBroker, "More games: no listing address is set, so the more-games listing is off."]),
+        new(What: "only the broker's address empty", Probe: true, Listing: true, Lines: [NoBroker]),
     };
 
     [Theory]

@@ -16,11 +16,11 @@ public sealed class AnswerHoldTests
 {
     public static TheoryData<HoldCase> Cases => new()
     {
-        new HoldCase("answers ten ahead", Shown: true, Ahead: 10f, Held: true),
-        new HoldCase("answers just in reach", Shown: true, Ahead: 29f, Held: true),
-        new HoldCase("answers still far", Shown: true, Ahead: 40f, Held: false),
-        new HoldCase("answers passed", Shown: true, Ahead: -5f, Held: false),
-        new HoldCase("answers not shown", Shown: false, Ahead: 10f, Held: false),
+        new(Name: "answers ten ahead", Shown: true, Ahead: 10f, Held: true),
+        new(Name: "answers just in reach", Shown: true, Ahead: 29f, Held: true),
+        new(Name: "answers still far", Shown: true, Ahead: 40f, Held: false),
+        new(Name: "answers passed", Shown: true, Ahead: -5f, Held: false),
+        new(Name: "answers not shown", Shown: false, Ahead: 10f, Held: false),
     };
 
     [Theory]

@@ -92,11 +92,11 @@ public sealed class SmoothFollowTests
     /// </summary>
     public static TheoryData<HoldCase> Holds => new()
     {
-        new HoldCase("nothing kept: half the target's height", TargetY: 24f, KeepY: null, Settled: 12f),
-        new HoldCase("kept point low enough: followed as ever", TargetY: 12f, KeepY: 0f, Settled: 6f),
-        new HoldCase("kept point on the ground: held back", TargetY: 24f, KeepY: 0f, Settled: 10.09f),
-        new HoldCase("kept point higher: held back less", TargetY: 24f, KeepY: 1f, Settled: 11.09f),
-        new HoldCase("target below the kept point: followed down", TargetY: -10f, KeepY: 0f, Settled: -5f),
+        new(Name: "nothing kept: half the target's height", TargetY: 24f, KeepY: null, Settled: 12f),
+        new(Name: "kept point low enough: followed as ever", TargetY: 12f, KeepY: 0f, Settled: 6f),
+        new(Name: "kept point on the ground: held back", TargetY: 24f, KeepY: 0f, Settled: 10.09f),
+        new(Name: "kept point higher: held back less", TargetY: 24f, KeepY: 1f, Settled: 11.09f),
+        new(Name: "target below the kept point: followed down", TargetY: -10f, KeepY: 0f, Settled: -5f),
     };
 
     [Theory]

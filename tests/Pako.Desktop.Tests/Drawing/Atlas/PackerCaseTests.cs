@@ -11,56 +11,62 @@ public sealed class PackerCaseTests
 {
     private const int Page = 4096;
 
-    private static readonly Dictionary<string, PictureSet> Cases = new()
+    public static TheoryData<PictureSet> Sets => new()
     {
-        ["empty"] = new([], Page, 0),
-        ["one pixel"] = new([(1, 1)], Page, 1),
-        ["many small"] = new(PictureSet.Random(6, 600, 90), 1024),
-        ["small pages that fill up"] = new(PictureSet.Random(7, 300, 250), 700),
-        ["full-width rows open the next page"] = new([(1024, 300), (1024, 300), (1024, 300), (1024, 300), (1024, 300)], 1024, 2),
-        ["an exact fit"] = new([(Page, Page)], Page, 1),
-        ["exact fits side by side"] = new([(Page / 2, Page), (Page / 2, Page), (Page, Page / 2), (Page, Page / 2)], Page, 2),
-        ["one pixel too wide"] = new([.. PictureSet.Random(8, 40, 300), (Page + 1, 10)], Page),
-        ["one pixel too tall"] = new([.. PictureSet.Random(9, 40, 300), (10, Page + 1)], Page),
-        ["a road at a large window"] = new([.. PictureSet.Random(10, 80, 400), (4100, 196), (4100, 100), (4804, 964)], Page),
-        ["a few larger than a page"] = new([.. PictureSet.Random(11, 30, 200), (5000, 5000), (1500, 1500), (3000, 100), (1500, 1200)], 1024),
-        ["only pictures larger than a page"] = new([(5000, 20), (20, 5000), (9000, 9000)], Page, 3),
-        ["a page filled exactly, then one more"] = new([.. Enumerable.Repeat((1024, 256), 4), (1, 1)], 1024, 2),
+        new(Name: "empty", Sizes: [], Largest: Page, Pages: 0),
+        new(Name: "one pixel", Sizes: [(1, 1)], Largest: Page, Pages: 1),
+        new(Name: "many small", Sizes: PictureSet.Random(6, 600, 90), Largest: 1024),
+        new(Name: "small pages that fill up", Sizes: PictureSet.Random(7, 300, 250), Largest: 700),
+        new(
+            Name: "full-width rows open the next page",
+            Sizes: [(1024, 300), (1024, 300), (1024, 300), (1024, 300), (1024, 300)],
+            Largest: 1024,
+            Pages: 2),
+        new(Name: "an exact fit", Sizes: [(Page, Page)], Largest: Page, Pages: 1),
+        new(
+            Name: "exact fits side by side",
+            Sizes: [(Page / 2, Page), (Page / 2, Page), (Page, Page / 2), (Page, Page / 2)],
+            Largest: Page,
+            Pages: 2),
+        new(Name: "one pixel too wide", Sizes: [.. PictureSet.Random(8, 40, 300), (Page + 1, 10)], Largest: Page),
+        new(Name: "one pixel too tall", Sizes: [.. PictureSet.Random(9, 40, 300), (10, Page + 1)], Largest: Page),
+        new(
+            Name: "a road at a large window",
+            Sizes: [.. PictureSet.Random(10, 80, 400), (4100, 196), (4100, 100), (4804, 964)],
+            Largest: Page),
+        new(
+            Name: "a few larger than a page",
+            Sizes: [.. PictureSet.Random(11, 30, 200), (5000, 5000), (1500, 1500), (3000, 100), (1500, 1200)],
+            Largest: 1024),
+        new(Name: "only pictures larger than a page", Sizes: [(5000, 20), (20, 5000), (9000, 9000)], Largest: Page, Pages: 3),
+        new(Name: "a page filled exactly, then one more", Sizes: [.. Enumerable.Repeat((1024, 256), 4), (1, 1)], Largest: 1024, Pages: 2),
     };
 
-    public static TheoryData<string> Names() => new(Cases.Keys);
-
     [Theory]
-    [MemberData(nameof(Names))]
-    public void TheTightPackingPlacesEveryPictureOnceInsideItsPage(string name)
+    [MemberData(nameof(Sets))]
+    public void TheTightPackingPlacesEveryPictureOnceInsideItsPage(PictureSet set)
     {
-        var set = Cases[name];
-
         var places = ShelfPacker.PackTight(set.Sizes, set.Largest, out var pages);
 
-        Check(name, set, places, pages);
+        Check(set.Name, set, places, pages);
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
-    public void RowsPlaceEveryPictureOnceInsideItsPage(string name)
+    [MemberData(nameof(Sets))]
+    public void RowsPlaceEveryPictureOnceInsideItsPage(PictureSet set)
     {
-        var set = Cases[name];
-
         var places = ShelfPacker.Pack(set.Sizes, set.Largest, set.Largest, out var heights);
 
-        Check(name, set, places, PagesOf(set, places, heights), packedPages: false);
+        Check(set.Name, set, places, PagesOf(set, places, heights), packedPages: false);
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
-    public void ASkylinePlacesEveryPictureOnceInsideItsPage(string name)
+    [MemberData(nameof(Sets))]
+    public void ASkylinePlacesEveryPictureOnceInsideItsPage(PictureSet set)
     {
-        var set = Cases[name];
-
         var places = SkylinePacker.Pack(set.Sizes, set.Largest, set.Largest, out var heights);
 
-        Check(name, set, places, PagesOf(set, places, heights), packedPages: false);
+        Check(set.Name, set, places, PagesOf(set, places, heights), packedPages: false);
     }
 
     /// <summary>Pages as wide as asked, but one that holds a picture too big for a page as wide as that picture.</summary>

@@ -1,10 +1,11 @@
 namespace Pako.Desktop.Tests.Drawing.Atlas;
 
 /// <summary>A set of picture sizes (padded, as the packers get them) and the largest page they are packed on.</summary>
+/// <param name="Name">What the set tests.</param>
 /// <param name="Sizes">The sizes, in the order given.</param>
 /// <param name="Largest">The largest side of a page.</param>
 /// <param name="Pages">How many pages the set must take; null when it may take any number.</param>
-internal sealed record PictureSet((int Width, int Height)[] Sizes, int Largest, int? Pages = null)
+public sealed record PictureSet(string Name, (int Width, int Height)[] Sizes, int Largest, int? Pages = null)
 {
     /// <summary>Sizes of the same seed's picture set, each side within 1..<paramref name="side"/>.</summary>
     public static (int Width, int Height)[] Random(int seed, int count, int side)
@@ -14,4 +15,6 @@ internal sealed record PictureSet((int Width, int Height)[] Sizes, int Largest, 
     }
 
     public bool TooBig((int Width, int Height) size) => size.Width > Largest || size.Height > Largest;
+
+    public override string ToString() => Name;
 }

@@ -17,11 +17,11 @@ public sealed class PushClientCauseTests
 
     public static TheoryData<Row> Rows => new()
     {
-        new("nothing listening", () => (null, $"127.0.0.1:{LoopbackPorts.Free()}"), DependencyStatus.BrokerUnreachable),
-        new("a server that never answers", Silent, DependencyStatus.BrokerUnreachable),
-        new("a broker whose certificate is signed by itself", Broker(tls: true), DependencyStatus.UntrustedCertificate),
-        new("a broker that turns the game away", Broker(anonymous: false), DependencyStatus.Refused),
-        new("a broker that takes the game", Broker(), DependencyStatus.Available),
+        new(What: "nothing listening", Start: () => (null, $"127.0.0.1:{LoopbackPorts.Free()}"), Status: DependencyStatus.BrokerUnreachable),
+        new(What: "a server that never answers", Start: Silent, Status: DependencyStatus.BrokerUnreachable),
+        new(What: "a broker whose certificate is signed by itself", Start: Broker(tls: true), Status: DependencyStatus.UntrustedCertificate),
+        new(What: "a broker that turns the game away", Start: Broker(anonymous: false), Status: DependencyStatus.Refused),
+        new(What: "a broker that takes the game", Start: Broker(), Status: DependencyStatus.Available),
     };
 
     [Theory]

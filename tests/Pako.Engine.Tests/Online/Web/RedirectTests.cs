@@ -12,14 +12,24 @@ public sealed class RedirectTests
 
     public static TheoryData<Row> Rows => new()
     {
-        new("an absolute http address", "http://a.example/x", "http://b.example/y", "http://b.example/y"),
-        new("a path on the same server", "http://a.example/x/y", "/z?q=1", "http://a.example/z?q=1"),
-        new("a relative path", "https://a.example/x/y", "z", "https://a.example/x/z"),
-        new("up from http to https", "http://a.example/", "https://a.example/", "https://a.example/"),
-        new("https to https", "https://a.example/", "https://b.example/", "https://b.example/"),
-        new("down from https to plain http", "https://a.example/", "http://a.example/", null, "refused the redirect from https down to \"http://a.example/\""),
-        new("a file", "http://a.example/", "file:///etc/passwd", null, "refused the redirect to \"file:///etc/passwd\": only http and https"),
-        new("no place to go", "http://a.example/", null, null, "a redirect without a valid place to go"),
+        new(What: "an absolute http address", From: "http://a.example/x", Location: "http://b.example/y", Next: "http://b.example/y"),
+        new(What: "a path on the same server", From: "http://a.example/x/y", Location: "/z?q=1", Next: "http://a.example/z?q=1"),
+        new(What: "a relative path", From: "https://a.example/x/y", Location: "z", Next: "https://a.example/x/z"),
+        new(What: "up from http to https", From: "http://a.example/", Location: "https://a.example/", Next: "https://a.example/"),
+        new(What: "https to https", From: "https://a.example/", Location: "https://b.example/", Next: "https://b.example/"),
+        new(
+            What: "down from https to plain http",
+            From: "https://a.example/",
+            Location: "http://a.example/",
+            Next: null,
+            Refusal: "refused the redirect from https down to \"http://a.example/\""),
+        new(
+            What: "a file",
+            From: "http://a.example/",
+            Location: "file:///etc/passwd",
+            Next: null,
+            Refusal: "refused the redirect to \"file:///etc/passwd\": only http and https"),
+        new(What: "no place to go", From: "http://a.example/", Location: null, Next: null, Refusal: "a redirect without a valid place to go"),
     };
 
     [Theory]

@@ -17,17 +17,36 @@ public sealed class WebFetcherFailureTests
 
     public static TheoryData<Row> Cases => new()
     {
-        new("a redirect to file://", () => Http(Reply.Redirect("file:///etc/passwd")), "refused the redirect to \"file:///etc/passwd\": only http and https"),
-        new("a redirect to javascript:", () => Http(Reply.Redirect("javascript:alert(1)")), "refused the redirect to \"javascript:alert(1)\""),
-        new("a redirect to ftp://", () => Http(Reply.Redirect("ftp://127.0.0.1/x", 301)), "only http and https addresses are allowed, not \"ftp:\""),
-        new("a redirect that goes round in a circle", () => Http(Reply.Redirect("/page", 307)), "more than 3 redirects"),
-        new("a redirect with no place to go", () => Raw("HTTP/1.1 302 Found\r\nContent-Length: 0\r\n\r\n"), "a redirect without a valid place to go"),
-        new("an untrusted certificate", Tls, "the server's certificate is not trusted"),
-        new("a header name with a terminal escape", () => Raw("HTTP/1.1 200 OK\r\nX-\u001b[2J: 1\r\nContent-Length: 0\r\n\r\n"), "\\u001b[2J"),
-        new("a status line with NUL bytes", () => Raw("HTTP/1.1 2\0\00 OK\r\nContent-Length: 0\r\n\r\n"), "\\u0000"),
-        new("a connection closed without an answer", () => Raw(string.Empty), "ended"),
-        new("a server error", () => Http(Reply.Text("oops", 503)), "the server answered with status 503"),
-        new("no answer in time", Silent, "no whole answer within 0.3 s", Small with { Timeout = TimeSpan.FromMilliseconds(300) }),
+        new(
+            What: "a redirect to file://",
+            Start: () => Http(Reply.Redirect("file:///etc/passwd")),
+            Reason: "refused the redirect to \"file:///etc/passwd\": only http and https"),
+        new(
+            What: "a redirect to javascript:",
+            Start: () => Http(Reply.Redirect("javascript:alert(1)")),
+            Reason: "refused the redirect to \"javascript:alert(1)\""),
+        new(
+            What: "a redirect to ftp://",
+            Start: () => Http(Reply.Redirect("ftp://127.0.0.1/x", 301)),
+            Reason: "only http and https addresses are allowed, not \"ftp:\""),
+        new(What: "a redirect that goes round in a circle", Start: () => Http(Reply.Redirect("/page", 307)), Reason: "more than 3 redirects"),
+        new(
+            What: "a redirect with no place to go",
+            Start: () => Raw("HTTP/1.1 302 Found\r\nContent-Length: 0\r\n\r\n"),
+            Reason: "a redirect without a valid place to go"),
+        new(What: "an untrusted certificate", Start: Tls, Reason: "the server's certificate is not trusted"),
+        new(
+            What: "a header name with a terminal escape",
+            Start: () => Raw("HTTP/1.1 200 OK\r\nX-\u001b[2J: 1\r\nContent-Length: 0\r\n\r\n"),
+            Reason: "\\u001b[2J"),
+        new(What: "a status line with NUL bytes", Start: () => Raw("HTTP/1.1 2\0\00 OK\r\nContent-Length: 0\r\n\r\n"), Reason: "\\u0000"),
+        new(What: "a connection closed without an answer", Start: () => Raw(string.Empty), Reason: "ended"),
+        new(What: "a server error", Start: () => Http(Reply.Text("oops", 503)), Reason: "the server answered with status 503"),
+        new(
+            What: "no answer in time",
+            Start: Silent,
+            Reason: "no whole answer within 0.3 s",
+            Limits: Small with { Timeout = TimeSpan.FromMilliseconds(300) }),
     };
 
     [Theory]
