@@ -154,7 +154,8 @@ public sealed class WholeFlowTests
         // The pause menu takes presses after its first second; leaving a run with coins asks first.
         Thread.Sleep(TimeSpan.FromSeconds(RunFacts.Menus.SettleSeconds + 0.3f));
         game.Click(_leftHanded.Middle("PauseMenu/MenuButton"));
-        game.ShotWhen("leave-question", p => Showing(p, _leftHanded, "LeaveQuestion/Panel/YesButton") >= Shown, "the question before leaving").Dispose();
+        game.ShotWhen(
+            "leave-question", p => Showing(p, _leftHanded, "LeaveQuestion/Panel/YesButton") >= Shown, "the question before leaving").Dispose();
         game.Click(_leftHanded.Middle("LeaveQuestion/Panel/YesButton"));
         MenuOpens(game, "menu-from-run");
         StoredAsExpected(game, "leaving the paused run");

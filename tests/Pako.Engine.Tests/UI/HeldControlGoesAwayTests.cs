@@ -5,7 +5,10 @@ using Pako.Engine.UI;
 
 namespace Pako.Engine.Tests.UI;
 
-/// <summary>A control held by the pointer or a key that is hidden, disabled or left by a scene load hears the pointer leave it, once, and no click.</summary>
+/// <summary>
+/// A control held by the pointer or a key that is hidden, disabled or left by a scene load hears the pointer leave it, once,
+/// and no click.
+/// </summary>
 public sealed class HeldControlGoesAwayTests
 {
     public sealed record GoneCase(string Name, bool ByKey, Action<GameWorld, SceneObject> Away)
@@ -24,7 +27,8 @@ public sealed class HeldControlGoesAwayTests
         static (world, _) => world.LoadScene("Test"),
     ];
 
-    private static readonly string[] WayNames = ["hidden", "its parent hidden", "not interactable", "its graphic off", "its button off", "destroyed", "a scene load"];
+    private static readonly string[] WayNames =
+        ["hidden", "its parent hidden", "not interactable", "its graphic off", "its button off", "destroyed", "a scene load"];
 
     public static TheoryData<GoneCase> Cases()
     {

@@ -83,7 +83,8 @@ internal static class UiPictures
 
     /// <summary>A green tick on a candy button of that size: yes.</summary>
     public static void Yes(VectorPicture p, float size) => Candy(p, size, Palette.Green, (q, c, s, ink) =>
-        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)), new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
+        q.Polyline(s * 0.09f, ink, new Vector2(c - (s * 0.17f), c + (s * 0.01f)),
+            new Vector2(c - (s * 0.05f), c + (s * 0.14f)), new Vector2(c + (s * 0.19f), c - (s * 0.13f))));
 
     /// <summary>A red cross on a candy button of that size: no.</summary>
     public static void No(VectorPicture p, float size) => Candy(p, size, Palette.Red, (q, c, s, ink) =>

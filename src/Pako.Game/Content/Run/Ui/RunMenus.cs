@@ -71,10 +71,12 @@ internal static class RunMenus
         var veil = Dimmer(world, canvas, RunFacts.Names.LeaveQuestion);
         var panel = SceneParts.Image(world, "Panel", veil, art.Panel, new Vector2(0, 10), new Vector2(600, 400));
         panel.PreserveAspect = false;
-        var line = SceneParts.OnLight(SceneParts.Label(world, "QuestionText", panel.Owner, "", new Vector2(0, 80), new Vector2(520, 170), 38f, RunColours.InkDark));
+        var line = SceneParts.OnLight(
+            SceneParts.Label(world, "QuestionText", panel.Owner, "", new Vector2(0, 80), new Vector2(520, 170), 38f, RunColours.InkDark));
         line.Wrap = true;
         MenuButton(world, panel.Owner, art.YesIcon, new Vector2(-120, -70), "Evet", leave.Yes, RunFacts.Names.YesButton, onPanel: true);
-        MenuButton(world, panel.Owner, art.NoIcon, new Vector2(120, -70), "Hayır", leave.No, RunFacts.Names.NoButton, onPanel: true).FocusFirst = true;
+        var no = MenuButton(world, panel.Owner, art.NoIcon, new Vector2(120, -70), "Hayır", leave.No, RunFacts.Names.NoButton, onPanel: true);
+        no.FocusFirst = true;
         veil.SetActive(false);
         leave.Run = play;
         leave.Panel = veil;
