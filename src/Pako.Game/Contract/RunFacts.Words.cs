@@ -10,8 +10,17 @@ internal static partial class RunFacts
         /// <summary>Said in turn after right answers.</summary>
         public static readonly string[] Praise = ["Aferin!", "Harika!", "Doğru!", "Süper!", "Bravo!"];
 
-        /// <summary>Said in turn after wrong answers, while the right board is marked: never a scolding.</summary>
-        public static readonly string[] Kind = ["Az kaldı!", "Doğrusu bu!", "Sorun değil!"];
+        /// <summary>Said in turn after a wrong answer that was nearly right.</summary>
+        public static readonly string[] Near = ["Az kaldı!", "Çok yaklaştın!"];
+
+        /// <summary>Said in turn after any other wrong answer, beside the solved question and the right board: never a scolding.</summary>
+        public static readonly string[] Far = ["Doğrusu bu!", "Sorun değil!", "Birlikte bakalım!"];
+
+        /// <summary>Every kind word after a wrong answer.</summary>
+        public static readonly string[] Kind = [.. Near, .. Far];
+
+        /// <summary>A word problem solved: its answer in the question's place.</summary>
+        public static string Answer(int result) => "Cevap: " + result.ToString(CultureInfo.InvariantCulture);
 
         public const string EnergyOut = "Enerjin bitti!";
         public const string Caught = "Seni yakaladılar!";

@@ -11,9 +11,9 @@ namespace Pako.Game.Questions;
 
 /// <summary>
 /// What a child sees when an answer is taken, on top of the effects and sounds of the answer: the
-/// road's boards stay a moment longer as echoes, the right one glowing and marked with a tick, and
-/// a word in the question panel's place: praise for a right answer, a kind word for a wrong one,
-/// while the right board shows which it was. Then the echoes and the word fade away.
+/// road's boards stay a moment longer as echoes, the right one glowing and marked with a tick; the
+/// question stands solved in the question panel's place, and under it a word: praise for a right
+/// answer, a kind word for a wrong one ("Az kaldı!" only when it nearly was right). Then all of it fades away.
 /// </summary>
 public sealed class AnswerFeedback : Behaviour
 {
@@ -30,8 +30,11 @@ public sealed class AnswerFeedback : Behaviour
     /// <summary>How much the glow grows and shrinks as it breathes.</summary>
     private const float BreatheDepth = 0.06f;
 
-    /// <summary>The word, in the question panel's place (the panel is hidden once an answer is taken).</summary>
+    /// <summary>The word, under the solved question.</summary>
     public UiText Word = null!;
+
+    /// <summary>The question just answered, solved, where the question panel stood (that panel is hidden once an answer is taken).</summary>
+    public SolvedPanel Solved = null!;
 
     public Colour PraiseColour = Colour.White;
     public Colour KindColour = Colour.White;
@@ -48,7 +51,8 @@ public sealed class AnswerFeedback : Behaviour
     private readonly List<(SpriteRenderer Renderer, Colour Colour)> _renderers = new();
     private readonly List<(WorldText Label, Colour Colour)> _labels = new();
     private int _praise;
-    private int _kind;
+    private int _near;
+    private int _far;
     private float _time = -1f;
     private Colour _wordColour;
 
@@ -97,7 +101,9 @@ public sealed class AnswerFeedback : Behaviour
             Slots[slot].SetActive(false);
         }
 
-        ShowWord(right);
+        var manager = GameManager.instance;
+        Solved.Show(manager, manager.JudgedKind);
+        ShowWord(right ? Said.Praise : Near(zone.Owner, manager) ? Said.Near : Said.Far);
         _time = 0f;
         Apply(1f, 0f);
     }
@@ -116,6 +122,7 @@ public sealed class AnswerFeedback : Behaviour
             _time = -1f;
             Echoes.SetActive(false);
             Word.Owner.SetActive(false);
+            Solved.Hide();
             return;
         }
 
@@ -218,13 +225,32 @@ public sealed class AnswerFeedback : Behaviour
         Mark.Enabled = true;
     }
 
-    private void ShowWord(bool right)
+    /// <summary>Whether the wrong answer chosen was nearly the right one.</summary>
+    private static bool Near(SceneObject chosen, GameManager manager)
     {
-        var words = right ? RunFacts.Words.Praise : RunFacts.Words.Kind;
-        ref int next = ref right ? ref _praise : ref _kind;
+        if (manager.JudgedKind == Type.patetrn)
+        {
+            var row = manager.questionImages.Select(image => image.Sprite).ToList();
+            return NearMiss.Picture(Shown<SpriteRenderer>(chosen, "Picture")?.Sprite, row);
+        }
+
+        var label = Shown<WorldText>(chosen, "Label");
+        return label != null && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown)
+            && NearMiss.Number(shown, manager.currentQuetion.result);
+    }
+
+    private void ShowWord(Said said)
+    {
+        var words = said switch
+        {
+            Said.Praise => RunFacts.Words.Praise,
+            Said.Near => RunFacts.Words.Near,
+            _ => RunFacts.Words.Far,
+        };
+        ref int next = ref said == Said.Praise ? ref _praise : ref said == Said.Near ? ref _near : ref _far;
         Word.Text = words[next % words.Length];
         next++;
-        _wordColour = right ? PraiseColour : KindColour;
+        _wordColour = said == Said.Praise ? PraiseColour : KindColour;
         Word.Owner.SetActive(true);
     }
 
@@ -249,5 +275,13 @@ public sealed class AnswerFeedback : Behaviour
         float pop = t >= 1f ? 1f : 0.6f + (0.4f * t) + (0.35f * MathF.Sin(t * MathF.PI));
         Word.Owner.LocalScale = new Vector3(pop, pop, 1f);
         Word.Colour = _wordColour with { A = _wordColour.A * alpha };
+        Solved.Fade(alpha);
+    }
+
+    private enum Said
+    {
+        Praise,
+        Near,
+        Far,
     }
 }

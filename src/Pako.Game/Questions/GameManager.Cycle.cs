@@ -16,6 +16,9 @@ public sealed partial class GameManager
     // CorrectAnswer hides the road for the kind that was judged, not for the kind the raised count now gives.
     private Type _judgedKind;
 
+    /// <summary>The kind of the question judged last.</summary>
+    public Type JudgedKind => _judgedKind;
+
     /// <summary>Puts a question of the given kind on the panel.</summary>
     public void SetQuestion(Type _type)
     {

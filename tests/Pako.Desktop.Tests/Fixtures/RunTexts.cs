@@ -10,7 +10,7 @@ namespace Pako.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// Drives the run through what its labels can show: the top row at its largest, every question kind, the
-/// feedback words and both ends of a run.
+/// feedback words, every question solved and both ends of a run.
 /// </summary>
 internal static class RunTexts
 {
@@ -125,6 +125,16 @@ internal static class RunTexts
                 shown.Record(label);
             }
         }
+
+        // The same question solved, as it stands after its answer.
+        var solved = manager.Owner.RequireComponent<AnswerFeedback>().Solved;
+        solved.Show(manager, kind);
+        foreach (var label in solved.Cells.Append(solved.Answer))
+        {
+            shown.Record(label);
+        }
+
+        solved.Hide();
     }
 
     /// <summary>The run controller's own panel, filled from the "Numbers" and "Texts" files.</summary>

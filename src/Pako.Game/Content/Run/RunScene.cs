@@ -84,7 +84,7 @@ public static class RunScene
         manager.wrongAnwser = effects.Wrong;
 
         RunCamera.Wire(camera, play.Owner, ui.CanvasObject, background.Parallax, friends, wolf, background.Renderers);
-        var feedback = RunFeedback.Build(world, art, ui.AnswerWord, manager);
+        var feedback = RunFeedback.Build(world, art, ui.Solved, ui.AnswerWord, manager);
         RunCamera.KeepAnswersInView(camera, manager, feedback);
         var answers = AnswerGroups(answerRoads.Append(spare));
         answers.Add(feedback.Echoes);

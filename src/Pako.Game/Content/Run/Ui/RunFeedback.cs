@@ -10,7 +10,7 @@ namespace Pako.Game.Content.Run.Ui;
 
 /// <summary>
 /// The feedback after an answer: three echo slots for a road's boards (each with the pieces an
-/// answer zone has), the glow and the tick for the right one, and the canvas's big word. The
+/// answer zone has), the glow and the tick for the right one, the solved question and the canvas's big word. The
 /// feedback component sits beside the question controller, which calls it.
 /// </summary>
 internal static class RunFeedback
@@ -18,7 +18,7 @@ internal static class RunFeedback
     /// <summary>Names of an answer zone's pieces, which the slots copy.</summary>
     private static readonly string[] Pieces = ["Label", "Board", "Picture", "Frame"];
 
-    public static AnswerFeedback Build(GameWorld world, RunArt art, UiText word, GameManager manager)
+    public static AnswerFeedback Build(GameWorld world, RunArt art, SolvedPanel solved, UiText word, GameManager manager)
     {
         var feedback = manager.Owner.AddComponent<AnswerFeedback>();
         var echoes = SceneParts.Group(world, "AnswerEchoes", null, Vector3.Zero);
@@ -46,6 +46,7 @@ internal static class RunFeedback
         feedback.Mark = SceneParts.Picture(world, "Tick", echoes, art.RightMark, Vector3.Zero, 11);
         echoes.SetActive(false);
 
+        feedback.Solved = solved;
         feedback.Word = word;
         feedback.PraiseColour = RunColours.LabelGold;
         feedback.KindColour = RunColours.KindWord;

@@ -28,8 +28,13 @@ internal static class RunLayout
 
     public const float FigureSize = 100f;
 
-    /// <summary>The word after an answer, in the panel's place: shorter than the panel, so even its pop stays in the row.</summary>
-    public static readonly Vector2 WordSize = new(560f, 80f);
+    /// <summary>
+    /// The word after an answer, where the figure that asks stands, left of the solved question:
+    /// in the row, so even its pop stays clear of the boards below.
+    /// </summary>
+    public static readonly Vector2 WordCentre = new(-518f, 238f);
+
+    public static readonly Vector2 WordSize = new(220f, 92f);
 
     /// <summary>The record under the distance, right of the question panel.</summary>
     public static readonly Vector2 RecordCentre = new(375f, 274f);

@@ -22,6 +22,8 @@ internal static class RunQuestionPanels
 
     private static readonly Vector2 TextBox = new(580, 92);
 
+    private static readonly Vector2 PatternCell = new(88, 88);
+
     private const float NumberFont = 64f;
     private const float MarkFont = 72f;
     private const float TextFont = 34f;
@@ -71,7 +73,7 @@ internal static class RunQuestionPanels
         manager.questionImages = new List<UiImage>();
         for (int k = 0; k < RunQuestions.PatternSlots; k++)
         {
-            manager.questionImages.Add(SceneParts.Image(world, "Slot" + k, pattern, art.GapSlot, new Vector2(Columns[k], 0), new Vector2(88, 88)));
+            manager.questionImages.Add(SceneParts.Image(world, "Slot" + k, pattern, art.GapSlot, new Vector2(Columns[k], 0), PatternCell));
         }
 
         pattern.SetActive(false);
@@ -87,6 +89,27 @@ internal static class RunQuestionPanels
 
         manager.questionsChar = figures;
         panel.Owner.SetActive(false);
+    }
+
+    /// <summary>The question just answered, solved, over the question panel's place: the same panel, columns and sizes.</summary>
+    public static SolvedPanel Solved(GameWorld world, RunArt art, SceneObject canvas)
+    {
+        var back = SceneParts.Image(world, "Solved", canvas, art.QuestionPanel, RunLayout.PanelCentre, RunLayout.PanelSize);
+        back.PreserveAspect = false;
+        var solved = new SolvedPanel { Back = back };
+        var ink = RunColours.InkDark;
+        for (int i = 0; i < Columns.Length; i++)
+        {
+            bool result = i == Columns.Length - 1;
+            var colour = result ? RunColours.LabelGold : ink;
+            var cell = SceneParts.Label(world, "Cell" + i, back.Owner, "", new Vector2(Columns[i], 0), Cell, NumberFont, colour);
+            solved.Cells.Add(result ? cell : SceneParts.OnLight(cell));
+            solved.Pictures.Add(SceneParts.Image(world, "Picture" + i, back.Owner, null, new Vector2(Columns[i], 0), PatternCell));
+        }
+
+        solved.Answer = SceneParts.OnLight(SceneParts.Label(world, "Answer", back.Owner, "", Vector2.Zero, TextBox, NumberFont, ink));
+        solved.Hide();
+        return solved;
     }
 
     private static Vector2 FigureOffset => RunLayout.FigureCentre - RunLayout.PanelCentre;

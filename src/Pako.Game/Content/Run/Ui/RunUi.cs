@@ -26,19 +26,23 @@ internal sealed class RunUi
     /// <summary>The warning's scale until a chaser comes near: the size it has at 8 units.</summary>
     private const float AlertStartScale = 0.5f;
 
-    private const float WordFont = 72f;
+    private const float WordFont = 40f;
 
-    private RunUi(SceneObject canvas, UiImage alert, UiText word, LeaveQuestion leave)
+    private RunUi(SceneObject canvas, UiImage alert, SolvedPanel solved, UiText word, LeaveQuestion leave)
     {
         CanvasObject = canvas;
         AlertImage = alert;
+        Solved = solved;
         AnswerWord = word;
         Leave = leave;
     }
 
     public SceneObject CanvasObject { get; }
 
-    /// <summary>The big word after an answer, where the question panel stands; under the menus' veils.</summary>
+    /// <summary>The question just answered, solved, where the question panel stands; under the menus' veils.</summary>
+    public SolvedPanel Solved { get; }
+
+    /// <summary>The big word after an answer, under the solved question; under the menus' veils.</summary>
     public UiText AnswerWord { get; }
 
     /// <summary>The warning picture of the tree enemy, at the left edge: the danger comes from behind.</summary>
@@ -91,14 +95,16 @@ internal sealed class RunUi
         // Keys reach the controls of a running game another way (the pause keys, Space, the power
         // keys), so Space always jumps; the focus is for the pause menu and the game-over panel.
         play.PauseButton.Focusable = false;
-        var word = SceneParts.Label(world, "AnswerWord", canvas, "", RunLayout.PanelCentre, RunLayout.WordSize, WordFont, RunColours.LabelGold);
-        word.OutlineWidth = 5f;
+        var solved = RunQuestionPanels.Solved(world, art, canvas);
+        var word = SceneParts.Label(world, "AnswerWord", canvas, "", RunLayout.WordCentre, RunLayout.WordSize, WordFont, RunColours.LabelGold);
+        word.OutlineWidth = 4f;
+        word.Wrap = true;
         word.Owner.SetActive(false);
         var leave = canvas.AddComponent<LeaveQuestion>();
         RunMenus.PauseMenu(world, art, canvas, play, leave);
         RunMenus.GameOverPanel(world, art, canvas, play);
         RunMenus.LeaveQuestion(world, art, canvas, play, leave);
-        return new RunUi(canvas, alert, word, leave);
+        return new RunUi(canvas, alert, solved, word, leave);
     }
 
     private static void EnergyBar(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
