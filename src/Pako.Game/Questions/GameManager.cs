@@ -128,7 +128,13 @@ public sealed partial class GameManager : Behaviour
 
         if (question.failAnswer_2 == question.failAnswer_1)
         {
-            question.failAnswer_2 = random.Range(question.failAnswer_2 + 1, question.failAnswer_2 + 5);
+            // The four values above hold the result at most once, so a redraw that lands on it soon finds another.
+            int equal = question.failAnswer_2;
+            do
+            {
+                question.failAnswer_2 = random.Range(equal + 1, equal + 5);
+            }
+            while (question.failAnswer_2 == result);
         }
 
         generalQuestions.Add(question);
