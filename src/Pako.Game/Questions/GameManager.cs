@@ -50,7 +50,7 @@ public sealed partial class GameManager : Behaviour
     public int secondValue;
     public int result;
 
-    /// <summary>The size of the generated questions; read from the stored choice when the run starts.</summary>
+    /// <summary>The size of the generated questions; the command line's or the stored choice, read when the run starts.</summary>
     public QuestionLevel questionLevel;
 
     private const int YoungQuestionsPerOperator = 20;
@@ -144,7 +144,7 @@ public sealed partial class GameManager : Behaviour
     {
         questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
-        questionLevel = QuestionLevels.Read(World.Preferences);
+        questionLevel = QuestionLevels.Of(World);
         CreateQuestions(questionsType());
     }
 }

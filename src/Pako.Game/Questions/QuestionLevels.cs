@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Pako.Engine.Core;
 using Pako.Engine.Core.Store;
 using Pako.Game.Contract;
 
@@ -5,14 +7,28 @@ namespace Pako.Game.Questions;
 
 /// <summary>
 /// The stored question level: the key <see cref="PreferenceKeys.QuestionLevel"/>, 1 for young children, anything else
-/// the standard level.
+/// the standard level. The command line can give a world another level for its runs, never stored.
 /// </summary>
 public static class QuestionLevels
 {
     public const string Key = PreferenceKeys.QuestionLevel;
 
+    private static readonly ConditionalWeakTable<GameWorld, StrongBox<QuestionLevel>> ForThisSession = new();
+
+    /// <summary>The levels as parents and the command line count them: number 1 is the youngest.</summary>
+    public static IReadOnlyList<QuestionLevel> InOrder { get; } = [QuestionLevel.Young, QuestionLevel.Standard];
+
     public static QuestionLevel Read(Preferences preferences) =>
         preferences.GetInt(Key) == (int)QuestionLevel.Young ? QuestionLevel.Young : QuestionLevel.Standard;
 
     public static void Store(Preferences preferences, QuestionLevel level) => preferences.SetInt(Key, (int)level);
+
+    /// <summary>The level the world's runs play: the command line's, else the stored one.</summary>
+    public static QuestionLevel Of(GameWorld world) =>
+        ForThisSession.TryGetValue(world, out var given) ? given.Value : Read(world.Preferences);
+
+    /// <summary>Level number <paramref name="number"/> (1 the youngest), as the command line names it.</summary>
+    public static QuestionLevel Numbered(int number) => InOrder[number - 1];
+
+    internal static void GiveForThisSession(GameWorld world, QuestionLevel level) => ForThisSession.AddOrUpdate(world, new(level));
 }

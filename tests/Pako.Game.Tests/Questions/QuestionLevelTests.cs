@@ -72,6 +72,18 @@ public sealed class QuestionLevelTests
         Assert.Contains(GameManager.instance.generalQuestions, q => q.operation == "/");
     }
 
+    [Fact]
+    public void ALevelGivenOnTheCommandLinePlaysThisSessionAndIsNeverStored()
+    {
+        var test = new TestWorld(seed: 2, options: new GameOptions { QuestionLevel = QuestionLevel.Young });
+        QuestionLevels.Store(test.Preferences, QuestionLevel.Standard);
+
+        test.Load("Scene_1");
+
+        Assert.Equal(QuestionLevel.Young, GameManager.instance.questionLevel);
+        Assert.Equal((int)QuestionLevel.Standard, test.Preferences.GetInt(QuestionLevels.Key));
+    }
+
     /// <summary>The pool a question controller generates when it is created with the level stored.</summary>
     private static List<(int First, string Operation, int Second, int Result)> Pool(int seed, int? level)
     {
