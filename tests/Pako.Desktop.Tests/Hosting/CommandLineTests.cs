@@ -57,7 +57,7 @@ public sealed class CommandLineTests
         { ["--broker"], "--broker" },
         { ["--listing", "--probe", "http://a/"], "--listing" },
         { ["--level", "0"], "\"0\"" },
-        { ["--level", "3"], "\"3\"" },
+        { ["--level", "5"], "\"5\"" },
         { ["--level", "jung"], "\"jung\"" },
         { ["--print-questions", "0"], "\"0\"" },
         { ["--print-questions"], "--print-questions" },

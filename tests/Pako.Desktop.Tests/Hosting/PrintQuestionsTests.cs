@@ -17,7 +17,7 @@ public sealed class PrintQuestionsTests : IDisposable
     {
         new PrintCase("no stored level", ["--seed", "1"], StoreYoung: false, Division: true, "the default level divides"),
         new PrintCase("young level stored", ["--seed", "1"], StoreYoung: true, Division: false, "the stored level is read"),
-        new PrintCase("level on the line", ["--seed", "1", "--level", "2"], StoreYoung: true, Division: true, "--level wins over the stored one"),
+        new PrintCase("level on the line", ["--seed", "1", "--level", "4"], StoreYoung: true, Division: true, "--level wins over the stored one"),
         new PrintCase("youngest on the line", ["--seed", "2", "--level", "1"], StoreYoung: false, Division: false, "--level 1 is the youngest"),
     };
 

@@ -119,17 +119,22 @@ public class GeneratedPoolTests
 
     [Theory]
     [MemberData(nameof(ManySeeds))]
-    public void TheRightAnswerIsNeverOnTwoBoards(int seed)
+    public void TheRightAnswerIsNeverOnTwoBoardsAtAnyLevel(int seed)
     {
-        var manager = QuestionFixture.Create(seed).Manager;
-        for (int round = 0; round < 5; round++)
+        foreach (var level in QuestionLevels.InOrder)
         {
-            Assert.All(manager.generalQuestions, q =>
+            var manager = QuestionFixture.Create(seed, stored: p => QuestionLevels.Store(p, level)).Manager;
+            for (int round = 0; round < 5; round++)
             {
-                Assert.NotEqual(q.result, q.failAnswer_1);
-                Assert.NotEqual(q.result, q.failAnswer_2);
-            });
-            manager.CreateQuestions(Type.easy);
+                Assert.All(manager.generalQuestions, q =>
+                {
+                    Assert.NotEqual(q.result, q.failAnswer_1);
+                    Assert.NotEqual(q.result, q.failAnswer_2);
+                    Assert.NotEqual(q.failAnswer_1, q.failAnswer_2);
+                    Assert.True(q.failAnswer_1 >= 0 && q.failAnswer_2 >= 0, $"{level}: {q.failAnswer_1}, {q.failAnswer_2}");
+                });
+                manager.CreateQuestions(Type.easy);
+            }
         }
     }
 
