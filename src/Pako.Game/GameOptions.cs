@@ -1,3 +1,5 @@
+using Pako.Game.Questions;
+
 namespace Pako.Game;
 
 /// <summary>Choices made on the command line that the game itself reads.</summary>
@@ -14,4 +16,7 @@ public sealed record GameOptions
 
     /// <summary>Push-messaging broker for this run, instead of the stored one.</summary>
     public string? BrokerAddress { get; init; }
+
+    /// <summary>The question level of this session's runs, instead of the stored one; never stored.</summary>
+    public QuestionLevel? QuestionLevel { get; init; }
 }

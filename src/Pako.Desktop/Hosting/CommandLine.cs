@@ -1,11 +1,12 @@
 using System.Globalization;
+using Pako.Game.Questions;
 
 namespace Pako.Desktop.Hosting;
 
 /// <summary>Reads the host's command line. Every option is spelt out; values follow their option as the next word.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public static readonly string Usage = $"""
         Usage: Pako.Desktop [options]
 
           --scene NAME       start in that scene (default: the first scene)
@@ -24,9 +25,13 @@ public static class CommandLine
           --probe URL        connectivity-probe page for this run (online features must be on)
           --listing URL      more-games listing for this run
           --broker ADDRESS   push-messaging broker for this run (host:port, mqtt:// or mqtts://)
+          --level L          question level for this run, 1 (the youngest) to {QuestionLevels.InOrder.Count}; not stored
+          --print-questions N  print the first N questions a run would ask and stop (no window, nothing written)
           --help             show this text
 
         """;
+
+    private static int LevelCount => QuestionLevels.InOrder.Count;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
@@ -108,6 +113,14 @@ public static class CommandLine
                     problem = Text(args, ref i, out string broker);
                     options = options with { BrokerAddress = broker };
                     break;
+                case "--level":
+                    problem = Whole(args, ref i, 1, LevelCount, out long level);
+                    options = options with { Level = (int)level };
+                    break;
+                case "--print-questions":
+                    problem = Whole(args, ref i, 1, int.MaxValue, out long questions);
+                    options = options with { PrintQuestions = (int)questions };
+                    break;
                 default:
                     problem = option.StartsWith('-') ? $"unknown option \"{option}\"." : $"unexpected argument \"{option}\" (options start with --).";
                     break;
@@ -122,6 +135,11 @@ public static class CommandLine
         if (options is { Headless: true, Screenshot: not null })
         {
             return Fail("--screenshot needs a window, so it cannot be used with --headless.");
+        }
+
+        if (options is { PrintQuestions: not null, Screenshot: not null })
+        {
+            return Fail("--print-questions opens no window, so it cannot be used with --screenshot.");
         }
 
         if (options.Screenshot is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -13,6 +13,7 @@ using Pako.Engine.Core.Timing;
 using Pako.Engine.Online.Web;
 using Pako.Engine.Storage;
 using Pako.Game;
+using Pako.Game.Questions;
 
 namespace Pako.Desktop.Hosting;
 
@@ -44,6 +45,11 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(HostOptions options)
     {
+        if (options.PrintQuestions is int count)
+        {
+            return PrintQuestions(options, count);
+        }
+
         // Before the pool or any more assemblies take files of their own.
         if (OpenFileNeeds.WhyTooFew(options.Headless) is { } tooFew)
         {
@@ -264,12 +270,15 @@ public sealed class DesktopHost
         return false;
     }
 
+    /// <summary>The seed of the run's random generator: --seed, else the clock's.</summary>
     [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
         Justification = "Without --seed a child gets a different road each time: the seed comes from the clock, once, and goes to the log " +
             "so the run can be replayed.")]
+    internal static int RunSeed(HostOptions options) => options.Seed ?? Environment.TickCount;
+
     private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
     {
-        int seed = options.Seed ?? Environment.TickCount;
+        int seed = RunSeed(options);
         var world = new GameWorld(log, preferences, seed);
         log.Info($"Pako: seed {seed}, preferences {preferences.FilePath ?? "kept in memory"}.");
         world.Browser.Opener = new DesktopBrowserOpener();
@@ -279,8 +288,22 @@ public sealed class DesktopHost
             ProbeAddress = options.ProbeAddress,
             ListingAddress = options.ListingAddress,
             BrokerAddress = options.BrokerAddress,
+            QuestionLevel = options.Level is int level ? QuestionLevels.Numbered(level) : null,
         });
         return world;
+    }
+
+    private int PrintQuestions(HostOptions options, int count)
+    {
+        try
+        {
+            return QuestionPrinter.Print(options, count, _output);
+        }
+        catch (Exception e)
+        {
+            _errors.WriteLine($"pako: the questions could not be printed: {e.Message}");
+            return 1;
+        }
     }
 
     private static void Starting(Log log, string scene, HostOptions options) =>

@@ -42,4 +42,10 @@ public sealed record HostOptions
 
     /// <summary>Push-messaging broker for this run, instead of the stored setting.</summary>
     public string? BrokerAddress { get; init; }
+
+    /// <summary>Question level number for this run (1 the youngest), instead of the stored one.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Prints this many questions of a run and stops, instead of running the game.</summary>
+    public int? PrintQuestions { get; init; }
 }

@@ -26,6 +26,34 @@ public static class PreferencesOpening
         public static Preferences Open(string path, Log log, IFileSystemCalls files) =>
             Preferences.Open(path, log, files, TimeProvider.System, static _ => Thread.Sleep(RetryPause));
 
+        /// <summary>
+        /// The values the file holds now, in a store that never writes: for a look that must leave every file as it is.
+        /// A file that is missing, no regular file, unreadable or not valid gives an empty store.
+        /// </summary>
+        public static Preferences Peek(string path)
+        {
+            var preferences = Preferences.InMemory();
+            string target = PreferencesTarget.Find(path, PortableFileSystemCalls.Instance, out var kind);
+            if (kind != PathKind.File)
+            {
+                return preferences;
+            }
+
+            try
+            {
+                if (PreferencesFile.Read(File.ReadAllBytes(target), preferences.Values, []) is not null)
+                {
+                    preferences.Values.Clear();
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                preferences.Values.Clear();
+            }
+
+            return preferences;
+        }
+
         internal static Preferences Open(string path, Log log, IFileSystemCalls files, TimeProvider clock, Action<int> pauseBeforeRetry)
         {
             var disk = new PreferencesDisk(path, files, clock);

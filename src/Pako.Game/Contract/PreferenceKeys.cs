@@ -51,7 +51,7 @@ internal static class PreferenceKeys
     /// <summary>1 once the first start has stored its defaults (music and sound on).</summary>
     public const string Default = "Default";
 
-    /// <summary>The question level a parent chose: 1 for five and six year olds, anything else the standard level.</summary>
+    /// <summary>The question level a parent chose, by its number (1 the youngest, 4 the standard); any other value is the standard.</summary>
     public const string QuestionLevel = "QuestionLevel";
 
     /// <summary>The parent's online switch: 1 on, anything else off.</summary>

@@ -16,6 +16,9 @@ public sealed partial class GameManager
     // CorrectAnswer hides the road for the kind that was judged, not for the kind the raised count now gives.
     private Type _judgedKind;
 
+    // The places the right answer of the next word problems still owes: low, middle, high.
+    private readonly int[] _wordPlacesOwed = new int[3];
+
     /// <summary>The kind of the question judged last.</summary>
     public Type JudgedKind => _judgedKind;
 
@@ -269,7 +272,8 @@ public sealed partial class GameManager
 
     private void PutGeneratedQuestion()
     {
-        int i = World.Random.Range(0, generalQuestions.Count);
+        // A graded pool is in the order it is to be asked; the standard one is drawn from at random.
+        int i = QuestionLevels.IsGraded(questionLevel) ? 0 : World.Random.Range(0, generalQuestions.Count);
         currentQuetion = generalQuestions[i];
         questionOperator.Text = SchoolSigns.Of(currentQuetion.operation);
         firtsQuestionValue.Text = currentQuetion.firstValue.ToString(CultureInfo.InvariantCulture);
@@ -288,6 +292,12 @@ public sealed partial class GameManager
             failAnswer_1 = entry.AnswersInt[1].value,
             failAnswer_2 = entry.AnswersInt[2].value,
         };
+        if (QuestionLevels.IsGraded(questionLevel))
+        {
+            // The written wrong answers often sit on one side of the right one; close ones on both sides hide it better.
+            var wrong = CloseWrongAnswers.ForWord(currentQuetion.result, questionLevel, World.Random, _wordPlacesOwed);
+            (currentQuetion.failAnswer_1, currentQuetion.failAnswer_2) = wrong;
+        }
     }
 
     private void PutPatternQuestion()

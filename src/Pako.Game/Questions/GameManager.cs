@@ -50,10 +50,11 @@ public sealed partial class GameManager : Behaviour
     public int secondValue;
     public int result;
 
-    /// <summary>The size of the generated questions; read from the stored choice when the run starts.</summary>
+    /// <summary>The size of the generated questions; the command line's or the stored choice, read when the run starts.</summary>
     public QuestionLevel questionLevel;
 
-    private const int YoungQuestionsPerOperator = 20;
+    // Pools made so far this run: what is new to a school year comes in over the first one only.
+    private int _poolsMade;
 
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
@@ -78,7 +79,10 @@ public sealed partial class GameManager : Behaviour
         return Type.easy;
     }
 
-    /// <summary>Rebuilds the generated pool for <c>easy</c> (15 each of "+", "-", "X" and "/" at the standard level), nothing otherwise.</summary>
+    /// <summary>
+    /// Rebuilds the generated pool for <c>easy</c> (15 each of "+", "-", "X" and "/" at the standard level, the school
+    /// year's questions below it), nothing otherwise.
+    /// </summary>
     public void CreateQuestions(Type type)
     {
         generalQuestions.Clear();
@@ -87,13 +91,9 @@ public sealed partial class GameManager : Behaviour
             return;
         }
 
-        if (questionLevel == QuestionLevel.Young)
+        if (QuestionLevels.IsGraded(questionLevel))
         {
-            // As many questions as the standard pool, as a cycle draws 25 of them: sums within 20,
-            // differences from 20 down and the times tables from 1 to 5. No division.
-            Additions(YoungQuestionsPerOperator, 10);
-            Subtractions(YoungQuestionsPerOperator, 20);
-            Multiplications(YoungQuestionsPerOperator, 5);
+            generalQuestions.AddRange(GradedQuestions.Pool(questionLevel, World.Random, _poolsMade++));
             return;
         }
 
@@ -128,7 +128,13 @@ public sealed partial class GameManager : Behaviour
 
         if (question.failAnswer_2 == question.failAnswer_1)
         {
-            question.failAnswer_2 = random.Range(question.failAnswer_2 + 1, question.failAnswer_2 + 5);
+            // The four values above hold the result at most once, so a redraw that lands on it soon finds another.
+            int equal = question.failAnswer_2;
+            do
+            {
+                question.failAnswer_2 = random.Range(equal + 1, equal + 5);
+            }
+            while (question.failAnswer_2 == result);
         }
 
         generalQuestions.Add(question);
@@ -138,7 +144,7 @@ public sealed partial class GameManager : Behaviour
     {
         questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
-        questionLevel = QuestionLevels.Read(World.Preferences);
+        questionLevel = QuestionLevels.Of(World);
         CreateQuestions(questionsType());
     }
 }

@@ -15,12 +15,15 @@ public sealed class ParentPage : Behaviour
     public UiText BestTime = null!;
     public UiText RightAnswers = null!;
     public UiText Coins = null!;
-    public SceneObject YoungChosen = null!;
-    public SceneObject StandardChosen = null!;
+    /// <summary>The chosen mark of each level's card, youngest first (<see cref="QuestionLevels.InOrder"/>).</summary>
+    public SceneObject[] Chosen = [];
 
-    public void ChooseYoung() => Choose(QuestionLevel.Young);
-
-    public void ChooseStandard() => Choose(QuestionLevel.Standard);
+    /// <summary>Stores the level at once; the next run asks its questions.</summary>
+    public void Choose(QuestionLevel level)
+    {
+        QuestionLevels.Choose(World, level);
+        ShowLevel();
+    }
 
     public void BackToMenu() => World.LoadScene("Menu");
 
@@ -34,16 +37,12 @@ public sealed class ParentPage : Behaviour
         ShowLevel();
     }
 
-    private void Choose(QuestionLevel level)
-    {
-        QuestionLevels.Store(World.Preferences, level);
-        ShowLevel();
-    }
-
     private void ShowLevel()
     {
-        bool young = QuestionLevels.Read(World.Preferences) == QuestionLevel.Young;
-        YoungChosen.SetActive(young);
-        StandardChosen.SetActive(!young);
+        var level = QuestionLevels.Of(World);
+        for (int i = 0; i < Chosen.Length; i++)
+        {
+            Chosen[i].SetActive(QuestionLevels.InOrder[i] == level);
+        }
     }
 }

@@ -61,13 +61,13 @@ internal static class RunTexts
     }
 
     /// <summary>
-    /// The generated arithmetic at both levels: many pools drawn, and for each operator the
+    /// The generated arithmetic at every level: many pools drawn, and for each operator the
     /// question with the widest numbers put on the panel and its answers on a road.
     /// </summary>
     private static void GeneratedQuestions(ShownTexts shown)
     {
         var manager = GameManager.instance;
-        foreach (var level in new[] { QuestionLevel.Standard, QuestionLevel.Young })
+        foreach (var level in QuestionLevels.InOrder)
         {
             manager.questionLevel = level;
             var drawn = new List<GeneralQuestions>();

@@ -27,6 +27,8 @@ public sealed class CommandLineTests
                 BrokerAddress = "127.0.0.1:1883",
             }
         },
+        { ["--level", "1"], new HostOptions { Level = 1 } },
+        { ["--print-questions", "200", "--level", "2", "--seed", "3"], new HostOptions { PrintQuestions = 200, Level = 2, Seed = 3 } },
         {
             ["--verbose", "--scene", "Menu", "--seed", "3", "--headless", "--frames", "1", "--autoplay", "--mute"],
             new HostOptions { Verbose = true, Scene = "Menu", Seed = 3, Headless = true, Frames = 1, Autoplay = true, Mute = true }
@@ -54,6 +56,12 @@ public sealed class CommandLineTests
         { ["--screenshot", "shot.jpg"], "\"shot.jpg\"" },
         { ["--broker"], "--broker" },
         { ["--listing", "--probe", "http://a/"], "--listing" },
+        { ["--level", "0"], "\"0\"" },
+        { ["--level", "5"], "\"5\"" },
+        { ["--level", "jung"], "\"jung\"" },
+        { ["--print-questions", "0"], "\"0\"" },
+        { ["--print-questions"], "--print-questions" },
+        { ["--print-questions", "5", "--screenshot", "a.png"], "--screenshot" },
     };
 
     [Theory]
@@ -112,6 +120,8 @@ public sealed class CommandLineTests
             "--probe",
             "--listing",
             "--broker",
+            "--level",
+            "--print-questions",
             "--help"];
         foreach (string option in options)
         {

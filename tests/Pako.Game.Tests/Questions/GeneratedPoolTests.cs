@@ -95,7 +95,7 @@ public class GeneratedPoolTests
     }
 
     [Fact]
-    public void EqualWrongAnswersRedrawTheSecondFromTheFourValuesAboveWithoutCheckingTheResult()
+    public void EqualWrongAnswersRedrawTheSecondFromTheFourValuesAboveButNeverOntoTheResult()
     {
         var manager = QuestionFixture.Create(configure: m => m.answeredQuestionCount = 30).Manager;
         const int result = 5;
@@ -106,11 +106,36 @@ public class GeneratedPoolTests
 
         var pool = manager.generalQuestions;
         Assert.All(pool, q => Assert.NotEqual(q.failAnswer_1, q.failAnswer_2));
-        // Only a redraw can reach the result or go past result + 9.
-        Assert.Contains(pool, q => q.failAnswer_2 == result);
-        Assert.Contains(pool, q => q.failAnswer_2 > result + 9);
-        Assert.All(pool.Where(q => q.failAnswer_2 == result || q.failAnswer_2 > result + 9), q =>
-            Assert.InRange(q.failAnswer_2 - q.failAnswer_1, 1, 4));
+        Assert.All(pool, q => Assert.NotEqual(result, q.failAnswer_2));
+
+        // Only a redraw can go past result + 9, and one from a wrong answer just under the result had to step over it.
+        var redrawn = pool.Where(q => q.failAnswer_2 > result + 9).ToList();
+        Assert.NotEmpty(redrawn);
+        Assert.All(redrawn, q => Assert.InRange(q.failAnswer_2 - q.failAnswer_1, 1, 4));
+        Assert.Contains(pool, q => q.failAnswer_1 is >= result - 4 and < result && q.failAnswer_2 > result && q.failAnswer_2 - q.failAnswer_1 <= 4);
+    }
+
+    public static TheoryData<int> ManySeeds => new(Enumerable.Range(1, 200));
+
+    [Theory]
+    [MemberData(nameof(ManySeeds))]
+    public void TheRightAnswerIsNeverOnTwoBoardsAtAnyLevel(int seed)
+    {
+        foreach (var level in QuestionLevels.InOrder)
+        {
+            var manager = QuestionFixture.Create(seed, stored: p => QuestionLevels.Store(p, level)).Manager;
+            for (int round = 0; round < 5; round++)
+            {
+                Assert.All(manager.generalQuestions, q =>
+                {
+                    Assert.NotEqual(q.result, q.failAnswer_1);
+                    Assert.NotEqual(q.result, q.failAnswer_2);
+                    Assert.NotEqual(q.failAnswer_1, q.failAnswer_2);
+                    Assert.True(q.failAnswer_1 >= 0 && q.failAnswer_2 >= 0, $"{level}: {q.failAnswer_1}, {q.failAnswer_2}");
+                });
+                manager.CreateQuestions(Type.easy);
+            }
+        }
     }
 
     [Theory]

@@ -52,18 +52,31 @@ public sealed class ParentPageTests
         Assert.Equal((play, best, right, earned), (page.PlayTime.Text, page.BestTime.Text, page.RightAnswers.Text, page.Coins.Text));
     }
 
+    /// <summary>A value in the store (none, the earlier version's, a level's or one no version wrote) and the card marked for it.</summary>
+    public sealed record StoredLevel(int? Stored, int Marked, string Because);
+
+    public static TheoryData<StoredLevel> StoredLevels => new()
+    {
+        new StoredLevel(null, 4, "a fresh installation plays the standard level"),
+        new StoredLevel(0, 4, "the earlier version stored 0 for its standard level"),
+        new StoredLevel(1, 1, "the earlier version's small questions become the youngest level"),
+        new StoredLevel(2, 2, "the first grade"),
+        new StoredLevel(3, 3, "the second grade"),
+        new StoredLevel(4, 4, "the third grade and up"),
+        new StoredLevel(7, 4, "a number no version wrote"),
+        new StoredLevel(-1, 4, "a negative number"),
+    };
+
     [Theory]
-    [InlineData(null, false)]
-    [InlineData(1, true)]
-    [InlineData(7, false)]
-    public void TheStoredLevelIsTheOneMarked(int? stored, bool young)
+    [MemberData(nameof(StoredLevels))]
+    public void TheStoredLevelIsTheOneMarked(StoredLevel c)
     {
         var test = new TestWorld();
-        Stored.Set(test.Preferences, QuestionLevels.Key, stored);
+        Stored.Set(test.Preferences, QuestionLevels.Key, c.Stored);
 
         var page = Open(test);
 
-        Assert.Equal((young, !young), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
+        Assert.True(Marked(page) == c.Marked, c.Because);
     }
 
     [Fact]
@@ -72,17 +85,36 @@ public sealed class ParentPageTests
         var test = new TestWorld(seed: 3);
         var page = Open(test);
 
-        Scenes.Press(test, "YoungLevel");
-        Assert.Equal((int)QuestionLevel.Young, test.Preferences.GetInt(QuestionLevels.Key));
-        Assert.Equal((true, false), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
+        for (int n = 1; n <= QuestionLevels.InOrder.Count; n++)
+        {
+            Scenes.Press(test, "Level" + n);
+            Assert.Equal((int)QuestionLevels.Numbered(n), test.Preferences.GetInt(QuestionLevels.Key));
+            Assert.Equal(n, Marked(page));
+        }
 
-        Scenes.Press(test, "StandardLevel");
-        Assert.Equal((int)QuestionLevel.Standard, test.Preferences.GetInt(QuestionLevels.Key));
-        Assert.Equal((false, true), (page.YoungChosen.ActiveSelf, page.StandardChosen.ActiveSelf));
-
-        Scenes.Press(test, "YoungLevel");
+        Scenes.Press(test, "Level1");
         test.Load("Scene_1");
-        Assert.DoesNotContain(GameManager.instance.generalQuestions, q => q.operation == "/" || q.result > 25);
+        Assert.All(GameManager.instance.generalQuestions, q => Assert.True(q.operation is "+" or "-" && q.result <= 10, $"{q.result}"));
+    }
+
+    [Fact]
+    public void AParentsChoiceReplacesALevelGivenOnTheCommandLine()
+    {
+        var test = new TestWorld(options: new GameOptions { QuestionLevel = QuestionLevel.SecondGrade });
+        var page = Open(test);
+        Assert.Equal(3, Marked(page));
+
+        Scenes.Press(test, "Level2");
+        test.Load("Scene_1");
+
+        Assert.Equal(QuestionLevel.FirstGrade, GameManager.instance.questionLevel);
+    }
+
+    /// <summary>The number of the one card whose mark is shown; 0 when none or several are.</summary>
+    private static int Marked(ParentPage page)
+    {
+        var shown = Enumerable.Range(0, page.Chosen.Length).Where(i => page.Chosen[i].ActiveSelf).ToList();
+        return shown.Count == 1 ? shown[0] + 1 : 0;
     }
 
     private static ParentPage Open(TestWorld test)

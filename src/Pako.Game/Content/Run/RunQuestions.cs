@@ -1,5 +1,6 @@
 using Pako.Engine.Graphics;
 using Pako.Game.Content.Run.Art;
+using Pako.Game.Questions;
 using Pako.Game.Questions.Values;
 
 namespace Pako.Game.Content.Run;
@@ -13,47 +14,60 @@ internal static class RunQuestions
     /// <summary>Pictures shown in a row on the pattern panel.</summary>
     public const int PatternSlots = 4;
 
-    private static readonly (string Text, int Right, int Wrong1, int Wrong2)[] WordProblems =
+    private const QuestionLevel First = QuestionLevel.FirstGrade;
+    private const QuestionLevel Second = QuestionLevel.SecondGrade;
+
+    /// <summary>
+    /// Each word problem with the first level it fits: one step of adding or taking away within 20 in the first grade,
+    /// repeated adding (a times table in words) from the second. Before school nothing is to be read.
+    /// </summary>
+    private static readonly (QuestionLevel From, string Text, int Right, int Wrong1, int Wrong2)[] WordProblems =
     [
-        ("Ali'nin 3 elması var, 2 tane daha aldı. Kaç elması oldu?", 5, 4, 6),
-        ("Ayşe'nin 5 balonu vardı, 2 tanesi uçtu. Kaç balonu kaldı?", 3, 2, 4),
-        ("Bir kedinin 4 bacağı var. 2 kedinin kaç bacağı vardır?", 8, 6, 10),
-        ("Sepette 6 portakal var. 3 tanesini yedik. Kaç portakal kaldı?", 3, 2, 9),
-        ("Ahmet 4 kalem aldı, ablası ona 4 kalem daha verdi. Kaç kalemi oldu?", 8, 7, 9),
-        ("Bir haftada kaç gün vardır?", 7, 5, 6),
-        ("Elif'in 10 şekeri vardı, 4 tanesini kardeşine verdi. Kaç şekeri kaldı?", 6, 5, 14),
-        ("Bahçede 3 kırmızı, 4 sarı çiçek var. Bahçede kaç çiçek var?", 7, 6, 8),
-        ("Bir elimizde kaç parmak vardır?", 5, 4, 6),
-        ("İki elimizde toplam kaç parmak vardır?", 10, 8, 12),
-        ("Ağaçta 8 kuş vardı, 3 tanesi uçup gitti. Ağaçta kaç kuş kaldı?", 5, 4, 11),
-        ("Mert'in 2 oyuncak arabası var. Dedesi 3 araba daha aldı. Kaç arabası oldu?", 5, 6, 4),
-        ("Bir kutuda 12 boya kalemi var. 2 kutuda kaç boya kalemi vardır?", 24, 22, 14),
-        ("Zeynep 9 yaşında. Kardeşi ondan 3 yaş küçük. Kardeşi kaç yaşında?", 6, 5, 12),
-        ("Sınıfta 5 kız, 6 erkek öğrenci var. Sınıfta kaç öğrenci var?", 11, 10, 12),
-        ("Annem 10 yumurta aldı. Kek için 3 tanesini kullandı. Kaç yumurta kaldı?", 7, 6, 13),
-        ("Bir örümceğin 8, bir karıncanın 6 bacağı var. Toplam kaç bacak eder?", 14, 12, 16),
-        ("Can her gün 2 sayfa kitap okuyor. 5 günde kaç sayfa okur?", 10, 7, 12),
-        ("Tabakta 4 kurabiye var. 4 kurabiye daha koyduk. Kaç kurabiye oldu?", 8, 6, 9),
-        ("Bir üçgenin kaç kenarı vardır?", 3, 4, 5),
-        ("Bir karenin kaç köşesi vardır?", 4, 3, 5),
-        ("Otobüste 9 yolcu vardı. Durakta 4 yolcu indi. Otobüste kaç yolcu kaldı?", 5, 4, 13),
-        ("Defne 15 bilye topladı, 5 tanesini kaybetti. Kaç bilyesi kaldı?", 10, 9, 20),
-        ("3 arkadaşın her birinin 2 elması var. Toplam kaç elma vardır?", 6, 5, 8),
-        ("Bir yılda kaç mevsim vardır?", 4, 3, 12),
-        ("Kumbaramda 7 lira vardı. Babam 3 lira daha koydu. Kaç liram oldu?", 10, 9, 11),
-        ("Parkta 8 çocuk vardı. 2 çocuk eve döndü. Parkta kaç çocuk kaldı?", 6, 5, 10),
-        ("Tavuğumuz her gün 1 yumurta yumurtluyor. 7 günde kaç yumurta eder?", 7, 6, 8),
-        ("Bir bisikletin 2 tekerleği var. 3 bisikletin kaç tekerleği vardır?", 6, 5, 8),
-        ("Pako 6 altın topladı, sonra 6 altın daha topladı. Kaç altını oldu?", 12, 11, 13),
-        ("Bir yılda kaç ay vardır?", 12, 10, 11),
-        ("Akvaryumdaki 10 balığın 5 tanesi kırmızı. Kaç balık kırmızı değil?", 5, 4, 6),
+        (First, "Ali'nin 3 elması var, 2 tane daha aldı. Kaç elması oldu?", 5, 4, 6),
+        (First, "Ayşe'nin 5 balonu vardı, 2 tanesi uçtu. Kaç balonu kaldı?", 3, 2, 4),
+        (Second, "Bir kedinin 4 bacağı var. 2 kedinin kaç bacağı vardır?", 8, 6, 10),
+        (First, "Sepette 6 portakal var. 3 tanesini yedik. Kaç portakal kaldı?", 3, 2, 9),
+        (First, "Ahmet 4 kalem aldı, ablası ona 4 kalem daha verdi. Kaç kalemi oldu?", 8, 7, 9),
+        (First, "Bir haftada kaç gün vardır?", 7, 5, 6),
+        (First, "Elif'in 10 şekeri vardı, 4 tanesini kardeşine verdi. Kaç şekeri kaldı?", 6, 5, 14),
+        (First, "Bahçede 3 kırmızı, 4 sarı çiçek var. Bahçede kaç çiçek var?", 7, 6, 8),
+        (First, "Bir elimizde kaç parmak vardır?", 5, 4, 6),
+        (First, "İki elimizde toplam kaç parmak vardır?", 10, 8, 12),
+        (First, "Ağaçta 8 kuş vardı, 3 tanesi uçup gitti. Ağaçta kaç kuş kaldı?", 5, 4, 11),
+        (First, "Mert'in 2 oyuncak arabası var. Dedesi 3 araba daha aldı. Kaç arabası oldu?", 5, 6, 4),
+        (Second, "Bir kutuda 12 boya kalemi var. 2 kutuda kaç boya kalemi vardır?", 24, 22, 14),
+        (First, "Zeynep 9 yaşında. Kardeşi ondan 3 yaş küçük. Kardeşi kaç yaşında?", 6, 5, 12),
+        (First, "Sınıfta 5 kız, 6 erkek öğrenci var. Sınıfta kaç öğrenci var?", 11, 10, 12),
+        (First, "Annem 10 yumurta aldı. Kek için 3 tanesini kullandı. Kaç yumurta kaldı?", 7, 6, 13),
+        (First, "Bir örümceğin 8, bir karıncanın 6 bacağı var. Toplam kaç bacak eder?", 14, 12, 16),
+        (Second, "Can her gün 2 sayfa kitap okuyor. 5 günde kaç sayfa okur?", 10, 7, 12),
+        (First, "Tabakta 4 kurabiye var. 4 kurabiye daha koyduk. Kaç kurabiye oldu?", 8, 6, 9),
+        (First, "Bir üçgenin kaç kenarı vardır?", 3, 4, 5),
+        (First, "Bir karenin kaç köşesi vardır?", 4, 3, 5),
+        (First, "Otobüste 9 yolcu vardı. Durakta 4 yolcu indi. Otobüste kaç yolcu kaldı?", 5, 4, 13),
+        (First, "Defne 15 bilye topladı, 5 tanesini kaybetti. Kaç bilyesi kaldı?", 10, 9, 20),
+        (Second, "3 arkadaşın her birinin 2 elması var. Toplam kaç elma vardır?", 6, 5, 8),
+        (First, "Bir yılda kaç mevsim vardır?", 4, 3, 12),
+        (First, "Kumbaramda 7 lira vardı. Babam 3 lira daha koydu. Kaç liram oldu?", 10, 9, 11),
+        (First, "Parkta 8 çocuk vardı. 2 çocuk eve döndü. Parkta kaç çocuk kaldı?", 6, 5, 10),
+        (Second, "Tavuğumuz her gün 1 yumurta yumurtluyor. 7 günde kaç yumurta eder?", 7, 6, 8),
+        (Second, "Bir bisikletin 2 tekerleği var. 3 bisikletin kaç tekerleği vardır?", 6, 5, 8),
+        (First, "Pako 6 altın topladı, sonra 6 altın daha topladı. Kaç altını oldu?", 12, 11, 13),
+        (First, "Bir yılda kaç ay vardır?", 12, 10, 11),
+        (First, "Akvaryumdaki 10 balığın 5 tanesi kırmızı. Kaç balık kırmızı değil?", 5, 4, 6),
     ];
 
-    public static Question Build(RunArt art)
+    /// <summary>The questions that fit the level: every one at the standard level.</summary>
+    public static Question Build(RunArt art, QuestionLevel level)
     {
         var group = new Question { questionType = Questions.Type.medium };
-        foreach (var (text, right, wrong1, wrong2) in WordProblems)
+        foreach (var (from, text, right, wrong1, wrong2) in WordProblems)
         {
+            if (from > level)
+            {
+                continue;
+            }
+
             group.questionValues.Add(new QuestionValuesInt
             {
                 QuestionText = text,
@@ -66,27 +80,37 @@ internal static class RunQuestions
             });
         }
 
-        // Four pictures in a row; the child picks what comes next.
-        Pattern(group, [art.Apple, art.Banana, art.Apple, art.Banana], art.Apple, art.Banana, art.Cherry);
-        Pattern(group, [art.CircleShape, art.SquareShape, art.CircleShape, art.SquareShape], art.CircleShape, art.SquareShape, art.TriangleShape);
-        Pattern(group, [art.Cat, art.Dog, art.Fish, art.Cat], art.Dog, art.Fish, art.Cat);
-        Pattern(group, [art.StarShape, art.StarShape, art.HeartShape, art.StarShape], art.StarShape, art.HeartShape, art.DiamondShape);
-        Pattern(group, [art.Cherry, art.Grape, art.Orange, art.Cherry], art.Grape, art.Orange, art.Strawberry);
-        Pattern(group, [art.Frog, art.Bunny, art.Frog, art.Bunny], art.Frog, art.Bunny, art.Bird);
-        Pattern(group, [art.TriangleShape, art.DiamondShape, art.TriangleShape, art.DiamondShape],
+        // Four pictures in a row; the child picks what comes next. Two that alternate come first: they can be seen before
+        // school. The wrong pictures never continue the row in another way (the mirror of "A B B A" is one).
+        var young = QuestionLevel.Preschool;
+        Pattern(group, level, young, [art.Apple, art.Banana, art.Apple, art.Banana], art.Apple, art.Banana, art.Cherry);
+        Pattern(group, level, young, [art.CircleShape, art.SquareShape, art.CircleShape, art.SquareShape],
+            art.CircleShape, art.SquareShape, art.TriangleShape);
+        Pattern(group, level, First, [art.Cat, art.Dog, art.Fish, art.Cat], art.Dog, art.Fish, art.Cat);
+        Pattern(group, level, First, [art.StarShape, art.StarShape, art.HeartShape, art.StarShape], art.StarShape, art.HeartShape, art.DiamondShape);
+        Pattern(group, level, First, [art.Cherry, art.Grape, art.Orange, art.Cherry], art.Grape, art.Orange, art.Strawberry);
+        Pattern(group, level, young, [art.Frog, art.Bunny, art.Frog, art.Bunny], art.Frog, art.Bunny, art.Bird);
+        Pattern(group, level, young, [art.TriangleShape, art.DiamondShape, art.TriangleShape, art.DiamondShape],
             art.TriangleShape, art.DiamondShape, art.CircleShape);
-        Pattern(group, [art.Strawberry, art.Pear, art.Pear, art.Strawberry], art.Pear, art.Strawberry, art.Apple);
-        Pattern(group, [art.Bird, art.Fish, art.Bird, art.Fish], art.Bird, art.Fish, art.Dog);
-        Pattern(group, [art.HeartShape, art.CircleShape, art.SquareShape, art.HeartShape], art.CircleShape, art.SquareShape, art.StarShape);
-        Pattern(group, [art.Banana, art.Banana, art.Apple, art.Banana], art.Banana, art.Apple, art.Orange);
-        Pattern(group, [art.Dog, art.Cat, art.Cat, art.Dog], art.Cat, art.Dog, art.Frog);
-        Pattern(group, [art.Orange, art.Pear, art.Grape, art.Orange], art.Pear, art.Grape, art.Orange);
-        Pattern(group, [art.SquareShape, art.SquareShape, art.TriangleShape, art.TriangleShape], art.SquareShape, art.TriangleShape, art.HeartShape);
+        Pattern(group, level, First, [art.Strawberry, art.Pear, art.Pear, art.Strawberry], art.Pear, art.Cherry, art.Apple);
+        Pattern(group, level, young, [art.Bird, art.Fish, art.Bird, art.Fish], art.Bird, art.Fish, art.Dog);
+        Pattern(group, level, First, [art.HeartShape, art.CircleShape, art.SquareShape, art.HeartShape],
+            art.CircleShape, art.SquareShape, art.StarShape);
+        Pattern(group, level, First, [art.Banana, art.Banana, art.Apple, art.Banana], art.Banana, art.Apple, art.Orange);
+        Pattern(group, level, First, [art.Dog, art.Cat, art.Cat, art.Dog], art.Cat, art.Bird, art.Frog);
+        Pattern(group, level, First, [art.Orange, art.Pear, art.Grape, art.Orange], art.Pear, art.Grape, art.Orange);
+        Pattern(group, level, young, [art.SquareShape, art.SquareShape, art.TriangleShape, art.TriangleShape],
+            art.SquareShape, art.TriangleShape, art.HeartShape);
         return group;
     }
 
-    private static void Pattern(Question group, Sprite[] row, Sprite right, Sprite wrong1, Sprite wrong2)
+    private static void Pattern(Question group, QuestionLevel level, QuestionLevel from, Sprite[] row, Sprite right, Sprite wrong1, Sprite wrong2)
     {
+        if (from > level)
+        {
+            return;
+        }
+
         var pattern = new QuestionValuesPaternal { answer = right, failAnswer = [wrong1, wrong2] };
         foreach (var picture in row)
         {

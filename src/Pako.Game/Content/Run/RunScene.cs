@@ -77,7 +77,7 @@ public static class RunScene
         manager.roadInUse = new List<SceneObject>();
         manager.lastRoad = first;
         manager.previousRoad = spare;
-        manager.questions = [RunQuestions.Build(art)];
+        manager.questions = [RunQuestions.Build(art, QuestionLevels.Of(world))];
         manager.currentQuetion = new GeneralQuestions { answers = new List<Sprite>() };
         manager.soundNMusic = sound;
         manager.trueAnswer = effects.Right;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Engine.Core;
 using Pako.Engine.UI;
+using Pako.Game.Questions;
 
 namespace Pako.Game.Tests.Content.Screens;
 
@@ -61,12 +62,15 @@ public sealed class ScreenLayoutTests
         test.Frames(1);
         var (middle, size) = Rect(test.Find("Level"));
         var cream = (middle, size - new Vector2(2f * (BoardRim + CreamMargin), 2f * (BoardRim + CreamMargin)));
-        var young = Rect(test.Find("YoungLevel"));
-        var standard = Rect(test.Find("StandardLevel"));
+        var cards = Enumerable.Range(1, QuestionLevels.InOrder.Count).Select(n => Rect(test.Find("Level" + n))).ToList();
 
-        Assert.True(Inside(young, cream) && Inside(standard, cream), $"cards {young} and {standard}, the board's cream within its margin {cream}");
-        Assert.False(Overlaps(young, standard), $"the cards {young} and {standard} overlap");
-        float ringTop = young.Centre.Y + (young.Size.Y / 2f) + RingReach;
+        Assert.All(cards, card => Assert.True(Inside(card, cream), $"card {card}, the board's cream within its margin {cream}"));
+        foreach (var (a, b) in cards.Zip(cards.Skip(1)))
+        {
+            Assert.False(Overlaps(a, b), $"the cards {a} and {b} overlap");
+        }
+
+        float ringTop = cards.Max(card => card.Centre.Y + (card.Size.Y / 2f)) + RingReach;
         foreach (string label in new[] { "LevelTitle", "LevelNote" })
         {
             var text = test.Find(label);

@@ -4,6 +4,7 @@ using Pako.Engine.Graphics;
 using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Online;
+using Pako.Game.Questions;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Content.Screens.ParentZoneScreen;
@@ -16,11 +17,20 @@ namespace Pako.Game.Content.Screens.ParentZoneScreen;
 public static class ParentZoneScene
 {
     /// <summary>
-    /// The two choice cards sit this far either side of their board's middle, clear of its rim,
+    /// The four choice cards stand side by side this far apart on the cream of their board, clear of its rim,
     /// and low enough that a focus ring around one stays off the title and the note above.
     /// </summary>
-    private const float ChoiceX = 190;
-    private const float ChoiceY = -22;
+    private const float ChoiceStep = ParentZonePictures.CardWidth + 12;
+    private const float ChoiceY = -20;
+
+    /// <summary>Each level's card, youngest first: the age, the school year and what it asks, truthfully.</summary>
+    private static readonly (QuestionLevel Level, string Age, string Year, string Asks)[] Levels =
+    [
+        (QuestionLevel.Preschool, "5 yaş", "okul öncesi", "10'a kadar toplama, çıkarma ve örüntü; okuma yok"),
+        (QuestionLevel.FirstGrade, "6–7 yaş", "1. sınıf", "20'ye kadar, onluk geçişi azar azar; kısa problemler"),
+        (QuestionLevel.SecondGrade, "7–8 yaş", "2. sınıf", "100'e kadar; 2, 5, 10 ve 5'e kadar çarpım; yarısını bulma"),
+        (QuestionLevel.Standard, "8 yaş ve üstü", "3. sınıf ve üstü", "100'e kadar; çarpım tablosu ve bölme"),
+    ];
 
     private static readonly Vector2 ProgressAt = new(-420, -88);
     private static readonly Vector2 LevelAt = new(210, 150);
@@ -72,13 +82,19 @@ public static class ParentZoneScene
         var note = ScreenLayout.Ink(world, "LevelNote", board,
             "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
-        page.YoungChosen = Choice(world, art, board, "YoungLevel", -ChoiceX, "5–6 yaş",
-            "20'ye kadar toplama ve çıkarma, 5'e kadar çarpım, bölme yok", page.ChooseYoung);
-        page.StandardChosen = Choice(world, art, board, "StandardLevel", ChoiceX, "7 yaş ve üstü",
-            "100'e kadar toplama ve çıkarma, çarpım tablosu ve bölme", page.ChooseStandard);
+        page.Chosen = new SceneObject[Levels.Length];
+        for (int i = 0; i < Levels.Length; i++)
+        {
+            var (level, age, year, asks) = Levels[i];
+            float x = (i - ((Levels.Length - 1) / 2f)) * ChoiceStep;
+            page.Chosen[i] = Choice(world, art, board, "Level" + (i + 1), x, age, year, asks, () => page.Choose(level));
+        }
     }
 
-    /// <summary>A choice card (a real button) with its age and what it asks; returns the mark shown while it is the chosen one.</summary>
+    /// <summary>
+    /// A choice card (a real button) with its age and school year and what it asks; returns the mark shown while it is the
+    /// chosen one.
+    /// </summary>
     private static SceneObject Choice(
         GameWorld world,
         ParentZoneArt art,
@@ -86,23 +102,27 @@ public static class ParentZoneScene
         string name,
         float x,
         string age,
+        string year,
         string asks,
         Action choose)
     {
         var size = new Vector2(ParentZonePictures.CardWidth, ParentZonePictures.CardHeight);
         var card = SceneParts.Button(world, name, board, art.ChoiceCard, new Vector2(x, ChoiceY), size, choose).Owner;
 
-        // The words start right of the round mark and keep off the card's rim.
-        float markX = ParentZonePictures.MarkX - (size.X / 2f);
-        float left = markX + ParentZonePictures.MarkRadius + 14f;
-        float width = (size.X / 2f) - 16f - left;
-        float middle = left + (width / 2f);
-        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(middle, 22), new Vector2(width, 36), 28f, TextAlignment.Left);
-        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(middle, -14), new Vector2(width, 44), 17f, TextAlignment.Left);
+        // The age and the school year stand right of the round mark; what it asks takes the card's whole width below.
+        var mark = new Vector2(ParentZonePictures.MarkX - (size.X / 2f), (size.Y / 2f) - ParentZonePictures.MarkY);
+        float left = mark.X + ParentZonePictures.MarkRadius + 8f;
+        float right = (size.X / 2f) - 12f;
+        float beside = (left + right) / 2f;
+        ScreenLayout.Ink(world, name + "Age", card, age, new Vector2(beside, mark.Y + 8), new Vector2(right - left, 24), 19f, TextAlignment.Left);
+        ScreenLayout.Ink(world, name + "Year", card, year, new Vector2(beside, mark.Y - 11), new Vector2(right - left, 18), 14f, TextAlignment.Left);
+        float full = (2f * right) - 4f;
+        var detail = ScreenLayout.Ink(world, name + "Asks", card, asks, new Vector2(0, -21), new Vector2(full, 30), 13f, TextAlignment.Left);
         detail.Wrap = true;
         var chosen = SceneParts.Group(world, name + "Chosen", card, Vector3.Zero);
         SceneParts.Image(world, name + "Rim", chosen, art.ChosenRim, Vector2.Zero, size);
-        SceneParts.Image(world, name + "Mark", chosen, art.ChosenMark, new Vector2(markX, 2), new Vector2(50, 50));
+        float tick = (2f * ParentZonePictures.MarkRadius) + 6f;
+        SceneParts.Image(world, name + "Mark", chosen, art.ChosenMark, mark, new Vector2(tick, tick));
         return chosen;
     }
 }
