@@ -24,6 +24,7 @@ public static class CommandLine
           --probe URL        connectivity-probe page for this run (online features must be on)
           --listing URL      more-games listing for this run
           --broker ADDRESS   push-messaging broker for this run (host:port, mqtt:// or mqtts://)
+          --version          print the game's version and exit
           --help             show this text
 
         """;
@@ -36,6 +37,11 @@ public static class CommandLine
             {
                 return new ParsedCommandLine(null, ShowHelp: true, null);
             }
+        }
+
+        if (args.Contains("--version"))
+        {
+            return new ParsedCommandLine(null, ShowHelp: false, null, ShowVersion: true);
         }
 
         var options = new HostOptions();

@@ -1,3 +1,5 @@
+using Pako.Engine.UI;
+using Pako.Game.Content.Screens.ParentZoneScreen;
 using Pako.Game.Questions;
 using Pako.Game.Screens;
 
@@ -83,6 +85,23 @@ public sealed class ParentPageTests
         Scenes.Press(test, "YoungLevel");
         test.Load("Scene_1");
         Assert.DoesNotContain(GameManager.instance.generalQuestions, q => q.operation == "/" || q.result > 25);
+    }
+
+    [Fact]
+    public void TheVersionOfTheBuildIsInTheTopRightCornerInTurkish()
+    {
+        var test = new TestWorld();
+        Open(test);
+
+        var line = test.Find(ParentZoneScene.VersionName);
+        var text = line.RequireComponent<UiText>();
+        var at = UiSystem.CanvasPosition(line);
+
+        Assert.Equal("Sürüm " + GameVersion.Number, text.Text);
+        Assert.Matches(@"^Sürüm \d+\.\d+\.\d+", text.Text);
+        Assert.True(at.X > Canvas.Width / 4f && at.Y > Canvas.Height / 3f, $"the version line sits at {at}, not in the top right corner");
+        Assert.True(at.X + (text.Size.X / 2f) <= Canvas.Width / 2f && at.Y + (text.Size.Y / 2f) <= Canvas.Height / 2f, "the version line leaves the screen");
+        Assert.True(text.FontSize <= 24f, "the version line is meant to be small");
     }
 
     private static ParentPage Open(TestWorld test)
