@@ -31,15 +31,12 @@ public static class CommandLine
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
-        for (int i = 0; i < args.Count; i++)
+        if (Has(args, "--help") || Has(args, "-h"))
         {
-            if (args[i] is "--help" or "-h")
-            {
-                return new ParsedCommandLine(null, ShowHelp: true, null);
-            }
+            return new ParsedCommandLine(null, ShowHelp: true, null);
         }
 
-        if (args.Contains("--version"))
+        if (Has(args, "--version"))
         {
             return new ParsedCommandLine(null, ShowHelp: false, null, ShowVersion: true);
         }
@@ -139,6 +136,20 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string problem) => new(null, ShowHelp: false, problem);
+
+    /// <summary>A plain loop, not LINQ: every assembly loaded before the open-file check holds a file open.</summary>
+    private static bool Has(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == option)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static string? Text(IReadOnlyList<string> args, ref int i, out string value)
     {

@@ -100,7 +100,8 @@ public sealed class ParentPageTests
         Assert.Equal("Sürüm " + GameVersion.Number, text.Text);
         Assert.Matches(@"^Sürüm \d+\.\d+\.\d+", text.Text);
         Assert.True(at.X > Canvas.Width / 4f && at.Y > Canvas.Height / 3f, $"the version line sits at {at}, not in the top right corner");
-        Assert.True(at.X + (text.Size.X / 2f) <= Canvas.Width / 2f && at.Y + (text.Size.Y / 2f) <= Canvas.Height / 2f, "the version line leaves the screen");
+        var corner = at + (text.Size / 2f);
+        Assert.True(corner.X <= Canvas.Width / 2f && corner.Y <= Canvas.Height / 2f, $"the version line reaches {corner}, off the screen");
         Assert.True(text.FontSize <= 24f, "the version line is meant to be small");
     }
 
