@@ -27,6 +27,7 @@ public static class CommandLine
           --broker ADDRESS   push-messaging broker for this run (host:port, mqtt:// or mqtts://)
           --level L          question level for this run, 1 (the youngest) to {QuestionLevels.InOrder.Count}; not stored
           --print-questions N  print the first N questions a run would ask and stop (no window, nothing written)
+          --version          print the game's version and exit
           --help             show this text
 
         """;
@@ -35,12 +36,14 @@ public static class CommandLine
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
-        for (int i = 0; i < args.Count; i++)
+        if (Has(args, "--help") || Has(args, "-h"))
         {
-            if (args[i] is "--help" or "-h")
-            {
-                return new ParsedCommandLine(null, ShowHelp: true, null);
-            }
+            return new ParsedCommandLine(null, ShowHelp: true, null);
+        }
+
+        if (Has(args, "--version"))
+        {
+            return new ParsedCommandLine(null, ShowHelp: false, null, ShowVersion: true);
         }
 
         var options = new HostOptions();
@@ -151,6 +154,20 @@ public static class CommandLine
     }
 
     private static ParsedCommandLine Fail(string problem) => new(null, ShowHelp: false, problem);
+
+    /// <summary>A plain loop, not LINQ: every assembly loaded before the open-file check holds a file open.</summary>
+    private static bool Has(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == option)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static string? Text(IReadOnlyList<string> args, ref int i, out string value)
     {

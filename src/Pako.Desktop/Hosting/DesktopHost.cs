@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Reflection;
 using Pako.Desktop.Input;
 using Pako.Desktop.Platform;
 using Pako.Desktop.Window;
@@ -327,9 +326,7 @@ public sealed class DesktopHost
         return NoDisplayExitCode;
     }
 
-    private static string Title() =>
-        "Pako " + (typeof(DesktopHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? "(version unknown)");
+    private static string Title() => "Pako " + GameVersion.Full;
 
     private Log OpenLog(HostOptions options, SessionFiles files)
     {

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Pako.Desktop.Hosting;
+using Pako.Game;
 
 namespace Pako.Desktop.Tests.Hosting;
 
@@ -92,6 +94,42 @@ public sealed class CommandLineTests
         Assert.Empty(output.ToString());
     }
 
+    /// <summary>A command line asking for the version, and whether the version is what it prints (--help wins over it).</summary>
+    public sealed record VersionLine(string[] Args, bool PrintsVersion);
+
+    public static TheoryData<VersionLine> VersionLines => new()
+    {
+        new(["--version"], PrintsVersion: true),
+        new(["--headless", "--version"], PrintsVersion: true),
+        new(["--frames", "-3", "--version"], PrintsVersion: true),
+        new(["--version", "--help"], PrintsVersion: false),
+    };
+
+    [Theory]
+    [MemberData(nameof(VersionLines))]
+    public void VersionPrintsTheGameAndItsNumberAndExitsWithZero(VersionLine line)
+    {
+        var parsed = CommandLine.Parse(line.Args);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = parsed.Report(output, errors);
+
+        Assert.Null(parsed.Options);
+        Assert.Equal(0, parsed.ExitCode);
+        Assert.Equal(0, code);
+        Assert.Empty(errors.ToString());
+        Assert.Equal(line.PrintsVersion, output.ToString() == $"Pako {GameVersion.Number}{Environment.NewLine}");
+    }
+
+    [Fact]
+    public void TheVersionNumberIsTheBuildsWithoutTheSourceRevision()
+    {
+        Assert.Matches(new Regex(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.-]+)?$"), GameVersion.Number);
+        Assert.StartsWith(GameVersion.Number, GameVersion.Full, StringComparison.Ordinal);
+        Assert.Equal(typeof(CommandLine).Assembly.GetName().Version?.ToString(3), GameVersion.Number.Split('-')[0]);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--seed", "x", "--help")]
@@ -122,6 +160,7 @@ public sealed class CommandLineTests
             "--broker",
             "--level",
             "--print-questions",
+            "--version",
             "--help"];
         foreach (string option in options)
         {

@@ -40,6 +40,20 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Contains("--frames", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void VersionPrintsTheNumberOfTheBuildAndStartsNothing()
+    {
+        var (code, output, errors) = RunGame(display: null, "--version");
+        var stamped = FileVersionInfo.GetVersionInfo(Path.Combine(AppContext.BaseDirectory, "Pako.Desktop.dll"));
+
+        Assert.Equal(0, code);
+        Assert.Empty(errors);
+        Assert.Equal($"Pako {stamped.ProductVersion?.Split('+')[0]}", output.Trim());
+        Assert.Matches(@"^Pako \d+\.\d+\.\d+", output);
+        Assert.Equal($"{stamped.FileMajorPart}.{stamped.FileMinorPart}.{stamped.FileBuildPart}", output.Trim()["Pako ".Length..].Split('-')[0]);
+        Assert.False(File.Exists(Path.Combine(_folder, "pako.log")), "--version opened the log");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private (int Code, string Output, string Errors) RunGame(string? display, params string[] args)

@@ -1,3 +1,5 @@
+using Pako.Engine.UI;
+using Pako.Game.Content.Screens.ParentZoneScreen;
 using Pako.Game.Questions;
 using Pako.Game.Screens;
 
@@ -115,6 +117,24 @@ public sealed class ParentPageTests
     {
         var shown = Enumerable.Range(0, page.Chosen.Length).Where(i => page.Chosen[i].ActiveSelf).ToList();
         return shown.Count == 1 ? shown[0] + 1 : 0;
+    }
+
+    [Fact]
+    public void TheVersionOfTheBuildIsInTheTopRightCornerInTurkish()
+    {
+        var test = new TestWorld();
+        Open(test);
+
+        var line = test.Find(ParentZoneScene.VersionName);
+        var text = line.RequireComponent<UiText>();
+        var at = UiSystem.CanvasPosition(line);
+
+        Assert.Equal("Sürüm " + GameVersion.Number, text.Text);
+        Assert.Matches(@"^Sürüm \d+\.\d+\.\d+", text.Text);
+        Assert.True(at.X > Canvas.Width / 4f && at.Y > Canvas.Height / 3f, $"the version line sits at {at}, not in the top right corner");
+        var corner = at + (text.Size / 2f);
+        Assert.True(corner.X <= Canvas.Width / 2f && corner.Y <= Canvas.Height / 2f, $"the version line reaches {corner}, off the screen");
+        Assert.True(text.FontSize <= 24f, "the version line is meant to be small");
     }
 
     private static ParentPage Open(TestWorld test)

@@ -16,6 +16,7 @@ namespace Pako.Game.Content.Screens.ParentZoneScreen;
 /// </summary>
 public static class ParentZoneScene
 {
+    public const string VersionName = "Version";
     /// <summary>
     /// The four choice cards stand side by side this far apart on the cream of their board, clear of its rim,
     /// and low enough that a focus ring around one stays off the title and the note above.
@@ -36,6 +37,13 @@ public static class ParentZoneScene
     private static readonly Vector2 LevelAt = new(210, 150);
     private static readonly Vector2 OnlineAt = new(210, -155);
 
+    /// <summary>The version sits small in the top right corner, where a parent asked for it looks and a child does not.</summary>
+    private static readonly Vector2 VersionAt = new(525, 340);
+    private static readonly Vector2 VersionSize = new(200, 28);
+
+    /// <summary>The line that names the game's version.</summary>
+    public static string VersionText => "Sürüm " + GameVersion.Number;
+
     public static void Build(GameWorld world)
     {
         var screen = ScreenArt.Get(world);
@@ -48,6 +56,7 @@ public static class ParentZoneScene
         Progress(world, screen, art, canvas, page);
         Level(world, art, canvas, page);
         OnlineParentPanel.AddTo(world, canvas, OnlineAt);
+        SceneParts.Label(world, VersionName, canvas, VersionText, VersionAt, VersionSize, 20f, RunColours.LabelLight, TextAlignment.Right);
     }
 
     private static void Progress(GameWorld world, ScreenArt screen, ParentZoneArt art, SceneObject canvas, ParentPage page)
