@@ -12,7 +12,9 @@ namespace Pako.Desktop.Tests.Hosting;
 [Trait(Speed.Category, Speed.Slow)]
 public sealed class RunningGameCaseTests
 {
-    private const string Good = "{\"ints\":{\"Coins\":250},\"floats\":{}}";
+    // The menu's first-start settings are there already, so a signal that comes late, once the menu is up, still finds
+    // nothing for the game to write.
+    private const string Good = "{\"ints\":{\"Coins\":250,\"Default\":1,\"Music\":1,\"Sound\":1},\"floats\":{}}";
 
     // The window is open and the loop about to start once the audio line is out.
     private const string Running = "Audio: muted";
