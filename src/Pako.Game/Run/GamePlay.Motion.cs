@@ -69,6 +69,7 @@ public sealed partial class GamePlay
 
     protected override void OnPhysicsStep()
     {
+        RunSteps++;
         LimitHeight();
         EaseTiltInAir();
         _lookAnimator.Speed = Math.Clamp((int)(PlayerSpeed / 2.5f), 2, 4);
