@@ -82,7 +82,7 @@ public sealed class RunTimeTests
         }
     }
 
-    /// <summary>Seconds in the menu, the lengths of the runs one after another, each pause's length; what the last game over shows and stores.</summary>
+    /// <summary>Seconds in the menu, the runs' lengths one after another, each pause's length; what the last game over shows and stores.</summary>
     public sealed record RunTimeCase(string Name, int MenuSeconds, int[] Runs, int PauseSeconds, string Panel, int TotalTime, int BestTime)
     {
         public override string ToString() => Name;
