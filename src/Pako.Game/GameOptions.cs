@@ -1,3 +1,5 @@
+using Pako.Game.Records;
+
 namespace Pako.Game;
 
 /// <summary>Choices made on the command line that the game itself reads.</summary>
@@ -14,4 +16,7 @@ public sealed record GameOptions
 
     /// <summary>Push-messaging broker for this run, instead of the stored one.</summary>
     public string? BrokerAddress { get; init; }
+
+    /// <summary>Where every answer and run is kept; none keeps nothing (tests, headless runs unless asked).</summary>
+    public AnswerHistory? History { get; init; }
 }

@@ -9,6 +9,7 @@ using Pako.Game.Content.Screens.SplashScreen;
 using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Game.Content.Screens.TutorialScreen;
 using Pako.Game.Online;
+using Pako.Game.Records;
 
 namespace Pako.Game;
 
@@ -27,6 +28,7 @@ public static class PakoGame
         world.Resources.AddEmbeddedTexts(typeof(PakoGame).Assembly);
         Templates.Register(world);
         OnlineSettings.Attach(world, options);
+        AnswerHistory.Attach(world, options.History);
         AddPushMessaging(world);
         MenuScene.RegisterTemplates(world);
         world.Scenes.Add("Splash", SplashScene.Build);

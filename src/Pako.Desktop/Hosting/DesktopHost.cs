@@ -13,6 +13,7 @@ using Pako.Engine.Core.Timing;
 using Pako.Engine.Online.Web;
 using Pako.Engine.Storage;
 using Pako.Game;
+using Pako.Game.Records;
 
 namespace Pako.Desktop.Hosting;
 
@@ -123,7 +124,7 @@ public sealed class DesktopHost
         using var log = OpenLog(options, files);
         try
         {
-            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), options), options, stop, scene);
+            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), files.OpenHistory(log), options), options, stop, scene);
         }
         catch (Exception e)
         {
@@ -176,7 +177,7 @@ public sealed class DesktopHost
             tasks.MakeWorld(
                 place =>
                 {
-                    var made = MakeWorld(log, place.Preferences, options);
+                    var made = MakeWorld(log, place.Preferences, files.OpenHistory(log), options);
                     made.Pictures.CacheFolder = cache;
                     made.Pictures.PixelScale = place.PixelScale;
                     return made;
@@ -267,7 +268,7 @@ public sealed class DesktopHost
     [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
         Justification = "Without --seed a child gets a different road each time: the seed comes from the clock, once, and goes to the log " +
             "so the run can be replayed.")]
-    private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
+    private static GameWorld MakeWorld(Log log, Preferences preferences, AnswerHistory? history, HostOptions options)
     {
         int seed = options.Seed ?? Environment.TickCount;
         var world = new GameWorld(log, preferences, seed);
@@ -279,6 +280,7 @@ public sealed class DesktopHost
             ProbeAddress = options.ProbeAddress,
             ListingAddress = options.ListingAddress,
             BrokerAddress = options.BrokerAddress,
+            History = history,
         });
         return world;
     }

@@ -64,6 +64,8 @@ public sealed partial class GamePlay
                 StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalCoin), StoredCount.Sum(answered, AllCoinScore)));
             StoreRecord(prefs);
         }
+
+        AnswerHistory.For(World).RunEnded(HistoryRun, seconds, RunCoins, EnergyPower > 0f ? EndedBy.Caught : EndedBy.Energy);
     }
 
     /// <summary>

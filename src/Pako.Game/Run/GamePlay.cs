@@ -73,6 +73,9 @@ public sealed partial class GamePlay : Behaviour
     /// <summary>Physics steps this run has taken: they stop while it is paused or over.</summary>
     public long RunSteps;
 
+    /// <summary>This run's row in the answer history, from its first physics step; null when nothing is kept.</summary>
+    internal long? HistoryRun { get; private set; }
+
     private RigidBody _body = null!;
     private BoxCollider _collider = null!;
     private SpriteRenderer _lookRenderer = null!;
