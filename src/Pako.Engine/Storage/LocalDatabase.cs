@@ -112,6 +112,12 @@ public sealed class LocalDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Copies the write-ahead log back into the file and waits on the disk: for a quiet moment (a run's end), since
+    /// writes themselves never wait on the disk.
+    /// </summary>
+    public void Checkpoint() => Write("PRAGMA wal_checkpoint(TRUNCATE)");
+
     public void Dispose()
     {
         _connection?.Dispose();

@@ -18,6 +18,12 @@ internal static class LocalDatabaseOpening
     /// <summary>Seconds a start waits on a file another copy holds before it plays without history.</summary>
     private const int WaitSeconds = 1;
 
+    /// <summary>
+    /// Pages the write-ahead log may hold before a write copies them back itself: far more than a session writes, so
+    /// that copy (which waits on the disk) happens when the owner asks for it at a quiet moment.
+    /// </summary>
+    private const int CheckpointBackstopPages = 10_000;
+
     private static readonly string[] Companions = ["", "-wal", "-shm"];
 
     public static LocalDatabase Open(string path, string name, string schema, Log log, TimeProvider clock)
@@ -89,7 +95,8 @@ internal static class LocalDatabaseOpening
             connection.Open();
 
             // Held alone: a second copy waits a moment and then plays without history, and no shared-memory file is needed.
-            Run(connection, "PRAGMA locking_mode=EXCLUSIVE; PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
+            Run(connection, "PRAGMA locking_mode=EXCLUSIVE; PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; " +
+                $"PRAGMA wal_autocheckpoint={CheckpointBackstopPages};");
             if (Scalar(connection, "PRAGMA quick_check") is not "ok" and var check)
             {
                 throw new SqliteException("its pages do not check: " + check, Corrupt);

@@ -75,13 +75,17 @@ public sealed class AnswerHistory : IDisposable
     public long? RunStarted() =>
         _database?.Insert("INSERT INTO runs (started) VALUES ($at)", ("$at", Now()));
 
-    /// <summary>A run ended at its game over: its own time, the coins it earned and why it ended.</summary>
+    /// <summary>
+    /// A run ended at its game over: its own time, the coins it earned and why it ended. The file catches up with its
+    /// write-ahead log here, while the panel shows and nothing moves.
+    /// </summary>
     public void RunEnded(long? run, int seconds, int coins, string reason)
     {
         if (run is { } id)
         {
             _database?.Write("UPDATE runs SET ended = $at, seconds = $seconds, coins = $coins, reason = $reason WHERE id = $id",
                 ("$at", Now()), ("$seconds", seconds), ("$coins", coins), ("$reason", reason), ("$id", id));
+            _database?.Checkpoint();
         }
     }
 
