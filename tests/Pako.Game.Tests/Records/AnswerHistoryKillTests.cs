@@ -23,18 +23,22 @@ public sealed class AnswerHistoryKillTests : IDisposable
         string path = Path.Combine(_folder, "pako.db");
         string crasher = Crasher.PathOf("Pako.Game.Tests");
         var random = new Random();
+        long keptBefore = 0;
 
         for (int kill = 0; kill < Kills; kill++)
         {
             int waitMs = random.Next(5, 61);
             long lastPrinted = Crasher.RunAndKill(crasher, "records", path, waitMs);
 
+            // A kill before the first answer's line leaves what the life before kept, or that and one more.
+            long known = Math.Max(lastPrinted, keptBefore);
             var (check, count, last, torn) = Look(path);
-            string context = $"kill {kill} after {waitMs} ms, last printed {lastPrinted}";
+            string context = $"kill {kill} after {waitMs} ms, last printed {lastPrinted}, kept before {keptBefore}";
             Assert.True(check == "ok", $"{context}: the check says {check}");
-            Assert.True(last == lastPrinted || last == lastPrinted + 1, $"{context}: the last answer kept is {last}");
+            Assert.True(last == known || last == known + 1, $"{context}: the last answer kept is {last}");
             Assert.True(count == last, $"{context}: {count} answers for ids up to {last}");
             Assert.True(torn == 0, $"{context}: {torn} answers do not match their numbers");
+            keptBefore = last;
         }
 
         Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
