@@ -8,7 +8,7 @@ namespace Pako.Bench;
 /// Headless throughput figures: physics steps per second and bytes allocated per frame in the
 /// steady state. "engine" runs a synthetic scene of 300 behaviours and 200 colliders; "run" runs
 /// the game's run scene with the bot playing; "online" paces the menu's more-games parts at
-/// 60 frames a second against loopback servers.
+/// 60 frames a second against loopback servers; "records" keeps a year of daily play in the answer history.
 /// </summary>
 public static class Program
 {
@@ -28,6 +28,11 @@ public static class Program
         if (which is "online" or "all")
         {
             OnlineBench.Run(Console.Out);
+        }
+
+        if (which is "records" or "all")
+        {
+            RecordsBench.Run(Console.Out);
         }
 
         return 0;

@@ -1,4 +1,5 @@
 using Pako.Game.Questions;
+using Pako.Game.Records;
 
 namespace Pako.Game;
 
@@ -19,4 +20,7 @@ public sealed record GameOptions
 
     /// <summary>The question level of this session's runs, instead of the stored one; never stored.</summary>
     public QuestionLevel? QuestionLevel { get; init; }
+
+    /// <summary>Where every answer and run is kept; none keeps nothing (tests, headless runs unless asked).</summary>
+    public AnswerHistory? History { get; init; }
 }

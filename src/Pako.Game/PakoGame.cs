@@ -10,6 +10,7 @@ using Pako.Game.Content.Screens.StoreScreen;
 using Pako.Game.Content.Screens.TutorialScreen;
 using Pako.Game.Online;
 using Pako.Game.Questions;
+using Pako.Game.Records;
 
 namespace Pako.Game;
 
@@ -33,6 +34,7 @@ public static class PakoGame
             QuestionLevels.GiveForThisSession(world, level);
         }
 
+        AnswerHistory.Attach(world, options.History);
         AddPushMessaging(world);
         MenuScene.RegisterTemplates(world);
         world.Scenes.Add("Splash", SplashScene.Build);

@@ -13,6 +13,7 @@ public static class CommandLine
           --seed N           seed of the random generator (default: from the clock)
           --prefs FILE       preferences file (default: prefs.json in the user's config folder)
           --log FILE         log file (default: pako.log in the user's data folder)
+          --records FILE     answer history (default: pako.db beside the log; none headless)
           --headless         no window: fixed 1/60 s frames, as fast as possible
           --frames N         stop after N frames
           --screenshot FILE  save the last drawn frame as a PNG file (needs a window)
@@ -74,6 +75,10 @@ public static class CommandLine
                 case "--log":
                     problem = Text(args, ref i, out string log);
                     options = options with { LogFile = log };
+                    break;
+                case "--records":
+                    problem = Text(args, ref i, out string records);
+                    options = options with { RecordsFile = records };
                     break;
                 case "--frames":
                     problem = Whole(args, ref i, 1, long.MaxValue, out long frames);

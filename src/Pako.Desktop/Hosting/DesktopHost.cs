@@ -13,6 +13,7 @@ using Pako.Engine.Online.Web;
 using Pako.Engine.Storage;
 using Pako.Game;
 using Pako.Game.Questions;
+using Pako.Game.Records;
 
 namespace Pako.Desktop.Hosting;
 
@@ -128,7 +129,7 @@ public sealed class DesktopHost
         using var log = OpenLog(options, files);
         try
         {
-            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), options), options, stop, scene);
+            return RunHeadless(MakeWorld(log, files.OpenPreferences(log), files.OpenHistory(log), options), options, stop, scene);
         }
         catch (Exception e)
         {
@@ -181,7 +182,7 @@ public sealed class DesktopHost
             tasks.MakeWorld(
                 place =>
                 {
-                    var made = MakeWorld(log, place.Preferences, options);
+                    var made = MakeWorld(log, place.Preferences, files.OpenHistory(log), options);
                     made.Pictures.CacheFolder = cache;
                     made.Pictures.PixelScale = place.PixelScale;
                     return made;
@@ -275,7 +276,7 @@ public sealed class DesktopHost
             "so the run can be replayed.")]
     internal static int RunSeed(HostOptions options) => options.Seed ?? Environment.TickCount;
 
-    private static GameWorld MakeWorld(Log log, Preferences preferences, HostOptions options)
+    private static GameWorld MakeWorld(Log log, Preferences preferences, AnswerHistory? history, HostOptions options)
     {
         int seed = RunSeed(options);
         var world = new GameWorld(log, preferences, seed);
@@ -288,6 +289,7 @@ public sealed class DesktopHost
             ListingAddress = options.ListingAddress,
             BrokerAddress = options.BrokerAddress,
             QuestionLevel = options.Level is int level ? QuestionLevels.Numbered(level) : null,
+            History = history,
         });
         return world;
     }

@@ -13,6 +13,9 @@ public sealed record HostOptions
 
     public string? LogFile { get; init; }
 
+    /// <summary>The answer history's database; pako.db beside the log when null, and none headless unless named.</summary>
+    public string? RecordsFile { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Frames to run before stopping; no limit when null.</summary>

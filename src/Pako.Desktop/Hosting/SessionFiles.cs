@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using Pako.Desktop.Platform;
 using Pako.Engine.Core.Logging;
 using Pako.Engine.Core.Store;
 using Pako.Engine.Storage;
+using Pako.Game.Records;
 
 namespace Pako.Desktop.Hosting;
 
@@ -37,6 +39,9 @@ internal sealed class SessionFiles : IDisposable
     /// <summary>The log file; null when there is nowhere to keep one.</summary>
     public string? LogFile { get; }
 
+    /// <summary>The answer history's database; null when this session keeps none.</summary>
+    public string? RecordsFile { get; private init; }
+
     /// <summary>Why this session does not save, when that is known before the file is read.</summary>
     public string? NotSavingReason { get; private set; }
 
@@ -55,7 +60,7 @@ internal sealed class SessionFiles : IDisposable
         {
             string reason = NoHome(log is null);
             errors.WriteLine($"pako: {reason}.");
-            return new SessionFiles(calls, null, log, reason, null, null);
+            return new SessionFiles(calls, null, log, reason, null, null) { RecordsFile = options.RecordsFile };
         }
 
         string target = PreferencesTarget.Find(preferences, calls, out var kind);
@@ -75,7 +80,9 @@ internal sealed class SessionFiles : IDisposable
             return null;
         }
 
-        return new SessionFiles(calls, preferences, log, LockProblem(target, held, problem), target, held);
+        // A headless run is a test or a measurement: it keeps a history only where one is named.
+        string? records = options.RecordsFile ?? (options.Headless ? null : PreferencePaths.DefaultRecordsFile(home));
+        return new SessionFiles(calls, preferences, log, LockProblem(target, held, problem), target, held) { RecordsFile = records };
     }
 
     /// <summary>Lets go of the lock for a while, so a start that waits on something slow keeps no other copy off the preferences.</summary>
@@ -119,6 +126,29 @@ internal sealed class SessionFiles : IDisposable
         }
 
         return Preferences.Open(PreferencesFile, log, Calls);
+    }
+
+    /// <summary>The answer history of this session: the database, or none when no file is named or its folder cannot be made.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs",
+        Justification = "The answers' dates are the real ones a parent reads; the clock is handed to the game from here.")]
+    public AnswerHistory? OpenHistory(Log log)
+    {
+        if (RecordsFile is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(RecordsFile))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{AnswerHistory.LogName}: the folder of {RecordsFile} cannot be made ({e.Message}); this session keeps no history.");
+            return null;
+        }
+
+        return AnswerHistory.Open(RecordsFile, log, TimeProvider.System);
     }
 
     public void Dispose() => _lock?.Dispose();

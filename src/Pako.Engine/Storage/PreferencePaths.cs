@@ -30,6 +30,10 @@ public static class PreferencePaths
         return folder is null ? null : Path.Combine(folder, "prefs.json");
     }
 
+    /// <summary>pako.db, the answer history, beside the log; null when that lies in a home there is none of.</summary>
+    public static string? DefaultRecordsFile(string? home) =>
+        DefaultLogFile(home) is { } log ? Path.Combine(Path.GetDirectoryName(log)!, "pako.db") : null;
+
     /// <summary>pako.log in the user's data folder; null when that lies in a home there is none of.</summary>
     public static string? DefaultLogFile(string? home)
     {

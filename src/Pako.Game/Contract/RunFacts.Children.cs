@@ -10,7 +10,8 @@ internal static partial class RunFacts
         public const int Trail = 3;
     }
 
-    /// <summary>The game-over panel: child 0 holds the labels at 3, 4 and 5, and the words on why the run ended at 6.</summary>
+    /// <summary>The game-over panel: child 0 holds the labels at 3, 4 and 5, and the words on why the run ended at 6
+    /// and what the run alone earned at 7.</summary>
     public static class GameOverPanel
     {
         public const int Labels = 0;
@@ -18,6 +19,7 @@ internal static partial class RunFacts
         public const int TimeLabel = 4;
         public const int TotalLabel = 5;
         public const int ReasonLabel = 6;
+        public const int RunCoinsLabel = 7;
     }
 
     /// <summary>The run controller's question panel: children 0 to 4 are the arithmetic line, 5 the text, 6 a further element.</summary>

@@ -25,6 +25,9 @@ internal static partial class RunFacts
         public const string EnergyOut = "Enerjin bitti!";
         public const string Caught = "Seni yakaladılar!";
 
+        /// <summary>On the game-over panel: what this run alone adds to the balance.</summary>
+        public static string RunCoins(int coins) => "Bu oyunda: +" + coins.ToString(CultureInfo.InvariantCulture) + " altın";
+
         /// <summary>Before a run is left with coins in it: how many are lost, then one of the questions below.</summary>
         public static string CoinsLost(int coins) => "Bu oyunda topladığın " + coins.ToString(CultureInfo.InvariantCulture) + " altın kaybolacak.";
 

@@ -28,6 +28,7 @@ public sealed partial class GameManager
         _type = PlayableKind(_type);
         ActiveDeactiveQuestion(questionsType(), false);
         isQuestionActive = true;
+        _questionPutAt = World.Time.GameClock;
         questionPanel.SetActive(true);
         switch (_type)
         {
@@ -115,6 +116,7 @@ public sealed partial class GameManager
             if (picture != null && pictures is { Count: >= 3 } && ReferenceEquals(picture, pictures[2]))
             {
                 World.Log.Info("ansser is correct");
+                KeepAnswer(kind, place, correct: true);
                 ShowFeedback(zone, right: true);
                 CorrectAnswer(zone);
                 return;
@@ -122,11 +124,13 @@ public sealed partial class GameManager
         }
         else if (IsResultText(FirstShown<WorldText>(place)?.Text))
         {
+            KeepAnswer(kind, place, correct: true);
             ShowFeedback(zone, right: true);
             CorrectAnswer(zone);
             return;
         }
 
+        KeepAnswer(kind, place, correct: false);
         ShowFeedback(zone, right: false);
         wrongAnwser.Owner.Position = place.Position;
         wrongAnwser.Play();

@@ -14,6 +14,12 @@ public sealed partial class GamePlay
     /// <summary>The coins this run adds to the balance at game over (its own and its answers'); leaving it another way loses them.</summary>
     public int RunCoins => StoredCount.Sum(StoredCount.Times(QuestionScore, CoinsPerAnswer), AllCoinScore);
 
+    /// <summary>
+    /// The run's own time in whole seconds: its physics steps so far, so the menus before it and its pauses do not count.
+    /// Counted in decimal, since 50 steps of 0.02f in binary fall just short of a second.
+    /// </summary>
+    public int RunSeconds => (int)Math.Min(int.MaxValue, RunSteps * (decimal)World.Time.FixedDeltaTime);
+
     /// <summary>Ends the run: shows the panel, stores the run's records and stops time.</summary>
     public void GameOver()
     {
@@ -24,7 +30,7 @@ public sealed partial class GamePlay
         Buttons.SetActive(false);
         GameOverPanel.SetActive(true);
 
-        int seconds = (int)World.Time.GameClock;
+        int seconds = RunSeconds;
         int answered = StoredCount.Times(QuestionScore, CoinsPerAnswer);
         int total = StoredCount.Sum(answered, CoinScore);
         var labels = GameOverPanel.GetChild(RunFacts.GameOverPanel.Labels);
@@ -34,6 +40,10 @@ public sealed partial class GamePlay
         labels.GetChild(RunFacts.GameOverPanel.TotalLabel).RequireComponent<UiText>().Text =
             "TOPLAM: " + total.ToString(CultureInfo.InvariantCulture);
         ShowWhyItEnded(labels);
+        if (OptionalLabel(labels, RunFacts.GameOverPanel.RunCoinsLabel) is { } runCoins)
+        {
+            runCoins.Text = RunFacts.Words.RunCoins(RunCoins);
+        }
 
         // The records reach the disk together: a kill part-way leaves all of them or none.
         var prefs = World.Preferences;
@@ -54,6 +64,8 @@ public sealed partial class GamePlay
                 StoredCount.Sum(StoredCount.Read(prefs, PreferenceKeys.TotalCoin), StoredCount.Sum(answered, AllCoinScore)));
             StoreRecord(prefs);
         }
+
+        AnswerHistory.For(World).RunEnded(HistoryRun, seconds, RunCoins, EnergyPower > 0f ? EndedBy.Caught : EndedBy.Energy);
     }
 
     /// <summary>
@@ -73,12 +85,15 @@ public sealed partial class GamePlay
     /// <summary>A few words on the panel: the energy ran out, or a chaser caught Pako (it ends the run with energy left).</summary>
     private void ShowWhyItEnded(SceneObject labels)
     {
-        if (labels.ChildCount > RunFacts.GameOverPanel.ReasonLabel
-            && labels.GetChild(RunFacts.GameOverPanel.ReasonLabel).GetComponent<UiText>() is { } reason)
+        if (OptionalLabel(labels, RunFacts.GameOverPanel.ReasonLabel) is { } reason)
         {
             reason.Text = EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
         }
     }
+
+    /// <summary>The panel's words beyond its three records are the scene's choice: a panel without them still works.</summary>
+    private static UiText? OptionalLabel(SceneObject labels, int child) =>
+        labels.ChildCount > child ? labels.GetChild(child).GetComponent<UiText>() : null;
 
     /// <summary>The pause control: pauses a running game, resumes a paused one.</summary>
     public void PausePlay()

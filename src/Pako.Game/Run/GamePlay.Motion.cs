@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pako.Engine.Core.Controls;
 using Pako.Game.Contract;
+using Pako.Game.Records;
 
 namespace Pako.Game.Run;
 
@@ -69,6 +70,11 @@ public sealed partial class GamePlay
 
     protected override void OnPhysicsStep()
     {
+        if (RunSteps++ == 0)
+        {
+            HistoryRun = AnswerHistory.For(World).RunStarted();
+        }
+
         LimitHeight();
         EaseTiltInAir();
         _lookAnimator.Speed = Math.Clamp((int)(PlayerSpeed / 2.5f), 2, 4);

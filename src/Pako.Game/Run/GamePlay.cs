@@ -70,6 +70,12 @@ public sealed partial class GamePlay : Behaviour
     public UiImage MagnetButton = null!;
     public int coinRate = 1;
 
+    /// <summary>Physics steps this run has taken: they stop while it is paused or over.</summary>
+    public long RunSteps;
+
+    /// <summary>This run's row in the answer history, from its first physics step; null when nothing is kept.</summary>
+    internal long? HistoryRun { get; private set; }
+
     private RigidBody _body = null!;
     private BoxCollider _collider = null!;
     private SpriteRenderer _lookRenderer = null!;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Pako.Engine.Core.Store;
-using Pako.Engine.Core.Timing;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
 using Pako.Game.Run;
@@ -183,9 +182,10 @@ internal static class RunTexts
     private static void GameOvers(ShownTexts shown)
     {
         var play = GamePlay.instance;
-        typeof(GameTime).GetProperty(nameof(GameTime.GameClock))!.SetValue(shown.World.Time, (double)TextBounds.WidestClock);
+        play.RunSteps = (long)(TextBounds.WidestClock / (decimal)shown.World.Time.FixedDeltaTime);
         play.QuestionScore = TextBounds.RunCount;
         play.CoinScore = TextBounds.RunCount;
+        play.AllCoinScore = TextBounds.RunCount;
         foreach (float energy in new[] { RunFacts.Energy.Full, 0f })
         {
             play.EnergyPower = energy;

@@ -148,8 +148,8 @@ internal sealed class RunFixture
         play.GameOverPanel = canvas.AddChild("GameOver");
         var labels = play.GameOverPanel.AddChild("Labels");
 
-        // Children 3, 4 and 5 are the records; 6 says why the run ended.
-        for (int i = 0; i < 7; i++)
+        // Children 3, 4 and 5 are the records; 6 says why the run ended, 7 what the run alone earned.
+        for (int i = 0; i < 8; i++)
         {
             Ui<UiText>(labels, "Label " + i);
         }

@@ -69,12 +69,13 @@ public sealed class EnergyTests
         run.Play.QuestionScore = 3;
         run.Play.CoinScore = 250;
         run.Play.AllCoinScore = 40;
-        int seconds = (int)run.World.Time.GameClock;
 
         run.Play.GameOver();
 
+        // Five physics steps are a tenth of a second of the run: no whole second yet.
+        const int seconds = 0;
         Assert.Equal("BİLİNEN SORU: 3", run.PanelLabel(3).Text);
-        Assert.Equal("TOPLAM ZAMAN: " + Pako.Game.Records.TimeText.Format(seconds), run.PanelLabel(4).Text);
+        Assert.Equal("TOPLAM ZAMAN: 00:00:00", run.PanelLabel(4).Text);
         Assert.Equal("TOPLAM: 550", run.PanelLabel(5).Text);
         var stored = run.Test.Preferences;
         Assert.Equal(550, stored.GetInt("Coins"));
@@ -138,7 +139,7 @@ public sealed class EnergyTests
             p.SetInt("TotalTime", stored);
         });
         run.Test.PhysicsSteps(60);
-        Assert.Equal(1, (int)run.World.Time.GameClock);
+        Assert.Equal(1, run.Play.RunSeconds);
         run.Play.CoinScore = coinScore;
         run.Play.QuestionScore = answers;
         run.Play.AllCoinScore = taken;
@@ -161,7 +162,7 @@ public sealed class EnergyTests
     {
         var run = new RunFixture();
         run.Test.PhysicsSteps(120);
-        int seconds = (int)run.World.Time.GameClock;
+        const int seconds = 2;
         run.Test.Preferences.SetInt("BestTime", seconds + storedOverClock);
 
         run.Play.GameOver();

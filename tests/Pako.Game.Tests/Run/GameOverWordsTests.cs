@@ -30,6 +30,29 @@ public sealed class GameOverWordsTests
         }
     }
 
+    public static TheoryData<RunCoinsCase> RunCoinsCases => new()
+    {
+        new(Answers: 0, Taken: 0, Balance: 500, Shown: "Bu oyunda: +0 altın"),
+        new(Answers: 3, Taken: 40, Balance: 290, Shown: "Bu oyunda: +340 altın"),
+        new(Answers: 0, Taken: 17, Balance: 10_017, Shown: "Bu oyunda: +17 altın"),
+        new(Answers: int.MaxValue / 50, Taken: 10, Balance: 0, Shown: "Bu oyunda: +2147483647 altın"),
+    };
+
+    /// <summary>The panel shows what this run alone earned (its coins and its answers), not the balance it carried in.</summary>
+    [Theory]
+    [MemberData(nameof(RunCoinsCases))]
+    public void ThePanelShowsTheCoinsOfThisRunAlone(RunCoinsCase runCoins)
+    {
+        var run = new RunFixture();
+        run.Play.QuestionScore = runCoins.Answers;
+        run.Play.AllCoinScore = runCoins.Taken;
+        run.Play.CoinScore = runCoins.Balance;
+
+        run.Play.GameOver();
+
+        Assert.Equal(runCoins.Shown, run.PanelLabel(RunFacts.GameOverPanel.RunCoinsLabel).Text);
+    }
+
     [Fact]
     public void WhenTheEnergyRunsOutThePanelSaysSo()
     {
@@ -54,4 +77,7 @@ public sealed class GameOverWordsTests
         Assert.True(run.Play.EnergyPower > 0f);
         Assert.Equal(RunFacts.Words.Caught, run.PanelLabel(RunFacts.GameOverPanel.ReasonLabel).Text);
     }
+
+    /// <summary>Answers and coins of a run and the balance it carries; the words the panel shows.</summary>
+    public sealed record RunCoinsCase(int Answers, int Taken, int Balance, string Shown);
 }

@@ -38,8 +38,9 @@ internal static class RunMenus
     }
 
     /// <summary>
-    /// Child 0 is the panel; its children 3, 4 and 5 are the questions, time and total labels, and
-    /// child 6 says why the run ended. The labels have room for five-digit counts and 100-hour times.
+    /// Child 0 is the panel; its children 3, 4 and 5 are the questions, time and total labels,
+    /// child 6 says why the run ended and child 7 what the run alone earned. The labels have room for
+    /// five-digit counts and 100-hour times.
     /// </summary>
     public static void GameOverPanel(GameWorld world, RunArt art, SceneObject canvas, GamePlay play)
     {
@@ -48,14 +49,16 @@ internal static class RunMenus
         panel.PreserveAspect = false;
         Title(world, art, panel.Owner, "OYUN BİTTİ");
         SceneParts.Image(world, "Figure", panel.Owner, art.QuestionFigures[0], new Vector2(-215, 30), new Vector2(100, 100));
-        SceneParts.Image(world, "CoinIcon", panel.Owner, art.CoinIcon, new Vector2(-150, -60), new Vector2(48, 48));
+        SceneParts.Image(world, "CoinIcon", panel.Owner, art.CoinIcon, new Vector2(-150, -30), new Vector2(48, 48));
         var ink = RunColours.InkDark;
         SceneParts.OnLight(SceneParts.Label(world, "Answers", panel.Owner, "BİLİNEN SORU: 0",
-            new Vector2(90, 60), LabelSize, 34f, ink, TextAlignment.Left));
+            new Vector2(90, 70), LabelSize, 34f, ink, TextAlignment.Left));
         SceneParts.OnLight(SceneParts.Label(world, "Time", panel.Owner, "TOPLAM ZAMAN: 00:00:00",
-            new Vector2(90, 6), LabelSize, 34f, ink, TextAlignment.Left));
-        SceneParts.OnLight(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(90, -60), LabelSize, 40f, ink, TextAlignment.Left));
+            new Vector2(90, 20), LabelSize, 34f, ink, TextAlignment.Left));
+        SceneParts.OnLight(SceneParts.Label(world, "Total", panel.Owner, "TOPLAM: 0", new Vector2(90, -30), LabelSize, 40f, ink, TextAlignment.Left));
         SceneParts.OnLight(SceneParts.Label(world, "Reason", panel.Owner, "", new Vector2(0, 118), new Vector2(520, 44), 34f, RunColours.Reason));
+        SceneParts.OnLight(SceneParts.Label(world, "RunCoins", panel.Owner, RunFacts.Words.RunCoins(0),
+            new Vector2(90, -76), LabelSize, 28f, ink, TextAlignment.Left));
         MenuButton(world, over, art.RestartIcon, new Vector2(-OverSpacing, -170), "Yeniden Oyna", play.PlayAgain, RunFacts.Names.PlayAgainButton);
         MenuButton(world, over, art.HomeIcon, new Vector2(OverSpacing, -170), "Ana Menü", play.MainMenu, RunFacts.Names.MenuButton).Back = true;
         over.SetActive(false);
