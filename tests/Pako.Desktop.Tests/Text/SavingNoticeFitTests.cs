@@ -13,6 +13,7 @@ namespace Pako.Desktop.Tests.Text;
 /// line stays inside its strip: each canvas element is taken where it is drawn, inside the game's picture.
 /// </summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class SavingNoticeFitTests
 {
     private static readonly NoticeWindow[] Windows =

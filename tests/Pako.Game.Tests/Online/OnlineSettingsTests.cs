@@ -6,6 +6,7 @@ namespace Pako.Game.Tests.Online;
 
 /// <summary>With the switch on and an address left empty nothing is wrong: one ordinary line says which feature stays off.</summary>
 [Collection(SceneCollection.Name)]
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class OnlineSettingsTests
 {
     private const string NoBroker = "Push messaging: no broker address is set, so push messages stay off.";

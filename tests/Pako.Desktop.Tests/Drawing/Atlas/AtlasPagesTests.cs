@@ -3,6 +3,7 @@ using EngineImage = Pako.Engine.Graphics.Image;
 
 namespace Pako.Desktop.Tests.Drawing.Atlas;
 
+[Trait(Speed.Category, Speed.Slow)]
 public sealed class AtlasPagesTests
 {
     /// <summary>A picture's width and height, and whether it must lie alone on a page of exactly its size.</summary>
