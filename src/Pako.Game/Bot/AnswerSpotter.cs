@@ -138,7 +138,8 @@ public sealed class AnswerSpotter
             nearest = from;
             Zone = zone;
             Band(zone, box, halfHeight, out float lower, out float upper);
-            hazard = new Hazard(zone, from, to, lower, upper);
+            Approach(zone, box, halfWidth, halfHeight, out float approachFrom, out float ceiling);
+            hazard = new Hazard(zone, from, to, lower, upper, approachFrom, ceiling);
         }
 
         return Zone != null;
@@ -202,6 +203,29 @@ public sealed class AnswerSpotter
         }
 
         return null;
+    }
+
+    /// <summary>Where the higher zones that stand before this one begin, and the centre height that passes under all of them.</summary>
+    private static void Approach(SceneObject zone, in WorldBox box, float halfWidth, float halfHeight, out float from, out float ceiling)
+    {
+        from = float.PositiveInfinity;
+        ceiling = float.PositiveInfinity;
+        var group = zone.Parent;
+        for (int i = 0; group != null && i < group.ChildCount; i++)
+        {
+            var other = group.GetChild(i);
+            if (other == zone || !IsShownZone(other))
+            {
+                continue;
+            }
+
+            var near = WorldBox.Of(other.GetComponent<BoxCollider>()!);
+            if (near.CentreY > box.CentreY && near.Left < box.Left)
+            {
+                from = MathF.Min(from, near.Left - halfWidth - Room);
+                ceiling = MathF.Min(ceiling, near.Bottom - halfHeight - Room);
+            }
+        }
     }
 
     /// <summary>Centre heights that touch the zone and keep clear of the other zones under the same group.</summary>

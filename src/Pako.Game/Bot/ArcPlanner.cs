@@ -28,6 +28,7 @@ public sealed class ArcPlanner
     private readonly float[] _rise = new float[Horizon];
     private readonly int _airtime;
     private float _ground;
+    private int _approach;
     private int _in;
     private int _out;
 
@@ -113,6 +114,18 @@ public sealed class ArcPlanner
         return first < Horizon && _x[first] <= h.XMax;
     }
 
+    /// <summary>The first step at or after the hazard's approach begins, and no later than <paramref name="first"/>.</summary>
+    public int Approach(in Hazard h, int first)
+    {
+        int n = 0;
+        while (n < first && _x[n] < h.ApproachFrom)
+        {
+            n++;
+        }
+
+        return n;
+    }
+
     /// <summary>
     /// Height of the player's centre after step <paramref name="n"/> with presses taking effect at
     /// steps <paramref name="first"/> and <paramref name="second"/> (-1 for none; a press is at step 1 or later).
@@ -145,6 +158,8 @@ public sealed class ArcPlanner
         {
             return new JumpPlan(0, Horizon, float.PositiveInfinity);
         }
+
+        _approach = Approach(h, _in);
 
         var best = new JumpPlan(0, 0, Margin(h, -1, -1));
         if (jumpsLeft <= 0)
@@ -197,10 +212,18 @@ public sealed class ArcPlanner
 
     private static float Score(in JumpPlan plan) => MathF.Min(plan.Margin, EnoughMargin) - (PressCost * plan.Presses);
 
-    /// <summary>The smallest distance of the centre to the band's edges over the window; negative when it leaves the band.</summary>
+    /// <summary>
+    /// The smallest distance of the centre to the band's edges over the window, and under the ceiling on the approach;
+    /// negative when it leaves them.
+    /// </summary>
     private float Margin(in Hazard h, int first, int second)
     {
         float margin = float.PositiveInfinity;
+        for (int n = _approach; n < _in; n++)
+        {
+            margin = MathF.Min(margin, h.Ceiling - HeightAt(n, first, second));
+        }
+
         for (int n = _in; n <= _out; n++)
         {
             float y = HeightAt(n, first, second);

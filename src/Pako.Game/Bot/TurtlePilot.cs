@@ -40,18 +40,20 @@ public sealed class TurtlePilot
     /// </summary>
     public bool ShouldFlap(in RunnerState s, float turtleCounter, ArcPlanner planner, in Hazard hazard, bool hasHazard)
     {
-        bool cruiseFits = hazard.Lower <= SwingLow && hazard.Upper >= SwingHigh;
-        if (!hasHazard || cruiseFits || !planner.Window(hazard, out int first, out int last) || first > PlanningReach)
+        bool cruiseFits = hazard.Lower <= SwingLow && MathF.Min(hazard.Upper, hazard.Ceiling) >= SwingHigh;
+        if (!hasHazard || cruiseFits || !planner.Window(hazard, out int first, out int last)
+            || (planner.Approach(hazard, first) is var from && from > PlanningReach))
         {
             return Wants(s.Y, s.VelocityY, CruiseFloor);
         }
 
-        float bestMargin = Follow(s, turtleCounter, float.NegativeInfinity, hazard, first, last);
+        var window = (From: from, First: first, Last: last);
+        float bestMargin = Follow(s, turtleCounter, float.NegativeInfinity, hazard, window);
         float bestThreshold = float.NegativeInfinity;
         for (int k = 0; k < Thresholds; k++)
         {
             float threshold = hazard.Lower + 0.2f + (k * ThresholdSpacing);
-            float margin = Follow(s, turtleCounter, threshold, hazard, first, last);
+            float margin = Follow(s, turtleCounter, threshold, hazard, window);
             if (margin > bestMargin)
             {
                 bestMargin = margin;
@@ -72,9 +74,13 @@ public sealed class TurtlePilot
         return vy < RunFacts.Motion.FlapSpeed - 0.5f && y < RunFacts.Motion.TopHeight && y + ahead < threshold;
     }
 
-    /// <summary>Follows the path that flaps by the threshold rule; returns its margin in the hazard's band over the window.</summary>
-    private float Follow(in RunnerState s, float turtleCounter, float threshold, in Hazard h, int first, int last)
+    /// <summary>
+    /// Follows the path that flaps by the threshold rule; returns its margin in the hazard's band over the window, and
+    /// under its ceiling on the approach.
+    /// </summary>
+    private float Follow(in RunnerState s, float turtleCounter, float threshold, in Hazard h, (int From, int First, int Last) window)
     {
+        var (from, first, last) = window;
         float y = s.Y;
         float vy = s.VelocityY;
         float ride = turtleCounter;
@@ -106,6 +112,10 @@ public sealed class TurtlePilot
             if (n >= first)
             {
                 margin = MathF.Min(margin, MathF.Min(y - h.Lower, h.Upper - y));
+            }
+            else if (n >= from)
+            {
+                margin = MathF.Min(margin, h.Ceiling - y);
             }
         }
 

@@ -3,11 +3,14 @@ namespace Pako.Game.Contract;
 internal static partial class RunFacts
 {
     /// <summary>
-    /// Where an answer road's three answers stand: zones stacked at one x, reached by running on,
-    /// one jump and a double jump. The player's centre peaks about 4.6 high after one jump and 8.4
-    /// after a double jump. The gaps between the zones (1.8 and 1.7) are taller than the player
-    /// (1.5), so one pass never touches two of them; a press up to 200 ms early or late still
-    /// reaches the height aimed at.
+    /// Where an answer road's three answers stand: zones reached by running on, one jump and a
+    /// double jump, set as a staircase that falls toward the road: the high zone first, each lower
+    /// one <see cref="Step"/> further on. The player's centre peaks about 4.6 high after one jump and
+    /// 8.4 after a double jump. The gaps between the zones (1.8 and 1.7) are taller than the player
+    /// (1.5), so one pass never touches two of them at once. A late press meets a higher zone while
+    /// still rising and has risen into it before the lower zone comes: children press late far more
+    /// than early, and stacked at one x a press 270 ms late already took the lower answer. Now a
+    /// press 450 ms late or 250 ms early still reaches the height aimed at.
     /// </summary>
     public static class Answers
     {
@@ -16,6 +19,12 @@ internal static partial class RunFacts
         /// as soon as the next answer road is laid, before they drift to the left edge of the screen.
         /// </summary>
         public const float AnswerX = 27f;
+
+        /// <summary>How much earlier on the road each zone stands than the one below it.</summary>
+        public const float Step = 3f;
+
+        /// <summary>As wide as a picture answer's frame, and within the sign board behind a number.</summary>
+        public const float ZoneWidth = 1.5f;
 
         /// <summary>Names of the three zones, lowest first.</summary>
         public static readonly string[] ZoneNames = ["AnswerLow", "AnswerMiddle", "AnswerHigh"];

@@ -1,12 +1,9 @@
 namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>What the child bot keeps from one run to the next: its own seeded timing errors and its tries.</summary>
-public sealed class ChildLog(int seed, float spread = ChildLog.ChildSpread)
+public sealed class ChildLog(int seed, ChildTiming? timing = null)
 {
-    /// <summary>How far a child's press may fall from the best moment, either way, in seconds.</summary>
-    public const float ChildSpread = 0.15f;
-
-    public float Spread { get; } = spread;
+    public ChildTiming Timing { get; } = timing ?? ChildTiming.Even;
 
     public Random Random { get; } = new(seed);
 

@@ -9,17 +9,14 @@ namespace Pako.Game.Tests.Fixtures;
 
 /// <summary>
 /// Plays the run with a child's timing: it sees the best moment to press the jump control, but
-/// each press lands anywhere within ±150 ms of it (the second press of a double jump likewise,
-/// timed from the first jump as it really went) and lasts 60 to 250 ms. It aims at the three
-/// answer heights in turn, whatever the right answer, and notes for each answer road which height
-/// it aimed at and which it reached. It jumps obstacles the same way and presses play again after
+/// each press lands off it by an error drawn from its <see cref="ChildTiming"/> (the second press
+/// of a double jump likewise, timed from the first jump as it really went) and lasts as long as
+/// that timing says. It aims at the three answer heights in turn, whatever the right answer, and
+/// notes for each answer road which height it aimed at and which it reached. It jumps obstacles the same way and presses play again after
 /// a game over. It never flaps on a turtle, so a ride ends at its first landing.
 /// </summary>
 public sealed class ChildPlayer : Behaviour
 {
-    public const float ShortestPress = 0.06f;
-    public const float LongestPress = 0.25f;
-
     /// <summary>Distance past the answers at which an answer road counts as passed without an answer.</summary>
     private const float PassedBy = 1f;
     private const float ReadingSeconds = RunFacts.Menus.SettleSeconds + 0.5f;
@@ -116,7 +113,7 @@ public sealed class ChildPlayer : Behaviour
         float halfHeight = _box.Size.Y * 0.5f;
         int level = _open?.Aimed ?? (Tries.Count % 3);
         bool answer = _answers.TryFindLevel(level, state.X, halfWidth, halfHeight, out var zone);
-        TrackTry(answer ? zone : null, state.X);
+        TrackTry(answer ? zone : null, state.X, halfWidth);
         bool obstacle = _obstacles.TryFindNext(state.X, halfWidth, halfHeight, out var block);
         var hazard = answer && (!obstacle || zone.XMin <= block.XMin) ? zone : block;
 
@@ -149,11 +146,18 @@ public sealed class ChildPlayer : Behaviour
             _target = hazard.Source;
             _targetBounce = _play.BounceNumber;
             _bestStep = -1;
-            _offset = (int)MathF.Round((((float)Chance.NextDouble() * 2f) - 1f) * Log.Spread / World.Time.FixedDeltaTime);
+            _offset = (int)MathF.Round(Log.Timing.Error(Chance) / World.Time.FixedDeltaTime);
         }
 
         if (jumpsLeft <= 0)
         {
+            return;
+        }
+
+        // A child who saw the moment presses late even when a press can no longer keep to the band.
+        if (_bestStep >= 0 && _step - _bestStep >= _offset)
+        {
+            Press();
             return;
         }
 
@@ -176,7 +180,7 @@ public sealed class ChildPlayer : Behaviour
             _bestStep = _step;
         }
 
-        if (_bestStep >= 0 && _step >= _bestStep + _offset)
+        if (_bestStep >= 0 && _step - _bestStep >= _offset)
         {
             Press();
         }
@@ -197,13 +201,29 @@ public sealed class ChildPlayer : Behaviour
         }
 
         World.Ui.PointerDown(at);
-        float held = ShortestPress + ((float)Chance.NextDouble() * (LongestPress - ShortestPress));
+        float held = Log.Timing.Hold(Chance);
         _releaseStep = _step + Math.Max(1, (int)MathF.Round(held / World.Time.FixedDeltaTime));
         _bestStep = long.MaxValue;
     }
 
+    /// <summary>Where the player's centre has passed every zone of the road: the zones stand one after another.</summary>
+    private static float RoadEnd(SceneObject zone, float halfWidth)
+    {
+        float end = float.NegativeInfinity;
+        var group = zone.Parent!;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            if (group.GetChild(i).GetComponent<BoxCollider>() is { } box)
+            {
+                end = MathF.Max(end, WorldBox.Of(box).Right + halfWidth);
+            }
+        }
+
+        return end;
+    }
+
     /// <summary>A try begins when an answer road shows ahead and ends when one of its answers is taken or the road is passed.</summary>
-    private void TrackTry(Hazard? zone, float x)
+    private void TrackTry(Hazard? zone, float x, float halfWidth)
     {
         if (_open != null && x > _open.PassedAt)
         {
@@ -213,7 +233,7 @@ public sealed class ChildPlayer : Behaviour
 
         if (_open == null && zone is { } z)
         {
-            _open = new ChildTry(z.Source, Tries.Count % 3, z.XMax + PassedBy);
+            _open = new ChildTry(z.Source, Tries.Count % 3, RoadEnd(z.Source, halfWidth) + PassedBy);
             Tries.Add(_open);
         }
     }

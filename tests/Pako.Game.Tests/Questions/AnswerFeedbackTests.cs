@@ -31,7 +31,7 @@ public sealed class AnswerFeedbackTests
         int aim = aimRight ? right : (right + 1) % 3;
         var feedback = manager.Owner.RequireComponent<AnswerFeedback>();
 
-        RunDriver.JumpTo(world, zones[0].Position.X, aim);
+        RunDriver.JumpTo(world, zones[aim].Position.X, aim);
         RunDriver.RunUntil(world, () => manager.answeredQuestionCount == 1, 60 * 20);
         int score = play.QuestionScore;
 

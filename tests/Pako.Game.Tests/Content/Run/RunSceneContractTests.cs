@@ -198,7 +198,7 @@ public sealed class RunSceneContractTests
     }
 
     [Fact]
-    public void TheThreeZonesOfAGroupStandAtOneXWithGapsTallerThanThePlayer()
+    public void TheThreeZonesOfAGroupFallAsAStaircaseWithGapsTallerThanThePlayer()
     {
         Loaded();
         float playerHeight = GamePlay.instance.Owner.RequireComponent<BoxCollider>().Size.Y;
@@ -210,7 +210,9 @@ public sealed class RunSceneContractTests
                 .OrderBy(z => z.Span.Bottom)
                 .ToList();
             Assert.Equal(3, spans.Count);
-            Assert.All(spans, s => Assert.Equal(spans[0].X, s.X, 3));
+            // Each higher zone a step before the one below it, so a late jump rises into it first.
+            Assert.Equal(spans[0].X - RunFacts.Answers.Step, spans[1].X, 3);
+            Assert.Equal(spans[1].X - RunFacts.Answers.Step, spans[2].X, 3);
             Assert.True(spans[1].Span.Bottom - spans[0].Span.Top > playerHeight);
             Assert.True(spans[2].Span.Bottom - spans[1].Span.Top > playerHeight);
         }
@@ -231,10 +233,10 @@ public sealed class RunSceneContractTests
         var manager = GameManager.instance;
         var player = world.Find("Player");
         var zones = RunDriver.TextZones(RunDriver.AnswerRoadLaid(world));
-        float zoneX = zones[0].Position.X;
+        float zoneX = zones[expectedZone].Position.X;
         RunDriver.JumpTo(world, zoneX, jumps);
 
-        RunDriver.RunUntil(world, () => player.Position.X > zoneX + 2f, 60 * 20);
+        RunDriver.RunUntil(world, () => player.Position.X > zones[0].Position.X + 2f, 60 * 20);
 
         Assert.Equal(1, manager.answeredQuestionCount);
         var played = new[] { manager.trueAnswer, manager.wrongAnwser }.Where(e => e.IsPlaying).ToList();

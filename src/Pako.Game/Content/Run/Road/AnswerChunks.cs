@@ -8,8 +8,8 @@ using Pako.Game.Questions;
 namespace Pako.Game.Content.Run.Road;
 
 /// <summary>
-/// Answer roads: three answer zones stacked at one x (<see cref="RunFacts.Answers"/>), each with
-/// its board, and arrows before the boards that say how each one is reached.
+/// Answer roads: three answer zones in a staircase (<see cref="RunFacts.Answers"/>), each with
+/// its board, and an arrow before each board that says how it is reached.
 /// </summary>
 internal static class AnswerChunks
 {
@@ -89,25 +89,28 @@ internal static class AnswerChunks
     private static SceneObject Zone(GameWorld world, SceneObject group, int i)
     {
         var (bottom, top) = RunFacts.Answers.Zones[i];
-        var zone = SceneParts.Group(world, RunFacts.Answers.ZoneNames[i], group, new Vector3(0f, ZoneCentre(i), 0f));
+        var zone = SceneParts.Group(world, RunFacts.Answers.ZoneNames[i], group, new Vector3(ZoneX(i), ZoneCentre(i), 0f));
         zone.Tag = RunFacts.Tags.Answers;
-        SceneParts.Box(zone, new Vector2(0.6f, top - bottom), trigger: true);
+        SceneParts.Box(zone, new Vector2(RunFacts.Answers.ZoneWidth, top - bottom), trigger: true);
         return zone;
     }
 
+    /// <summary>The low zone stands at the group's x, each higher one a step before it.</summary>
+    private static float ZoneX(int i) => -i * RunFacts.Answers.Step;
+
     private static float ZoneCentre(int i) => (RunFacts.Answers.Zones[i].Bottom + RunFacts.Answers.Zones[i].Top) / 2f;
 
-    /// <summary>Arrows before the boards: straight on for the low answer, one arrow up per jump above it.</summary>
+    /// <summary>An arrow before each board: straight on for the low answer, one arrow up per jump above it.</summary>
     private static void Hints(RoadChunks c, SceneObject group)
     {
         var size = new Vector2(0.9f, 0.9f);
-        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(HintX, BoardY[0] + 0.1f, 0f), 8, size);
+        var ahead = SceneParts.Picture(c.World, "HintRun", group, c.Art.JumpHint, new Vector3(ZoneX(0) + HintX, BoardY[0] + 0.1f, 0f), 8, size);
         ahead.Owner.LocalAngle = -90f;
-        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[1], 0f), 8, size);
+        SceneParts.Picture(c.World, "HintJump", group, c.Art.JumpHint, new Vector3(ZoneX(1) + HintX, BoardY[1], 0f), 8, size);
 
         // Two smaller arrows one above the other, the pair as tall as the board beside them.
         var twice = new Vector2(0.7f, 0.7f);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] - 0.35f, 0f), 8, twice);
-        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(HintX, BoardY[2] + 0.35f, 0f), 8, twice);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(ZoneX(2) + HintX, BoardY[2] - 0.35f, 0f), 8, twice);
+        SceneParts.Picture(c.World, "HintDoubleJump", group, c.Art.JumpHint, new Vector3(ZoneX(2) + HintX, BoardY[2] + 0.35f, 0f), 8, twice);
     }
 }
