@@ -130,13 +130,7 @@ internal static class LocalDatabaseOpening
     /// <summary>Renames the file and its write-ahead log aside, kept for a look, never deleted.</summary>
     private static string? MoveAside(string path, TimeProvider clock, out string? failure)
     {
-        string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-
+        string aside = AsideNames.For(path, clock);
         try
         {
             foreach (string companion in Companions.Where(c => File.Exists(path + c)))

@@ -169,15 +169,5 @@ internal sealed class PreferencesDisk : IPreferencesDisk
     private UnixFileMode? KeptMode() =>
         !OperatingSystem.IsWindows() && File.Exists(Target) ? File.GetUnixFileMode(Target) : null;
 
-    private string AsideName()
-    {
-        string stamp = _clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{Target}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++)
-        {
-            aside = $"{Target}.corrupt-{stamp}-{n}";
-        }
-
-        return aside;
-    }
+    private string AsideName() => AsideNames.For(Target, _clock);
 }
