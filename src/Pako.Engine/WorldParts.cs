@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Pako.Engine.Art;
+using Pako.Engine.Audio;
 using Pako.Engine.Core;
 using Pako.Engine.Online;
 using Pako.Engine.Online.Web;
@@ -26,5 +27,6 @@ internal static class WorldParts
         static world => new Browser(world.Log),
         static _ => new UploadQueue(),
         static world => new PictureBaker(world.Log, world.Uploads),
-        static _ => new MainCameraSlot());
+        static _ => new MainCameraSlot(),
+        static world => new SoundFiles(world.Log));
 }

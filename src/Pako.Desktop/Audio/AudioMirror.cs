@@ -29,6 +29,8 @@ internal sealed class AudioMirror : IDisposable
 
     public void Update(GameWorld world)
     {
+        // Sound files are decoded only where they are played.
+        world.SoundFiles.Decoder ??= _device.Decode;
         _frame++;
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)

@@ -30,4 +30,7 @@ internal interface ISoundDevice
     void UnloadVoice(int voice);
 
     void UnloadSound(int sound);
+
+    /// <summary>A compressed sound file (".ogg") as mono samples at <paramref name="sampleRate"/>; safe on any thread.</summary>
+    float[] Decode(string fileType, byte[] file, int sampleRate);
 }

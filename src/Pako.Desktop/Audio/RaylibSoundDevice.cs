@@ -75,4 +75,24 @@ internal sealed class RaylibSoundDevice : ISoundDevice
         Raylib.UnloadSound(_sounds[sound - 1]);
         _sounds[sound - 1] = default;
     }
+
+    /// <summary>Decodes with raylib's own readers; a file they cannot read is invalid data, which the caller logs.</summary>
+    public unsafe float[] Decode(string fileType, byte[] file, int sampleRate)
+    {
+        var wave = Raylib.LoadWaveFromMemory(fileType, file);
+        if (wave.Data == null || wave.SampleCount == 0)
+        {
+            throw new InvalidDataException("raylib cannot read this " + fileType + " sound");
+        }
+
+        try
+        {
+            Raylib.WaveFormat(ref wave, sampleRate, 32, 1);
+            return new ReadOnlySpan<float>(wave.Data, (int)wave.SampleCount).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
 }

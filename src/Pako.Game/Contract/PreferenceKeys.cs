@@ -68,4 +68,7 @@ internal static class PreferenceKeys
 
     /// <summary>The random id of this installation, text, made once; it names the push-message topic.</summary>
     public const string InstallationId = "InstallationId";
+
+    /// <summary>The parent's switch for reading questions aloud: 1 on, 0 off; unset, it is on below the third grade.</summary>
+    public const string ReadAloud = "ReadAloud";
 }

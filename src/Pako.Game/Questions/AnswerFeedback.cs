@@ -6,6 +6,7 @@ using Pako.Engine.Physics;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Questions;
 
@@ -104,6 +105,7 @@ public sealed class AnswerFeedback : Behaviour
         var manager = GameManager.instance;
         Solved.Show(manager, manager.JudgedKind);
         ShowWord(right ? Said.Praise : Near(zone.Owner, manager) ? Said.Near : Said.Far);
+        ReadAloud(manager);
         _time = 0f;
         Apply(1f, 0f);
     }
@@ -237,6 +239,27 @@ public sealed class AnswerFeedback : Behaviour
         var label = Shown<WorldText>(chosen, "Label");
         return label != null && int.TryParse(label.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int shown)
             && NearMiss.Number(shown, manager.currentQuetion.result);
+    }
+
+    /// <summary>The word, then the solved question, as a teacher would say them; a picture question has only the word.</summary>
+    private void ReadAloud(GameManager manager)
+    {
+        if (manager.speaker is not { } speaker)
+        {
+            return;
+        }
+
+        speaker.Say(Word.Text);
+        var question = manager.currentQuetion;
+        switch (manager.JudgedKind)
+        {
+            case Type.easy:
+                speaker.Then(SpokenSums.Solved(question.firstValue, question.operation, question.secondValue, question.result));
+                break;
+            case Type.medium:
+                speaker.Then(SpokenSums.Answer(question.result));
+                break;
+        }
     }
 
     private void ShowWord(Said said)

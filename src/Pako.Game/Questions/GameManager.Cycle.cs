@@ -8,6 +8,7 @@ using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions.Values;
 using Pako.Game.Run;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Questions;
 
@@ -46,6 +47,7 @@ public sealed partial class GameManager
         }
 
         ActiveDeactiveQuestion(questionsType(), true);
+        speaker?.Say(Spoken(_type));
     }
 
     /// <summary>Shows or hides the panel elements that a question of this kind uses.</summary>
@@ -169,6 +171,14 @@ public sealed partial class GameManager
             SetQuestion(questionsType());
         }
     }
+
+    /// <summary>The question as it is read aloud: the sum as said, the word problem, or the picture question.</summary>
+    private List<string> Spoken(Type kind) => kind switch
+    {
+        Type.easy => SpokenSums.Question(currentQuetion.firstValue, currentQuetion.operation, currentQuetion.secondValue),
+        Type.medium => [questionText.Text],
+        _ => [SpeechWords.WhatComesNext],
+    };
 
     private static void Show(UiText label, bool shown) => label.Owner.SetActive(shown);
 

@@ -4,6 +4,7 @@ using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Questions.Values;
 using Pako.Game.Sound;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Questions;
 
@@ -43,6 +44,9 @@ public sealed partial class GameManager : Behaviour
     public List<GeneralQuestions> generalQuestions = new();
     public GeneralQuestions currentQuetion = new();
     public SoundNMusic soundNMusic = null!;
+
+    /// <summary>Reads the questions and their answers aloud; none in a scene that does not.</summary>
+    public Speaker? speaker;
     public List<QuestionValuesPaternal> _paternalValues = new();
     public ParticleEffect trueAnswer = null!;
     public ParticleEffect wrongAnwser = null!;

@@ -18,6 +18,9 @@ public sealed class ParentPage : Behaviour
     /// <summary>The chosen mark of each level's card, youngest first (<see cref="QuestionLevels.InOrder"/>).</summary>
     public SceneObject[] Chosen = [];
 
+    /// <summary>The read-aloud switch, whose default follows the level.</summary>
+    public ReadAloudSwitch? ReadAloud;
+
     /// <summary>Stores the level at once; the next run asks its questions.</summary>
     public void Choose(QuestionLevel level)
     {
@@ -44,5 +47,7 @@ public sealed class ParentPage : Behaviour
         {
             Chosen[i].SetActive(QuestionLevels.InOrder[i] == level);
         }
+
+        ReadAloud?.Show();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pako.Engine.Core;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Track;
 
@@ -21,6 +22,14 @@ public sealed class Tutorial : Behaviour
     public float FingerCounter;
     public SceneObject[] ScrollPointList = [];
     public float TrueCoor;
+
+    /// <summary>Reads each page's caption aloud as it comes on view, where the parent's switch is on.</summary>
+    public Speaker? Speaker;
+
+    /// <summary>What each page says, in page order.</summary>
+    public string[] Captions = [];
+
+    private int _pageSaid = -1;
 
     private const float NoPage = 6f;
     private const int TurnEvery = 5;
@@ -95,7 +104,13 @@ public sealed class Tutorial : Behaviour
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
-        FingerCounter += dt;
+
+        // The pages wait while a caption is read, so no sentence is cut off by the next turn.
+        if (Speaker is not { Speaking: true })
+        {
+            FingerCounter += dt;
+        }
+
         int n = (int)FingerCounter;
         if (n != 0 && n % TurnEvery == 0)
         {
@@ -118,7 +133,19 @@ public sealed class Tutorial : Behaviour
         if (page >= 0)
         {
             SetScrollPoints(page);
+            SayCaption(page);
         }
+    }
+
+    private void SayCaption(int page)
+    {
+        if (page == _pageSaid || page >= Captions.Length)
+        {
+            return;
+        }
+
+        _pageSaid = page;
+        Speaker?.Say(Captions[page]);
     }
 
     private static void MoveX(SceneObject obj, float x)

@@ -202,6 +202,12 @@ public sealed class AudioMirrorTests
 
         public void UnloadSound(int sound) => Calls.Add($"unload sound {sound}");
 
+        public float[] Decode(string fileType, byte[] file, int sampleRate)
+        {
+            Calls.Add($"decode {fileType}");
+            return [];
+        }
+
         private static bool IsAbout(string call, int voice)
         {
             string[] words = call.Split(' ');

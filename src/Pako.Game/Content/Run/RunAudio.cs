@@ -3,11 +3,13 @@ using Pako.Engine.Audio;
 using Pako.Engine.Core;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Run.Sounds;
+using Pako.Game.Questions;
 using Pako.Game.Sound;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Content.Run;
 
-/// <summary>"SoundNMusic": Pako's voice and the effects on two sources, the run's tune looping on a third.</summary>
+/// <summary>"SoundNMusic": Pako's voice and the effects on two sources, the run's tune looping on a third, the questions read aloud on a fourth.</summary>
 internal static class RunAudio
 {
     public static SoundNMusic Build(GameWorld world)
@@ -29,6 +31,16 @@ internal static class RunAudio
         player.Musics = [sounds.RunMusic];
         player.SoundsArray = [voice, effects];
         player.MusicsArray = [music];
+        Speaker(world, obj, music);
         return player;
+    }
+
+    /// <summary>Reads the questions aloud over the music, when the parent's switch is on for the level played.</summary>
+    private static void Speaker(GameWorld world, SceneObject obj, AudioSource music)
+    {
+        var speaker = obj.AddComponent<Speaker>();
+        speaker.Voice = SceneParts.Group(world, "Speech", obj, Vector3.Zero).AddComponent<AudioSource>();
+        speaker.Music = music;
+        speaker.IsOn = () => SpokenQuestions.IsOn(world);
     }
 }

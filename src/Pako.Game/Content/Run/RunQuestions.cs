@@ -57,6 +57,9 @@ internal static class RunQuestions
         (First, "Akvaryumdaki 10 balığın 5 tanesi kırmızı. Kaç balık kırmızı değil?", 5, 4, 6),
     ];
 
+    /// <summary>Every word problem's text, at every level.</summary>
+    public static IEnumerable<string> WordTexts => WordProblems.Select(problem => problem.Text);
+
     /// <summary>The questions that fit the level: every one at the standard level.</summary>
     public static Question Build(RunArt art, QuestionLevel level)
     {

@@ -8,6 +8,7 @@ using Pako.Game.Content.Run.Road;
 using Pako.Game.Content.Run.Ui;
 using Pako.Game.Questions;
 using Pako.Game.Run;
+using Pako.Game.Speech;
 
 namespace Pako.Game.Content.Run;
 
@@ -80,6 +81,7 @@ public static class RunScene
         manager.questions = [RunQuestions.Build(art, QuestionLevels.Of(world))];
         manager.currentQuetion = new GeneralQuestions { answers = new List<Sprite>() };
         manager.soundNMusic = sound;
+        manager.speaker = sound.Owner.RequireComponent<Speaker>();
         manager.trueAnswer = effects.Right;
         manager.wrongAnwser = effects.Wrong;
 

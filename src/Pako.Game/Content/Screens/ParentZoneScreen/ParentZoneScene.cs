@@ -87,10 +87,11 @@ public static class ParentZoneScene
     {
         var board = SceneParts.Image(world, "Level", canvas, art.LevelBoard, LevelAt,
             new Vector2(ParentZoneArt.LevelWidth, ParentZoneArt.LevelHeight)).Owner;
-        ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-200, 58), new Vector2(380, 44), 30f);
+        ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-215, 66), new Vector2(350, 36), 28f);
         var note = ScreenLayout.Ink(world, "LevelNote", board,
-            "Yeni seviye bir sonraki oyunda başlar.", new Vector2(200, 58), new Vector2(380, 36), 20f);
+            "Yeni seviye bir sonraki oyunda başlar.", new Vector2(-215, 40), new Vector2(350, 20), 15f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
+        page.ReadAloud = ReadAloudSwitch(world, board);
         page.Chosen = new SceneObject[Levels.Length];
         for (int i = 0; i < Levels.Length; i++)
         {
@@ -98,6 +99,19 @@ public static class ParentZoneScene
             float x = (i - ((Levels.Length - 1) / 2f)) * ChoiceStep;
             page.Chosen[i] = Choice(world, art, board, "Level" + (i + 1), x, age, year, asks, () => page.Choose(level));
         }
+    }
+
+    /// <summary>The read-aloud switch in the board's top right, beside the title: a knob to tap and what it does.</summary>
+    private static ReadAloudSwitch ReadAloudSwitch(GameWorld world, SceneObject board)
+    {
+        var online = OnlineArt.Get(world);
+        var view = board.AddComponent<ReadAloudSwitch>();
+        view.On = online.SwitchOn;
+        view.Off = online.SwitchOff;
+        var knob = SceneParts.Button(world, "ReadAloud", board, online.SwitchOff, new Vector2(105, 54), new Vector2(76, 36), view.Toggle);
+        view.Knob = knob.Owner.RequireComponent<UiImage>();
+        ScreenLayout.Ink(world, "ReadAloudLabel", board, "Soruları sesli oku", new Vector2(270, 54), new Vector2(230, 32), 24f, TextAlignment.Left);
+        return view;
     }
 
     /// <summary>

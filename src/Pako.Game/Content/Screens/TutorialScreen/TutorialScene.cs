@@ -1,9 +1,12 @@
 using System.Numerics;
+using Pako.Engine.Audio;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
 using Pako.Engine.Rendering;
 using Pako.Engine.UI;
 using Pako.Game.Content.Common;
+using Pako.Game.Questions;
+using Pako.Game.Speech;
 using Pako.Game.Track;
 
 namespace Pako.Game.Content.Screens.TutorialScreen;
@@ -26,7 +29,7 @@ public static class TutorialScene
     private const float PointsY = -325f;
     private const float PointStep = 64f;
 
-    /// <summary>What each page says, for a parent to read aloud.</summary>
+    /// <summary>What each page says, read aloud where the parent's switch is on.</summary>
     public static readonly string[] Captions =
     [
         "Ekrana dokun ya da boşluk tuşuna bas, Pako zıplasın! Havadayken bir daha dokunursan bir kez daha zıplar.",
@@ -50,6 +53,8 @@ public static class TutorialScene
 
         var canvas = ScreenLayout.Canvas(world, screen);
         var tutorial = SceneParts.Group(world, "Tutorial", null, Vector3.Zero).AddComponent<Tutorial>();
+        tutorial.Captions = Captions;
+        tutorial.Speaker = Speaker(world, tutorial.Owner);
         ScreenLayout.Title(world, screen, canvas, "NASIL OYNANIR?");
         tutorial.MainScroll = SceneParts.Group(world, "MainScroll", canvas, new Vector3(0f, WindowY, 0f)).AddComponent<Scrollbar>();
         Pages(world, art, canvas, tutorial);
@@ -62,6 +67,15 @@ public static class TutorialScene
         var vertical = SceneParts.Group(world, "VerticalScrollBar", canvas, new Vector3(630f, WindowY, 0f));
         vertical.AddComponent<Scrollbar>().Vertical = true;
         tutorial.VerticalScrollBar = vertical;
+    }
+
+    /// <summary>Reads the captions aloud where the parent's switch is on for the level the child plays.</summary>
+    private static Speaker Speaker(GameWorld world, SceneObject owner)
+    {
+        var speaker = owner.AddComponent<Speaker>();
+        speaker.Voice = SceneParts.Group(world, "Speech", owner, Vector3.Zero).AddComponent<AudioSource>();
+        speaker.IsOn = () => SpokenQuestions.IsOn(world);
+        return speaker;
     }
 
     private static void Pages(GameWorld world, TutorialArt art, SceneObject canvas, Tutorial tutorial)
