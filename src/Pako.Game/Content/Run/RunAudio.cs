@@ -9,7 +9,10 @@ using Pako.Game.Speech;
 
 namespace Pako.Game.Content.Run;
 
-/// <summary>"SoundNMusic": Pako's voice and the effects on two sources, the run's tune looping on a third, the questions read aloud on a fourth.</summary>
+/// <summary>
+/// "SoundNMusic": Pako's voice and the effects on two sources, the run's tune looping on a third, the questions read aloud
+/// on a fourth.
+/// </summary>
 internal static class RunAudio
 {
     public static SoundNMusic Build(GameWorld world)

@@ -87,9 +87,9 @@ public static class ParentZoneScene
     {
         var board = SceneParts.Image(world, "Level", canvas, art.LevelBoard, LevelAt,
             new Vector2(ParentZoneArt.LevelWidth, ParentZoneArt.LevelHeight)).Owner;
-        ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-215, 66), new Vector2(350, 36), 28f);
+        ScreenLayout.Ink(world, "LevelTitle", board, "Soru seviyesi", new Vector2(-305, 58), new Vector2(190, 40), 27f);
         var note = ScreenLayout.Ink(world, "LevelNote", board,
-            "Yeni seviye bir sonraki oyunda başlar.", new Vector2(-215, 40), new Vector2(350, 20), 15f);
+            "Yeni seviye bir sonraki oyunda başlar.", new Vector2(-70, 58), new Vector2(270, 24), 14f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
         page.ReadAloud = ReadAloudSwitch(world, board);
         page.Chosen = new SceneObject[Levels.Length];
@@ -101,16 +101,16 @@ public static class ParentZoneScene
         }
     }
 
-    /// <summary>The read-aloud switch in the board's top right, beside the title: a knob to tap and what it does.</summary>
+    /// <summary>The read-aloud switch in the board's top right, in the title's row: a knob to tap and what it does.</summary>
     private static ReadAloudSwitch ReadAloudSwitch(GameWorld world, SceneObject board)
     {
         var online = OnlineArt.Get(world);
         var view = board.AddComponent<ReadAloudSwitch>();
         view.On = online.SwitchOn;
         view.Off = online.SwitchOff;
-        var knob = SceneParts.Button(world, "ReadAloud", board, online.SwitchOff, new Vector2(105, 54), new Vector2(76, 36), view.Toggle);
+        var knob = SceneParts.Button(world, "ReadAloud", board, online.SwitchOff, new Vector2(110, 58), new Vector2(72, 34), view.Toggle);
         view.Knob = knob.Owner.RequireComponent<UiImage>();
-        ScreenLayout.Ink(world, "ReadAloudLabel", board, "Soruları sesli oku", new Vector2(270, 54), new Vector2(230, 32), 24f, TextAlignment.Left);
+        ScreenLayout.Ink(world, "ReadAloudLabel", board, "Soruları sesli oku", new Vector2(282, 58), new Vector2(220, 30), 22f, TextAlignment.Left);
         return view;
     }
 
