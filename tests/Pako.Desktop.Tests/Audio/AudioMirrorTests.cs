@@ -140,6 +140,28 @@ public sealed class AudioMirrorTests
         mirror.Update(world);
     }
 
+    [Fact]
+    public void ASoundFileIsDecodedByTheDeviceOnlyOnceTheMirrorPlaysIt()
+    {
+        var (world, device, mirror) = Setup(out var sources);
+        string file = Path.GetTempFileName();
+        File.WriteAllBytes(file, [1, 2, 3]);
+        var word = world.SoundFiles.Clip("word", file, 50, 100);
+        word.Prepare();
+        Assert.DoesNotContain(device.Calls, call => call.StartsWith("decode", StringComparison.Ordinal));
+
+        var spoken = world.SoundFiles.Clip("spoken", file, 50, 100);
+        sources[0].Clip = spoken;
+        sources[0].Play();
+        mirror.Update(world);
+        spoken.Prepare();
+
+        File.Delete(file);
+
+        Assert.Equal(["decode .tmp"], device.Calls.Where(call => call.StartsWith("decode", StringComparison.Ordinal)));
+        Assert.Equal(50, spoken.Samples.Length);
+    }
+
     private static (GameWorld, RecordingDevice, AudioMirror) Setup(out AudioSource[] sources)
     {
         var world = new GameWorld(new Log(), Preferences.InMemory());
