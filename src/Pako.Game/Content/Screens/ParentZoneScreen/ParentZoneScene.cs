@@ -110,7 +110,7 @@ public static class ParentZoneScene
         view.Off = online.SwitchOff;
         var knob = SceneParts.Button(world, "ReadAloud", board, online.SwitchOff, new Vector2(110, 58), new Vector2(72, 34), view.Toggle);
         view.Knob = knob.Owner.RequireComponent<UiImage>();
-        ScreenLayout.Ink(world, "ReadAloudLabel", board, "Soruları sesli oku", new Vector2(282, 58), new Vector2(220, 30), 22f, TextAlignment.Left);
+        ScreenLayout.Ink(world, "ReadAloudLabel", board, "Soruları sesli oku", new Vector2(294, 58), new Vector2(204, 30), 22f, TextAlignment.Left);
         return view;
     }
 
