@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pako.Engine.Core.Logging;
+using Pako.Game.Contract;
 using Pako.Game.Questions;
 
 namespace Pako.Game.Tests.Speech;
@@ -33,6 +34,28 @@ public sealed class RunReadsAloudTests
 
         var said = test.LogLines.Lines.Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("Read aloud: ", StringComparison.Ordinal)).ToList();
         Assert.Equal("Read aloud: " + c.Said(manager), said[^1].Text);
+    }
+
+    public static TheoryData<QuestionLevel> Levels => new(QuestionLevels.InOrder);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryQuestionOfACycleIsSaidWithShippedClips(QuestionLevel level)
+    {
+        var preferences = Engine.Core.Store.Preferences.InMemory();
+        preferences.SetInt("ReadAloud", 1);
+        var test = new TestWorld(seed: 9, preferences, new GameOptions { QuestionLevel = level }).Load("Scene_1");
+        var manager = GameManager.instance;
+
+        for (int answered = 0; answered < RunFacts.Questions.WrapAt; answered++)
+        {
+            manager.answeredQuestionCount = answered;
+            manager.SetQuestion(manager.questionsType());
+        }
+
+        var infos = test.LogLines.Lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text).ToList();
+        Assert.Equal(RunFacts.Questions.WrapAt, infos.Count(line => line.StartsWith("Read aloud: ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(infos, line => line.Contains("no clip says", StringComparison.Ordinal));
     }
 
     /// <summary>The sum on the panel in words, from the figures it shows: "7 + 2 = ?" is read "yedi artı iki kaç eder?".</summary>
