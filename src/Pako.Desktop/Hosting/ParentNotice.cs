@@ -36,8 +36,11 @@ public sealed class ParentNotice
     /// </summary>
     public static ParentNotice? ForThisProcess(string? logOption) =>
         OperatingSystem.IsWindows() && !WindowsNotice.HasErrorStream()
-            ? new ParentNotice(WindowsNotice.Show, logOption ?? PreferencePaths.DefaultLogFile(home: null))
+            ? new ParentNotice(WindowsNotice.Show, logOption ?? DefaultLogFile())
             : null;
+
+    // A method of its own, so a start elsewhere does not load the engine this early: one short of open files could not.
+    private static string? DefaultLogFile() => PreferencePaths.DefaultLogFile(home: null);
 
     /// <summary>Shows what was said when the game ended with a failure; a game that played says nothing.</summary>
     public void Ended(int exitCode)
