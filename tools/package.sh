@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Builds the release packages of one version from a clean copy of the source tree:
 #   tools/package.sh VERSION OUTDIR
-# OUTDIR gets pako-VERSION-linux-x64.tar.gz and pako_VERSION_amd64.deb. Each platform is one function below,
-# all fed by the same clean copy, icon set and version.
+# OUTDIR gets pako-VERSION-linux-x64.tar.gz, pako_VERSION_amd64.deb, pako-VERSION-windows-x64.zip and
+# pako-VERSION-macos-arm64.zip / -macos-x64.zip (an app bundle each). Each platform is one function below, all fed
+# by the same clean copy, icons and version.
 set -euo pipefail
 
 app_id="io.github.pako.Pako"
@@ -37,18 +38,25 @@ clean_copy() {
   revision="$(git -C "$root" rev-parse HEAD 2>/dev/null || echo unknown)"
 }
 
-# Self-contained and compiled ahead of time for RID into FOLDER.
+# Self-contained and compiled ahead of time for RID into FOLDER; further arguments go to dotnet publish.
 publish() {
   local rid="$1" folder="$2"
+  shift 2
   dotnet publish "$work/src/src/Pako.Desktop" -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:Version="$version" -p:SourceRevisionId="$revision" \
+    -p:Version="$version" -p:SourceRevisionId="$revision" "$@" \
     -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false -o "$folder" >"$work/publish-$rid.log" ||
     { cat "$work/publish-$rid.log" >&2; exit 1; }
 }
 
 # The icon set in the freedesktop layout (NxN/apps/ID.png), baked from the game's own art.
 icons() {
-  dotnet run --project "$work/src/tools/Pako.Packaging" -c Release -v quiet -- icons "$work/icons" "$app_id" >/dev/null
+  packaging icons "$work/icons" "$app_id"
+  packaging ico "$work/Pako.ico"
+  packaging icns "$work/Pako.icns"
+}
+
+packaging() {
+  dotnet run --project "$work/src/tools/Pako.Packaging" -c Release -v quiet -- "$@" >/dev/null
 }
 
 # The menu entry and the AppStream metainfo of this version under SHARE.
@@ -103,6 +111,32 @@ EOF
   report "$out/pako_${version}_amd64.deb"
 }
 
+# pako-VERSION-windows-x64.zip: a Pako folder with Pako.exe (a windowed program carrying the icon and version) and
+# "Oku beni.txt" for parents, in Windows line endings with a byte-order mark so Notepad shows its letters right.
+windows_zip() {
+  local name="pako-$version-windows-x64"
+  local top="$work/zip/Pako"
+  publish win-x64 "$top" -p:ApplicationIcon="$work/Pako.ico"
+  mv "$top/Pako.Desktop.exe" "$top/Pako.exe"
+  { printf '\xef\xbb\xbf'; sed -e "s/@VERSION@/$version/" -e 's/$/\r/' "$work/src/tools/windows/Oku beni.txt"; } >"$top/Oku beni.txt"
+  rm -f "$out/$name.zip"
+  (cd "$work/zip" && zip -qr -X "$out/$name.zip" Pako)
+  report "$out/$name.zip"
+}
+
+# pako-VERSION-macos-ARCH.zip: Pako.app with its Info.plist and icon. It cannot be started here, only built.
+macos_zip() {
+  local arch="$1"
+  local name="pako-$version-macos-$arch"
+  local app="$work/mac-$arch/Pako.app/Contents"
+  publish "osx-$arch" "$app/MacOS"
+  install -Dm644 "$work/Pako.icns" "$app/Resources/Pako.icns"
+  sed -e "s/@VERSION@/$version/" "$work/src/tools/macos/Info.plist" >"$app/Info.plist"
+  rm -f "$out/$name.zip"
+  (cd "$work/mac-$arch" && zip -qry -X "$out/$name.zip" Pako.app)
+  report "$out/$name.zip"
+}
+
 report() {
   echo "wrote $1 ($(du -h "$1" | cut -f1), $(stat -c %s "$1") bytes)"
 }
@@ -112,3 +146,6 @@ icons
 publish linux-x64 "$work/linux-x64"
 linux_tarball
 linux_deb
+windows_zip
+macos_zip arm64
+macos_zip x64

@@ -1,6 +1,10 @@
 using Pako.Desktop.Hosting;
 
 var command = CommandLine.Parse(args);
-return command.Options is { } options
-    ? new DesktopHost(Console.Out, Console.Error).Run(options)
-    : command.Report(Console.Out, Console.Error);
+var notice = ParentNotice.ForThisProcess(command.Options?.LogFile);
+var errors = notice?.Errors ?? Console.Error;
+int code = command.Options is { } options
+    ? new DesktopHost(Console.Out, errors).Run(options)
+    : command.Report(Console.Out, errors);
+notice?.Ended(code);
+return code;

@@ -16,6 +16,9 @@ internal sealed class SessionFiles : IDisposable
 {
     public const int AlreadyRunningExitCode = 1;
 
+    /// <summary>How the message of a second copy begins, so a parent's notice can tell it from a failure.</summary>
+    public const string AlreadyRunningStart = "Pako is already running";
+
     private readonly string? _lockedFile;
     private PreferencesLock? _lock;
     private bool _letGo;
@@ -154,7 +157,7 @@ internal sealed class SessionFiles : IDisposable
     public void Dispose() => _lock?.Dispose();
 
     private static string AlreadyRunning(string preferences) =>
-        $"Pako is already running with the preferences {preferences}; only one copy can play on them at a time.";
+        $"{AlreadyRunningStart} with the preferences {preferences}; only one copy can play on them at a time.";
 
     private static string? LockProblem(string target, PreferencesLock? held, string? problem) =>
         held is null ? $"its lock {PreferencesLock.PathFor(target)} cannot be made ({problem})" : null;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Pako.Game.Content.Screens.ParentZoneScreen;
 
 namespace Pako.Desktop.Tests.Hosting;
 
@@ -54,7 +56,38 @@ public sealed class ExitCodeTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder, "pako.log")), "--version opened the log");
     }
 
+    [Fact]
+    public void TheVersionSetForTheBuildIsTheOneTheOptionTheLogAndTheParentZoneShow()
+    {
+        string set = VersionOfTheBuild();
+
+        var (code, output, _) = RunGame(display: null, "--version");
+        var (played, _, _) = RunGame(display: null, "--headless", "--frames", "1");
+        string firstLine = File.ReadLines(Path.Combine(_folder, "pako.log")).First();
+
+        Assert.Equal(0, code);
+        Assert.Equal($"Pako {set}", output.Trim());
+        Assert.Equal(0, played);
+        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)?: session started ", firstLine);
+        Assert.Equal($"Sürüm {set}", ParentZoneScene.VersionText);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>The one version number, as Directory.Build.props sets it for every project and the packages.</summary>
+    private static string VersionOfTheBuild()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Directory.Build.props")))
+        {
+            folder = folder.Parent;
+        }
+
+        Assert.True(folder is not null, $"No folder above {AppContext.BaseDirectory} holds Directory.Build.props.");
+        var set = Regex.Match(File.ReadAllText(Path.Combine(folder.FullName, "Directory.Build.props")), "<Version>([^<]+)</Version>");
+        Assert.True(set.Success, "Directory.Build.props sets no <Version>.");
+        return set.Groups[1].Value;
+    }
 
     private (int Code, string Output, string Errors) RunGame(string? display, params string[] args)
     {
