@@ -68,4 +68,7 @@ internal static class PreferenceKeys
 
     /// <summary>The random id of this installation, text, made once; it names the push-message topic.</summary>
     public const string InstallationId = "InstallationId";
+
+    /// <summary>1 once the first start has asked a parent the child's age (chosen or put off); it is never asked again.</summary>
+    public const string AgeAsked = "AgeAsked";
 }
