@@ -37,6 +37,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject paternalPanel = null!;
     public SceneObject[] questionsChar = [];
     public List<UiImage> questionImages = new();
+    public SceneObject? countingPanel;
+    public UiText countingText = null!;
+    public List<UiImage> countingImages = new();
     public Answers[] answers = [];
     public List<Question> questions = new();
     public List<QuestionValuesInt> askedQuestionList = new();

@@ -57,10 +57,29 @@ internal static class RunQuestions
         (First, "Akvaryumdaki 10 balığın 5 tanesi kırmızı. Kaç balık kırmızı değil?", 5, 4, 6),
     ];
 
+    /// <summary>
+    /// What a child counts before school, in place of the word problems: the fruit and animals of the patterns, each with the
+    /// Turkish word a teacher asks with ("Kaç tane elma var?").
+    /// </summary>
+    private static (Sprite Picture, string Name)[] CountingThings(RunArt art) =>
+    [
+        (art.Apple, "elma"), (art.Banana, "muz"), (art.Cherry, "kiraz"), (art.Orange, "portakal"), (art.Strawberry, "çilek"),
+        (art.Pear, "armut"), (art.Cat, "kedi"), (art.Dog, "köpek"), (art.Fish, "balık"), (art.Bird, "kuş"), (art.Frog, "kurbağa"),
+        (art.Bunny, "tavşan"), (art.StarShape, "yıldız"), (art.HeartShape, "kalp"),
+    ];
+
     /// <summary>The questions that fit the level: every one at the standard level.</summary>
     public static Question Build(RunArt art, QuestionLevel level)
     {
         var group = new Question { questionType = Questions.Type.medium };
+        if (level == QuestionLevel.Preschool)
+        {
+            foreach (var (picture, name) in CountingThings(art))
+            {
+                group.countingThings.Add(new CountingThing { Picture = picture, Name = name });
+            }
+        }
+
         foreach (var (from, text, right, wrong1, wrong2) in WordProblems)
         {
             if (from > level)
