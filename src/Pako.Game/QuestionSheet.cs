@@ -35,7 +35,14 @@ public static class QuestionSheet
         manager.SetQuestion(manager.questionsType());
         var kind = manager.questionsType();
         bool pictures = kind == Type.patetrn;
-        manager.SetRoad(pictures);
+        // The youngest levels lay ordinary road before the boards; a scene without answer roads would never stop.
+        int laid = 0;
+        do
+        {
+            manager.SetRoad(pictures);
+        }
+        while (!manager.questionRoads.Contains(manager.lastRoad) && laid++ < RunFacts.Questions.YoungRoadsBeforeBoards);
+
         var roads = manager.lastRoad.RequireComponent<QuestionRoads>();
         var boards = new string[RunFacts.Answers.ZoneNames.Length];
         int right = -1;

@@ -35,6 +35,7 @@ public sealed partial class GameManager
         ActiveDeactiveQuestion(questionsType(), false);
         isQuestionActive = true;
         _questionPutAt = World.Time.GameClock;
+        _roadsSinceQuestion = 0;
         questionPanel.SetActive(true);
         switch (_type)
         {
