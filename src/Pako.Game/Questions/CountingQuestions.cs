@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pako.Engine.Core;
 using Pako.Game.Questions.Values;
 
@@ -14,6 +15,20 @@ public static class CountingQuestions
 
     /// <summary>Pictures in a row: five, so that a child sees five and some more at a glance.</summary>
     public const int Row = 5;
+
+    /// <summary>From the middle of one counted picture to the next, in canvas units, along a row and between rows.</summary>
+    public const float Step = 46f;
+
+    /// <summary>
+    /// Where picture <paramref name="k"/> of <paramref name="count"/> stands, from the middle of the ten frame: five or fewer
+    /// make one row through the middle; more fill the top row of five and go on below it.
+    /// </summary>
+    public static Vector2 Place(int k, int count)
+    {
+        float x = ((k % Row) - ((Row - 1) / 2f)) * Step;
+        float y = count <= Row ? 0f : k < Row ? Step / 2f : -Step / 2f;
+        return new Vector2(x, y);
+    }
 
     public static string Text(string name) => $"Kaç tane {name} var?";
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
@@ -328,6 +329,7 @@ public sealed partial class GameManager
         for (int k = 0; k < countingImages.Count; k++)
         {
             countingImages[k].Sprite = thing.Picture;
+            countingImages[k].Owner.LocalPosition = new Vector3(CountingQuestions.Place(k, count), 0f);
             countingImages[k].Owner.SetActive(k < count);
         }
 

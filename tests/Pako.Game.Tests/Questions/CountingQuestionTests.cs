@@ -56,17 +56,45 @@ public sealed class CountingQuestionTests
         }
     }
 
-    [Fact]
-    public void ThePicturesFillTheTopRowOfFiveFirstAsOnATenFrame()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ThePicturesStandAsOnATenFrameBetweenTheQuestionAndTheQuestionMark(int seed)
     {
-        var manager = AtTheWordStretch(QuestionLevel.Preschool, seed: 2);
-        manager.SetQuestion(manager.questionsType());
-        var places = manager.countingImages.Select(image => UiSystem.CanvasPosition(image.Owner)).ToList();
+        var manager = AtTheWordStretch(QuestionLevel.Preschool, seed);
+        var middle = UiSystem.CanvasPosition(manager.questionPanel).Y;
+        float textRight = UiSystem.CanvasPosition(manager.countingText.Owner).X + (manager.countingText.Size.X / 2f);
+        float markLeft = UiSystem.CanvasPosition(manager.questionMark.Owner).X - (manager.questionMark.Size.X / 2f);
+        var counts = new HashSet<int>();
+        for (int i = 0; i < 20; i++)
+        {
+            manager.SetQuestion(manager.questionsType());
+            var shown = manager.countingImages.Where(image => image.Owner.ActiveInHierarchy).ToList();
+            var places = shown.Select(image => UiSystem.CanvasPosition(image.Owner)).ToList();
+            var rows = places.GroupBy(p => p.Y).OrderByDescending(row => row.Key).Select(row => row.ToList()).ToList();
+            counts.Add(shown.Count);
 
-        Assert.Single(places.Take(5).Select(p => p.Y).Distinct());
-        Assert.True(places[5].Y < places[0].Y, "the sixth picture starts a row below the first five");
-        Assert.Equal(places[0].X, places[5].X);
-        Assert.True(places.Take(5).Zip(places.Skip(1).Take(4)).All(pair => pair.Second.X > pair.First.X), "a row reads from left to right");
+            if (shown.Count <= 5)
+            {
+                Assert.Single(rows);
+                Assert.Equal(middle, rows[0][0].Y, 0.01f);
+            }
+            else
+            {
+                Assert.Equal((5, shown.Count - 5), (rows[0].Count, rows[1].Count));
+                Assert.Equal(rows[0][0].X, rows[1][0].X, 0.01f);
+                Assert.Equal(middle, (rows[0][0].Y + rows[1][0].Y) / 2f, 0.01f);
+            }
+
+            Assert.All(rows, row => Assert.True(row.Zip(row.Skip(1)).All(pair => pair.Second.X > pair.First.X), "a row reads from left to right"));
+            float left = places.Min(p => p.X) - (shown[0].Size.X / 2f);
+            float right = places.Max(p => p.X) + (shown[0].Size.X / 2f);
+            Assert.True(left >= textRight && right <= markLeft, $"the pictures reach {left}..{right}, the words end at {textRight}, the ? starts at {markLeft}");
+            manager.isQuestionActive = false;
+        }
+
+        Assert.Contains(counts, n => n <= 5);
+        Assert.Contains(counts, n => n > 5);
     }
 
     [Fact]

@@ -26,9 +26,7 @@ internal static class RunQuestionPanels
 
     /// <summary>The counted pictures: two rows of five between the question on the left and the "?".</summary>
     private static readonly Vector2 CountCell = new(44, 44);
-    private const float CountStep = 46f;
-    private const float CountLeft = -52f;
-    private const float CountRowY = 23f;
+    private static readonly Vector3 CountFrameAt = new(50, 0, 0);
     private static readonly Vector2 CountTextAt = new(-190, 0);
     private static readonly Vector2 CountTextBox = new(220, 92);
 
@@ -100,18 +98,19 @@ internal static class RunQuestionPanels
         panel.Owner.SetActive(false);
     }
 
-    /// <summary>The counting question's words at the left, its pictures in two rows of five as on a ten frame, filled row by row.</summary>
+    /// <summary>The counting question's words at the left, its pictures as on a ten frame between them and the "?".</summary>
     private static void Counting(GameWorld world, SceneObject panel, GameManager manager)
     {
         var counting = SceneParts.Group(world, "CountingPanel", panel, Vector3.Zero);
         manager.countingText = SceneParts.OnLight(SceneParts.Label(world, "CountingText", counting, "", CountTextAt, CountTextBox,
             TextFont, RunColours.InkDark));
         manager.countingText.Wrap = true;
+        var frame = SceneParts.Group(world, "CountingFrame", counting, CountFrameAt);
         manager.countingImages = new List<UiImage>();
         for (int k = 0; k < CountingQuestions.Most; k++)
         {
-            var at = new Vector2(CountLeft + (k % CountingQuestions.Row * CountStep), k < CountingQuestions.Row ? CountRowY : -CountRowY);
-            manager.countingImages.Add(SceneParts.Image(world, "Count" + k, counting, null, at, CountCell));
+            var at = CountingQuestions.Place(k, CountingQuestions.Most);
+            manager.countingImages.Add(SceneParts.Image(world, "Count" + k, frame, null, at, CountCell));
         }
 
         counting.SetActive(false);
