@@ -14,7 +14,8 @@ namespace Pako.Game;
 /// The first questions a run asks, as a parent or a teacher would check them: the real run scene is built in a world of
 /// its own that keeps its log and preferences in memory, and its question controller puts each question, lays its answer
 /// road and is answered right, so the cycle of kinds goes on as in play. One line a question, tab-separated: kind, the
-/// text as shown (a counting question with the number and name of its pictures), the low, middle and high boards (a picture by its name), and the number of the right board.
+/// text as shown (a counting question with the number and name of its pictures), the low, middle and high boards (a
+/// picture by its name), and the number of the right board.
 /// </summary>
 public static class QuestionSheet
 {

@@ -59,6 +59,9 @@ public sealed partial class GameManager : Behaviour
     // Pools made so far this run: what is new to a school year comes in over the first one only.
     private int _poolsMade;
 
+    // The question files' items graded for the level, read once a run.
+    private List<GeneralQuestions>? _fileQuestions;
+
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
@@ -96,7 +99,8 @@ public sealed partial class GameManager : Behaviour
 
         if (QuestionLevels.IsGraded(questionLevel))
         {
-            generalQuestions.AddRange(GradedQuestions.Pool(questionLevel, World.Random, _poolsMade++));
+            _fileQuestions ??= FileQuestions.Operations(World, questionLevel);
+            generalQuestions.AddRange(GradedQuestions.Pool(questionLevel, World.Random, _poolsMade++, _fileQuestions));
             return;
         }
 

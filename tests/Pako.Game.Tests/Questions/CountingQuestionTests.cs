@@ -89,7 +89,9 @@ public sealed class CountingQuestionTests
             Assert.All(rows, row => Assert.True(row.Zip(row.Skip(1)).All(pair => pair.Second.X > pair.First.X), "a row reads from left to right"));
             float left = places.Min(p => p.X) - (shown[0].Size.X / 2f);
             float right = places.Max(p => p.X) + (shown[0].Size.X / 2f);
-            Assert.True(left >= textRight && right <= markLeft, $"the pictures reach {left}..{right}, the words end at {textRight}, the ? starts at {markLeft}");
+            Assert.True(
+                left >= textRight && right <= markLeft,
+                $"the pictures reach {left}..{right}, the words end at {textRight}, the ? starts at {markLeft}");
             manager.isQuestionActive = false;
         }
 

@@ -68,8 +68,11 @@ internal static class RunQuestions
         (art.Bunny, "tavşan"), (art.StarShape, "yıldız"), (art.HeartShape, "kalp"),
     ];
 
-    /// <summary>The questions that fit the level: every one at the standard level.</summary>
-    public static Question Build(RunArt art, QuestionLevel level)
+    /// <summary>The questions that fit the level (every one of its own at the standard level), then those the question files grade for it.</summary>
+    public static Question Build(
+        RunArt art,
+        QuestionLevel level,
+        IReadOnlyList<(string Text, int Right, int Wrong1, int Wrong2)> fromFiles)
     {
         var group = new Question { questionType = Questions.Type.medium };
         if (level == QuestionLevel.Preschool)
@@ -80,13 +83,10 @@ internal static class RunQuestions
             }
         }
 
-        foreach (var (from, text, right, wrong1, wrong2) in WordProblems)
+        var own = WordProblems.Where(p => p.From <= level).Select(p => (p.Text, p.Right, p.Wrong1, p.Wrong2)).ToList();
+        var fitting = own.Concat(fromFiles.Where(f => !own.Exists(o => SameQuestion(o.Text, f.Text))));
+        foreach (var (text, right, wrong1, wrong2) in fitting)
         {
-            if (from > level)
-            {
-                continue;
-            }
-
             group.questionValues.Add(new QuestionValuesInt
             {
                 QuestionText = text,
@@ -122,6 +122,11 @@ internal static class RunQuestions
             art.SquareShape, art.TriangleShape, art.HeartShape);
         return group;
     }
+
+    /// <summary>The same question in other words the files use: "Üçgenin kaç kenarı vardır?" asks what "Bir üçgenin…" does.</summary>
+    private static bool SameQuestion(string a, string b) => string.Equals(Core(a), Core(b), StringComparison.OrdinalIgnoreCase);
+
+    private static string Core(string question) => question.StartsWith("Bir ", StringComparison.Ordinal) ? question[4..] : question;
 
     private static void Pattern(Question group, QuestionLevel level, QuestionLevel from, Sprite[] row, Sprite right, Sprite wrong1, Sprite wrong2)
     {
