@@ -74,7 +74,7 @@ public sealed class FileQuestionsTests
     {
         new TestWorld(seed: 2, options: new GameOptions { QuestionLevel = level }).Load("Scene_1");
         var manager = GameManager.instance;
-        var wanted = items.Split(' ').Chunk(3).Select(t => (int.Parse(t[0], CultureInfo.InvariantCulture), t[1] == "+" ? "+" : "-", int.Parse(t[2], CultureInfo.InvariantCulture))).ToList();
+        var wanted = items.Split(' ').Chunk(3).Select(t => (Number(t[0]), t[1] == "+" ? "+" : "-", Number(t[2]))).ToList();
 
         foreach (int pool in new[] { 1, 2 })
         {
@@ -97,4 +97,6 @@ public sealed class FileQuestionsTests
         Assert.Single(lines);
         Assert.DoesNotContain('\n', lines[0].Text);
     }
+
+    private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }
