@@ -8,7 +8,7 @@ namespace Pako.Game.Questions;
 /// Counting before school: a few of one picture, in rows of five as on a ten frame, and "how many?". The number of
 /// pictures goes up to ten; one is left out, since it gives nothing to count.
 /// </summary>
-public static class CountingQuestions
+internal static class CountingQuestions
 {
     public const int Most = 10;
     public const int Fewest = 2;
