@@ -14,7 +14,8 @@ namespace Pako.Game;
 /// The first questions a run asks, as a parent or a teacher would check them: the real run scene is built in a world of
 /// its own that keeps its log and preferences in memory, and its question controller puts each question, lays its answer
 /// road and is answered right, so the cycle of kinds goes on as in play. One line a question, tab-separated: kind, the
-/// text as shown, the low, middle and high boards (a picture by its name), and the number of the right board.
+/// text as shown (a counting question with the number and name of its pictures), the low, middle and high boards (a
+/// picture by its name), and the number of the right board.
 /// </summary>
 public static class QuestionSheet
 {
@@ -35,7 +36,14 @@ public static class QuestionSheet
         manager.SetQuestion(manager.questionsType());
         var kind = manager.questionsType();
         bool pictures = kind == Type.patetrn;
-        manager.SetRoad(pictures);
+        // The youngest levels lay ordinary road before the boards; a scene without answer roads would never stop.
+        int laid = 0;
+        do
+        {
+            manager.SetRoad(pictures);
+        }
+        while (!manager.questionRoads.Contains(manager.lastRoad) && laid++ < RunFacts.Questions.YoungRoadsBeforeBoards);
+
         var roads = manager.lastRoad.RequireComponent<QuestionRoads>();
         var boards = new string[RunFacts.Answers.ZoneNames.Length];
         int right = -1;
@@ -52,7 +60,7 @@ public static class QuestionSheet
             }
         }
 
-        string line = string.Join('\t', KindName(kind, manager.currentQuetion), Shown(kind, manager), boards[0], boards[1], boards[2], right);
+        string line = string.Join('\t', KindName(kind, manager), Shown(kind, manager), boards[0], boards[1], boards[2], right);
         manager.CheckAsnwers(rightZone!);
         return line;
     }
@@ -71,11 +79,11 @@ public static class QuestionSheet
         return (renderer.Owner.Parent!, renderer.Sprite?.Name ?? string.Empty, right);
     }
 
-    private static string KindName(Type kind, GeneralQuestions question) => kind switch
+    private static string KindName(Type kind, GameManager manager) => kind switch
     {
-        Type.medium => "word",
+        Type.medium => manager.IsCounting ? "count" : "word",
         Type.patetrn => "pattern",
-        _ => question.operation switch
+        _ => manager.currentQuetion.operation switch
         {
             "+" => "sum",
             "-" => "difference",
@@ -86,6 +94,13 @@ public static class QuestionSheet
 
     private static string Shown(Type kind, GameManager manager)
     {
+        if (kind == Type.medium && manager.IsCounting)
+        {
+            // The pictures counted, by their name and number: "Kaç tane elma var? (7 Apple)".
+            int shown = manager.countingImages.Count(image => image.Owner.ActiveSelf);
+            return $"{manager.questionText.Text} ({shown} {manager.countingImages[0].Sprite?.Name})";
+        }
+
         if (kind == Type.medium)
         {
             return manager.questionText.Text;

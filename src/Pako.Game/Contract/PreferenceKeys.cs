@@ -71,4 +71,7 @@ internal static class PreferenceKeys
 
     /// <summary>The parent's switch for reading questions aloud: 1 on, 0 off; unset, it is on below the third grade.</summary>
     public const string ReadAloud = "ReadAloud";
+
+    /// <summary>1 once the first start has asked a parent the child's age (chosen or put off); it is never asked again.</summary>
+    public const string AgeAsked = "AgeAsked";
 }

@@ -84,6 +84,12 @@ internal static partial class RunFacts
         public const int PatternFrom = 50;
         public const int WrapAt = 60;
         public const int GeneratedPerOperator = 15;
+
+        /// <summary>
+        /// Stretches of road laid after a question before its boards at the two youngest levels: one stretch, about
+        /// 7 s at the run's pace, to look at the question (or have it read aloud) before the boards come.
+        /// </summary>
+        public const int YoungRoadsBeforeBoards = 1;
     }
 
     /// <summary>The follow camera and the intro.</summary>

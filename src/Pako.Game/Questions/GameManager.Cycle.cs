@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.Graphics;
@@ -20,6 +21,12 @@ public sealed partial class GameManager
     // The places the right answer of the next word problems still owes: low, middle, high.
     private readonly int[] _wordPlacesOwed = new int[3];
 
+    // The thing counted last, so that the next counting question shows another.
+    private CountingThing? _counted;
+
+    /// <summary>Whether the word stretch counts pictures: the scene gives things to count for the level.</summary>
+    public bool IsCounting => questions.Count > 0 && questions[0].countingThings.Count > 0;
+
     /// <summary>The kind of the question judged last.</summary>
     public Type JudgedKind => _judgedKind;
 
@@ -30,6 +37,7 @@ public sealed partial class GameManager
         ActiveDeactiveQuestion(questionsType(), false);
         isQuestionActive = true;
         _questionPutAt = World.Time.GameClock;
+        _roadsSinceQuestion = 0;
         questionPanel.SetActive(true);
         switch (_type)
         {
@@ -74,17 +82,20 @@ public sealed partial class GameManager
                 paternalPanel.SetActive(false);
                 break;
             case Type.medium:
-                Show(questionMark, false);
+                bool counting = IsCounting;
+                Show(questionMark, isActive && counting);
                 Show(questionOperator, false);
                 Show(firtsQuestionValue, false);
                 Show(secondQuestionValue, false);
                 Show(equals, false);
-                Show(questionText, isActive);
+                Show(questionText, isActive && !counting);
+                countingPanel?.SetActive(isActive && counting);
                 break;
             case Type.patetrn:
                 Show(questionMark, isActive);
                 Show(equals, false);
                 Show(questionText, false);
+                countingPanel?.SetActive(false);
                 paternalPanel.SetActive(isActive);
                 break;
             default:
@@ -233,7 +244,7 @@ public sealed partial class GameManager
     {
         // A kind without questions is skipped by moving the count on, so road, panel and judging still agree on the kind;
         // the skipped kind's hiding is done too, since each kind only hides what the kind before it left shown.
-        if (kind == Type.medium && MediumQuestions() == null)
+        if (kind == Type.medium && MediumQuestions() == null && !IsCounting)
         {
             World.Log.Info("GameManager: the scene gives no medium questions; going on with the picture questions");
             ActiveDeactiveQuestion(Type.medium, false);
@@ -297,6 +308,12 @@ public sealed partial class GameManager
 
     private void PutWordQuestion()
     {
+        if (IsCounting)
+        {
+            PutCountingQuestion();
+            return;
+        }
+
         var entries = questions[0].questionValues;
         var entry = entries[World.Random.Range(0, entries.Count)];
         questionText.Text = entry.QuestionText;
@@ -312,6 +329,22 @@ public sealed partial class GameManager
             var wrong = CloseWrongAnswers.ForWord(currentQuetion.result, questionLevel, World.Random, _wordPlacesOwed);
             (currentQuetion.failAnswer_1, currentQuetion.failAnswer_2) = wrong;
         }
+    }
+
+    private void PutCountingQuestion()
+    {
+        var (thing, count) = CountingQuestions.Draw(questions[0].countingThings, _counted, World.Random);
+        _counted = thing;
+        questionText.Text = countingText.Text = CountingQuestions.Text(thing.Name);
+        for (int k = 0; k < countingImages.Count; k++)
+        {
+            countingImages[k].Sprite = thing.Picture;
+            countingImages[k].Owner.LocalPosition = new Vector3(CountingQuestions.Place(k, count), 0f);
+            countingImages[k].Owner.SetActive(k < count);
+        }
+
+        var (wrong1, wrong2) = CloseWrongAnswers.ForWord(count, questionLevel, World.Random, _wordPlacesOwed);
+        currentQuetion = new GeneralQuestions { result = count, failAnswer_1 = wrong1, failAnswer_2 = wrong2 };
     }
 
     private void PutPatternQuestion()

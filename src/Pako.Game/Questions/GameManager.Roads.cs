@@ -9,6 +9,9 @@ public sealed partial class GameManager
 {
     private bool _reportedNoFreeRoad;
 
+    // Ordinary stretches laid since the open question was put; the youngest levels wait for some before its boards.
+    private int _roadsSinceQuestion;
+
     // The answer texts are written once per question, not once per road.
     private int _textsResult = -1;
     private int _textsFail1 = -1;
@@ -25,7 +28,7 @@ public sealed partial class GameManager
             Refill();
         }
 
-        if (isQuestionActive && PlaceAnswerRoad(isSprite))
+        if (isQuestionActive && _roadsSinceQuestion >= QuestionLevels.RoadsBeforeBoards(questionLevel) && PlaceAnswerRoad(isSprite))
         {
             return;
         }
@@ -40,6 +43,11 @@ public sealed partial class GameManager
             }
 
             return;
+        }
+
+        if (isQuestionActive)
+        {
+            _roadsSinceQuestion++;
         }
 
         int i = World.Random.Range(0, roads.Count);

@@ -38,6 +38,9 @@ public sealed partial class GameManager : Behaviour
     public SceneObject paternalPanel = null!;
     public SceneObject[] questionsChar = [];
     public List<UiImage> questionImages = new();
+    public SceneObject? countingPanel;
+    public UiText countingText = null!;
+    public List<UiImage> countingImages = new();
     public Answers[] answers = [];
     public List<Question> questions = new();
     public List<QuestionValuesInt> askedQuestionList = new();
@@ -59,6 +62,9 @@ public sealed partial class GameManager : Behaviour
 
     // Pools made so far this run: what is new to a school year comes in over the first one only.
     private int _poolsMade;
+
+    // The question files' items graded for the level, read once a run.
+    private List<GeneralQuestions>? _fileQuestions;
 
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
@@ -97,7 +103,8 @@ public sealed partial class GameManager : Behaviour
 
         if (QuestionLevels.IsGraded(questionLevel))
         {
-            generalQuestions.AddRange(GradedQuestions.Pool(questionLevel, World.Random, _poolsMade++));
+            _fileQuestions ??= FileQuestions.Operations(World, questionLevel);
+            generalQuestions.AddRange(GradedQuestions.Pool(questionLevel, World.Random, _poolsMade++, _fileQuestions));
             return;
         }
 

@@ -22,7 +22,11 @@ internal static class GradedQuestions
         _ => (18, 18, 16, 8),
     };
 
-    public static List<GeneralQuestions> Pool(QuestionLevel level, GameRandom random, int poolsBefore)
+    /// <summary>
+    /// A pool of the level's questions in the order they are asked, with each of <paramref name="fromFiles"/> (the question
+    /// files' items graded for the level) once in the place of a generated question of its operation.
+    /// </summary>
+    public static List<GeneralQuestions> Pool(QuestionLevel level, GameRandom random, int poolsBefore, IReadOnlyList<GeneralQuestions> fromFiles)
     {
         var operations = Operations(level, random);
         var pool = new List<GeneralQuestions>(PoolSize);
@@ -33,9 +37,31 @@ internal static class GradedQuestions
             pool.Add(Make(level, operations[k], comeIn, random));
         }
 
+        PutIn(pool, fromFiles, poolsBefore > 0 ? 0 : pool.Count / 2, random);
         CloseWrongAnswers.Fill(pool, level, random);
 
         return pool;
+    }
+
+    /// <summary>
+    /// Puts a copy of each item where a generated question of the same operation stood, from <paramref name="from"/> on: the
+    /// first pool of a run keeps its first half generated, where what is new to the year is still coming in.
+    /// </summary>
+    private static void PutIn(List<GeneralQuestions> pool, IReadOnlyList<GeneralQuestions> items, int from, GameRandom random)
+    {
+        var generated = new HashSet<int>(Enumerable.Range(from, pool.Count - from));
+        foreach (var item in items)
+        {
+            var places = generated.Where(k => pool[k].operation == item.operation).Order().ToList();
+            if (places.Count == 0)
+            {
+                continue;
+            }
+
+            int place = places[random.Range(0, places.Count)];
+            pool[place] = Question(item.firstValue, item.operation, item.secondValue, item.result);
+            generated.Remove(place);
+        }
     }
 
     /// <summary>The pool's operations in a random order.</summary>

@@ -43,5 +43,9 @@ public static class QuestionLevels
     /// <summary>The levels below the third grade make their questions and wrong answers for the school year.</summary>
     public static bool IsGraded(QuestionLevel level) => level != QuestionLevel.Standard;
 
+    /// <summary>Ordinary stretches of road between a question and its boards: more time for the youngest, none at the standard level.</summary>
+    public static int RoadsBeforeBoards(QuestionLevel level) =>
+        level is QuestionLevel.Preschool or QuestionLevel.FirstGrade ? RunFacts.Questions.YoungRoadsBeforeBoards : 0;
+
     internal static void GiveForThisSession(GameWorld world, QuestionLevel level) => ForThisSession.AddOrUpdate(world, new(level));
 }

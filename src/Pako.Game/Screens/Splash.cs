@@ -21,6 +21,7 @@ public sealed class Splash : Behaviour
     private IEnumerator<Wait?> LoadMenu()
     {
         yield return Wait.ForSeconds(Duration);
+        AgeQuestion.GameStarted(World);
         World.LoadScene(1);
     }
 

@@ -9,7 +9,7 @@ namespace Pako.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// Drives the run through what its labels can show: the top row at its largest, every question kind, the
-/// feedback words, every question solved and both ends of a run.
+/// feedback words, every question solved, both ends of a run, and last the youngest level's counting.
 /// </summary>
 internal static class RunTexts
 {
@@ -44,6 +44,7 @@ internal static class RunTexts
             GameOvers(shown);
         }
 
+        Counting(shown, prefs);
         return shown;
     }
 
@@ -105,6 +106,20 @@ internal static class RunTexts
         {
             manager.answeredQuestionCount = RunFacts.Questions.MediumFrom;
             Ask(shown, manager, Pako.Game.Questions.Type.medium);
+        }
+    }
+
+    /// <summary>The youngest level's run, whose stretch without sums counts pictures: every thing's question.</summary>
+    private static void Counting(ShownTexts shown, Preferences prefs)
+    {
+        QuestionLevels.Store(prefs, QuestionLevel.Preschool);
+        shown.Load();
+        var manager = GameManager.instance;
+        for (int i = 0; i < Draws; i++)
+        {
+            manager.answeredQuestionCount = RunFacts.Questions.MediumFrom;
+            Ask(shown, manager, Pako.Game.Questions.Type.medium);
+            shown.Record(manager.countingText);
         }
     }
 

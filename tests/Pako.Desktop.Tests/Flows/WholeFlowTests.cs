@@ -7,7 +7,7 @@ namespace Pako.Desktop.Tests.Flows;
 
 /// <summary>
 /// The whole game as a child meets it, in its own process and a real window, played with real
-/// clicks and keys: splash, menu, store (a magnet bought), settings (left hand), score board,
+/// clicks and keys: splash, the age question a parent answers, menu, store (a magnet bought), settings (left hand), score board,
 /// tutorial, a run that shows the magnet in stock where the left-handed layout puts it, pause,
 /// and back to the menu. After each step the log names the scene loaded, the window shows it, and
 /// the preferences file holds exactly what the steps so far have stored. Every control is found
@@ -66,11 +66,23 @@ public sealed class WholeFlowTests
         Opens(game, "Splash", 0, "splash", null, null);
         Assert.Contains($"preferences {game.PreferencesFile}.", game.LogText(), StringComparison.Ordinal);
         Assert.Equal(StartCoins, game.Stored()["Coins"]);
-        MenuOpens(game, "menu");
+        Opens(game, "Menu", 1, "menu-age-question", _menu, "AgeQuestion/Panel/AgeCard2");
         _expected["Default"] = 1;
         _expected["Sound"] = 1;
         _expected["Music"] = 1;
         StoredAsExpected(game, "the menu's first visit");
+        AgeChosen(game);
+    }
+
+    /// <summary>The first start asks a parent the child's age; the card of 6–7 years is stored at once and the menu shows.</summary>
+    private void AgeChosen(PlayedGame game)
+    {
+        game.Click(_menu.Middle("AgeQuestion/Panel/AgeCard2"));
+        game.WaitForStored(s => s.ContainsKey("AgeAsked"), "the age asked in the preferences");
+        _expected["QuestionLevel"] = 2;
+        _expected["AgeAsked"] = 1;
+        StoredAsExpected(game, "the age chosen");
+        game.ShotWhen("menu", p => Showing(p, _menu, "ExitButton") >= Shown, "the menu once the age is chosen").Dispose();
     }
 
     /// <summary>A magnet bought: stock and balance are in the file at once, and the buy button greys out; back with the back button.</summary>

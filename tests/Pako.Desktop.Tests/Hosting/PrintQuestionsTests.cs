@@ -6,7 +6,7 @@ namespace Pako.Desktop.Tests.Hosting;
 [Trait(Speed.Category, Speed.Slow)]
 public sealed class PrintQuestionsTests : IDisposable
 {
-    private static readonly string[] Kinds = ["sum", "difference", "times", "division", "word", "pattern"];
+    private static readonly string[] Kinds = ["sum", "difference", "times", "division", "word", "count", "pattern"];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pako-print-").FullName;
 

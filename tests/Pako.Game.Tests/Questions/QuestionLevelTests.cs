@@ -35,7 +35,7 @@ public sealed class QuestionLevelTests
         var rows = new TheoryData<LevelRange, int>();
         LevelRange[] levels =
         [
-            new(QuestionLevel.Preschool, "sum difference pattern", Within: 10, Tables: [], HalvedUpTo: 0, Crossing: false),
+            new(QuestionLevel.Preschool, "sum difference count pattern", Within: 10, Tables: [], HalvedUpTo: 0, Crossing: false),
             new(QuestionLevel.FirstGrade, "sum difference word pattern", Within: 20, Tables: [], HalvedUpTo: 0, Crossing: true),
             new(QuestionLevel.SecondGrade, "sum difference times division word pattern", Within: 100, Tables: [2, 3, 4, 5, 10], HalvedUpTo: 20,
                 Crossing: true),
@@ -80,6 +80,7 @@ public sealed class QuestionLevelTests
         });
         Assert.Equal(range.Crossing, asked.Any(q => q.CrossesTen));
         Assert.All(asked.Where(q => q.Kind == "word"), q => Assert.InRange(q.Right, 0, range.Within));
+        Assert.All(asked.Where(q => q.Kind == "count"), q => Assert.InRange(q.Right, 2, 10));
         Assert.All(asked, q => Assert.Equal(3, q.Boards.Distinct().Count()));
     }
 

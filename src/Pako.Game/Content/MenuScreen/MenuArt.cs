@@ -30,6 +30,7 @@ public sealed class MenuArt
         No = bake.Canvas("MenuNo", MenuPictures.Round, MenuPictures.Round, MenuPictures.No);
         // Shown about 1.2 times the size it is drawn at.
         Caption = bake.Canvas("Caption", 200, 48, 1.2f * ArtBaker.CanvasPixels, MenuPictures.Caption);
+        AgeCard = bake.Canvas("AgeCard", MenuPictures.AgeWidth, MenuPictures.AgeHeight, MenuPictures.AgeCard);
         LoadingFrame = bake.Canvas("LoadingFrame", 560, 64, MenuPictures.LoadingFrame);
         LoadingFill = bake.Canvas("LoadingFill", 520, 32, MenuPictures.LoadingFill);
     }
@@ -62,6 +63,9 @@ public sealed class MenuArt
 
     /// <summary>200 × 48: the pill behind a caption.</summary>
     public Sprite Caption { get; }
+
+    /// <summary>One age on the first-start card.</summary>
+    public Sprite AgeCard { get; }
 
     public Sprite LoadingFrame { get; }
 

@@ -12,6 +12,10 @@ internal static class MenuPictures
     public const float Round = 130;
     public const float Small = 100;
 
+    /// <summary>One age on the first-start card.</summary>
+    public const float AgeWidth = 230;
+    public const float AgeHeight = 150;
+
     private static readonly Colour Trough = Colour.FromHex(0x3B2D63);
 
     public static void Play(VectorPicture p)
@@ -111,6 +115,17 @@ internal static class MenuPictures
     {
         p.RoundedRect(0, 2, 200, 46, 23, Palette.Ink.WithAlpha(0.25f));
         p.RoundedRect(2, 0, 196, 44, 22, Paint.Linear(0, 0, 0, 44, (0f, Colour.White), (1f, Palette.Cream)), new Stroke(Colour.FromHex(0xF0A85A), 3));
+    }
+
+    /// <summary>A white card with a soft lilac rim: one age a parent can choose.</summary>
+    public static void AgeCard(VectorPicture p)
+    {
+        const float w = AgeWidth;
+        const float h = AgeHeight;
+        var rim = Palette.Lilac;
+        p.RoundedRect(0, 4, w, h - 4, 26, Palette.Shade(rim, 0.45f));
+        p.RoundedRect(2, 2, w - 4, h - 10, 24, Brush.Down(Colour.White, 2, h - 8, 0.2f, 0.08f), new Stroke(rim, 4));
+        p.RoundedRect(24, 9, w - 48, 12, 6, Colour.White.WithAlpha(0.7f));
     }
 
     /// <summary>560 × 64: the trough the loading bar fills.</summary>

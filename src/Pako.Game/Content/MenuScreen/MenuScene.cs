@@ -10,7 +10,7 @@ namespace Pako.Game.Content.MenuScreen;
 /// <summary>
 /// "Menu": the theme keeper (one that survives from an earlier scene makes this one step aside),
 /// the little world with Pako laying his road, the "Menu" object with the menu, the parent-zone
-/// gate and the quit question, and the canvas with the buttons.
+/// gate, the quit question and the first start's age question, and the canvas with the buttons.
 /// </summary>
 public static class MenuScene
 {
@@ -23,7 +23,8 @@ public static class MenuScene
         var menu = obj.AddComponent<Menu>();
         var gate = obj.AddComponent<ParentZone>();
         var quit = obj.AddComponent<QuitQuestion>();
-        MenuUi.Build(world, art, menu, gate, quit);
+        var age = obj.AddComponent<AgeQuestion>();
+        MenuUi.Build(world, art, menu, gate, quit, age);
     }
 
     /// <summary>Makes every picture the menu shows (once per world), so the splash can have them baked before the menu opens.</summary>

@@ -15,7 +15,7 @@ namespace Pako.Game.Content.MenuScreen;
 /// The menu's canvas (1280 × 720, origin in the middle, y up). Children in order: the logo, the
 /// play button, the store, settings, score board and tutorial buttons with their captions, the
 /// parent-zone gate at the top left, the way out at the top right, the more-games button beside it
-/// with its sum gate and panel, the quit question, and last the loading panel (the one child a run's start
+/// with its sum gate and panel, the quit question, the first start's age question, and last the loading panel (the one child a run's start
 /// leaves alone).
 /// </summary>
 internal static class MenuUi
@@ -33,7 +33,7 @@ internal static class MenuUi
     private const float RowStep = 255f;
     private static readonly Colour CaptionInk = Colour.FromHex(0x3B2A1A);
 
-    public static void Build(GameWorld world, MenuArt art, Menu menu, ParentZone gate, QuitQuestion quit)
+    public static void Build(GameWorld world, MenuArt art, Menu menu, ParentZone gate, QuitQuestion quit, AgeQuestion age)
     {
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -71,6 +71,7 @@ internal static class MenuUi
         MoreGamesMenu.AddTo(world, canvas, new Vector2(450, 290));
 
         quit.Panel = QuitPanel(world, art, canvas, quit);
+        age.Panel = AgeCard.Build(world, art, canvas, age);
         Loading(world, art, canvas, menu);
     }
 

@@ -60,17 +60,36 @@ internal static class RunQuestions
     /// <summary>Every word problem's text, at every level.</summary>
     public static IEnumerable<string> WordTexts => WordProblems.Select(problem => problem.Text);
 
-    /// <summary>The questions that fit the level: every one at the standard level.</summary>
-    public static Question Build(RunArt art, QuestionLevel level)
+    /// <summary>
+    /// What a child counts before school, in place of the word problems: the fruit and animals of the patterns, each with the
+    /// Turkish word a teacher asks with ("Kaç tane elma var?").
+    /// </summary>
+    private static (Sprite Picture, string Name)[] CountingThings(RunArt art) =>
+    [
+        (art.Apple, "elma"), (art.Banana, "muz"), (art.Cherry, "kiraz"), (art.Orange, "portakal"), (art.Strawberry, "çilek"),
+        (art.Pear, "armut"), (art.Cat, "kedi"), (art.Dog, "köpek"), (art.Fish, "balık"), (art.Bird, "kuş"), (art.Frog, "kurbağa"),
+        (art.Bunny, "tavşan"), (art.StarShape, "yıldız"), (art.HeartShape, "kalp"),
+    ];
+
+    /// <summary>The questions that fit the level (every one of its own at the standard level), then those the question files grade for it.</summary>
+    public static Question Build(
+        RunArt art,
+        QuestionLevel level,
+        IReadOnlyList<(string Text, int Right, int Wrong1, int Wrong2)> fromFiles)
     {
         var group = new Question { questionType = Questions.Type.medium };
-        foreach (var (from, text, right, wrong1, wrong2) in WordProblems)
+        if (level == QuestionLevel.Preschool)
         {
-            if (from > level)
+            foreach (var (picture, name) in CountingThings(art))
             {
-                continue;
+                group.countingThings.Add(new CountingThing { Picture = picture, Name = name });
             }
+        }
 
+        var own = WordProblems.Where(p => p.From <= level).Select(p => (p.Text, p.Right, p.Wrong1, p.Wrong2)).ToList();
+        var fitting = own.Concat(fromFiles.Where(f => !own.Exists(o => SameQuestion(o.Text, f.Text))));
+        foreach (var (text, right, wrong1, wrong2) in fitting)
+        {
             group.questionValues.Add(new QuestionValuesInt
             {
                 QuestionText = text,
@@ -106,6 +125,11 @@ internal static class RunQuestions
             art.SquareShape, art.TriangleShape, art.HeartShape);
         return group;
     }
+
+    /// <summary>The same question in other words the files use: "Üçgenin kaç kenarı vardır?" asks what "Bir üçgenin…" does.</summary>
+    private static bool SameQuestion(string a, string b) => string.Equals(Core(a), Core(b), StringComparison.OrdinalIgnoreCase);
+
+    private static string Core(string question) => question.StartsWith("Bir ", StringComparison.Ordinal) ? question[4..] : question;
 
     private static void Pattern(Question group, QuestionLevel level, QuestionLevel from, Sprite[] row, Sprite right, Sprite wrong1, Sprite wrong2)
     {

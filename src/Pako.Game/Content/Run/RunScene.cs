@@ -78,7 +78,8 @@ public static class RunScene
         manager.roadInUse = new List<SceneObject>();
         manager.lastRoad = first;
         manager.previousRoad = spare;
-        manager.questions = [RunQuestions.Build(art, QuestionLevels.Of(world))];
+        var level = QuestionLevels.Of(world);
+        manager.questions = [RunQuestions.Build(art, level, FileQuestions.WordQuestions(world, level))];
         manager.currentQuetion = new GeneralQuestions { answers = new List<Sprite>() };
         manager.soundNMusic = sound;
         manager.speaker = sound.Owner.RequireComponent<Speaker>();

@@ -6,4 +6,7 @@ public sealed class Question
     public Type questionType;
     public List<QuestionValuesInt> questionValues = new();
     public List<QuestionValuesPaternal> paternalValues = new();
+
+    /// <summary>Pictures to count; where the group gives them, its word stretch counts pictures instead of reading.</summary>
+    public List<CountingThing> countingThings = new();
 }

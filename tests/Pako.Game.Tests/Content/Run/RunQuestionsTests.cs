@@ -16,8 +16,8 @@ public sealed class RunQuestionsTests
     public static TheoryData<Graded> Grades => new()
     {
         new Graded(QuestionLevel.Preschool, 0, 6, "nothing to read before school, and only the patterns of pairs"),
-        new Graded(QuestionLevel.FirstGrade, 26, 14, "one step of adding or taking away"),
-        new Graded(QuestionLevel.SecondGrade, 32, 14, "repeated adding joins in"),
+        new Graded(QuestionLevel.FirstGrade, 26 + 8, 14, "one step of adding or taking away, and the files' eight of the first grade"),
+        new Graded(QuestionLevel.SecondGrade, 32 + 8 + 9, 14, "repeated adding joins in, and the files' nine of the second grade"),
         new Graded(QuestionLevel.Standard, 32, 14, "every one"),
     };
 

@@ -24,6 +24,12 @@ internal static class RunQuestionPanels
 
     private static readonly Vector2 PatternCell = new(88, 88);
 
+    /// <summary>The counted pictures: two rows of five between the question on the left and the "?".</summary>
+    private static readonly Vector2 CountCell = new(44, 44);
+    private static readonly Vector3 CountFrameAt = new(50, 0, 0);
+    private static readonly Vector2 CountTextAt = new(-190, 0);
+    private static readonly Vector2 CountTextBox = new(220, 92);
+
     private const float NumberFont = 64f;
     private const float MarkFont = 72f;
     private const float TextFont = 34f;
@@ -78,6 +84,7 @@ internal static class RunQuestionPanels
 
         pattern.SetActive(false);
         manager.paternalPanel = pattern;
+        Counting(world, panel.Owner, manager);
 
         var figures = new SceneObject[art.QuestionFigures.Length];
         for (int i = 0; i < figures.Length; i++)
@@ -89,6 +96,25 @@ internal static class RunQuestionPanels
 
         manager.questionsChar = figures;
         panel.Owner.SetActive(false);
+    }
+
+    /// <summary>The counting question's words at the left, its pictures as on a ten frame between them and the "?".</summary>
+    private static void Counting(GameWorld world, SceneObject panel, GameManager manager)
+    {
+        var counting = SceneParts.Group(world, "CountingPanel", panel, Vector3.Zero);
+        manager.countingText = SceneParts.OnLight(SceneParts.Label(world, "CountingText", counting, "", CountTextAt, CountTextBox,
+            TextFont, RunColours.InkDark));
+        manager.countingText.Wrap = true;
+        var frame = SceneParts.Group(world, "CountingFrame", counting, CountFrameAt);
+        manager.countingImages = new List<UiImage>();
+        for (int k = 0; k < CountingQuestions.Most; k++)
+        {
+            var at = CountingQuestions.Place(k, CountingQuestions.Most);
+            manager.countingImages.Add(SceneParts.Image(world, "Count" + k, frame, null, at, CountCell));
+        }
+
+        counting.SetActive(false);
+        manager.countingPanel = counting;
     }
 
     /// <summary>The question just answered, solved, over the question panel's place: the same panel, columns and sizes.</summary>

@@ -4,7 +4,6 @@ using Pako.Engine.Graphics;
 using Pako.Engine.UI;
 using Pako.Game.Content.Common;
 using Pako.Game.Content.Online;
-using Pako.Game.Questions;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Content.Screens.ParentZoneScreen;
@@ -23,15 +22,6 @@ public static class ParentZoneScene
     /// </summary>
     private const float ChoiceStep = ParentZonePictures.CardWidth + 12;
     private const float ChoiceY = -20;
-
-    /// <summary>Each level's card, youngest first: the age, the school year and what it asks, truthfully.</summary>
-    private static readonly (QuestionLevel Level, string Age, string Year, string Asks)[] Levels =
-    [
-        (QuestionLevel.Preschool, "5 yaş", "okul öncesi", "10'a kadar toplama, çıkarma ve örüntü; okuma yok"),
-        (QuestionLevel.FirstGrade, "6–7 yaş", "1. sınıf", "20'ye kadar, onluk geçişi azar azar; kısa problemler"),
-        (QuestionLevel.SecondGrade, "7–8 yaş", "2. sınıf", "100'e kadar; 2, 5, 10 ve 5'e kadar çarpım; yarısını bulma"),
-        (QuestionLevel.Standard, "8 yaş ve üstü", "3. sınıf ve üstü", "100'e kadar; çarpım tablosu ve bölme"),
-    ];
 
     private static readonly Vector2 ProgressAt = new(-420, -88);
     private static readonly Vector2 LevelAt = new(210, 150);
@@ -92,11 +82,12 @@ public static class ParentZoneScene
             "Yeni seviye bir sonraki oyunda başlar.", new Vector2(-70, 58), new Vector2(270, 24), 14f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
         page.ReadAloud = ReadAloudSwitch(world, board);
-        page.Chosen = new SceneObject[Levels.Length];
-        for (int i = 0; i < Levels.Length; i++)
+        var levels = LevelWords.Cards;
+        page.Chosen = new SceneObject[levels.Length];
+        for (int i = 0; i < levels.Length; i++)
         {
-            var (level, age, year, asks) = Levels[i];
-            float x = (i - ((Levels.Length - 1) / 2f)) * ChoiceStep;
+            var (level, age, year, asks) = levels[i];
+            float x = (i - ((levels.Length - 1) / 2f)) * ChoiceStep;
             page.Chosen[i] = Choice(world, art, board, "Level" + (i + 1), x, age, year, asks, () => page.Choose(level));
         }
     }
