@@ -18,7 +18,7 @@ internal static class FileQuestions
     public static List<GeneralQuestions> Operations(GameWorld world, QuestionLevel level)
     {
         var graded = new List<GeneralQuestions>();
-        foreach (var item in Read(world, "Numbers", () => new OperationParser(world.Resources).OperationListFull()))
+        foreach (var item in Read(world.Log.Info, "Numbers", () => new OperationParser(world.Resources).OperationListFull()))
         {
             if (Question(item) is { } question && GradeOf(question) == level)
             {
@@ -33,10 +33,14 @@ internal static class FileQuestions
     /// The word questions of "Texts" graded for this level or a younger one (as the run's own word problems are), answered
     /// with numbers: the right one, then the two wrong. The standard level keeps the run's own.
     /// </summary>
-    public static List<(string Text, int Right, int Wrong1, int Wrong2)> WordQuestions(GameWorld world, QuestionLevel level)
+    public static List<(string Text, int Right, int Wrong1, int Wrong2)> WordQuestions(GameWorld world, QuestionLevel level) =>
+        WordQuestions(world.Resources, level, world.Log.Info);
+
+    /// <summary>The same, from the resources alone; <paramref name="note"/> hears why the file could not be read.</summary>
+    public static List<(string Text, int Right, int Wrong1, int Wrong2)> WordQuestions(Resources resources, QuestionLevel level, Action<string> note)
     {
         var graded = new List<(string, int, int, int)>();
-        foreach (var item in Read(world, "Texts", () => new QuestionTextParser(world.Resources).QuestionTextListFull()))
+        foreach (var item in Read(note, "Texts", () => new QuestionTextParser(resources).QuestionTextListFull()))
         {
             if (Number(item.getResult()) is int right && Number(item.getFail1()) is int wrong1 && Number(item.getFail2()) is int wrong2 &&
                 right != wrong1 && right != wrong2 && wrong1 != wrong2 && WordGradeOf(item.getRank(), right) is { } grade &&
@@ -119,7 +123,7 @@ internal static class FileQuestions
     }
 
     /// <summary>The file's items, or none with one line in the log when the file cannot be read.</summary>
-    private static List<T> Read<T>(GameWorld world, string name, Func<List<T>> read)
+    private static List<T> Read<T>(Action<string> note, string name, Func<List<T>> read)
     {
         try
         {
@@ -128,7 +132,7 @@ internal static class FileQuestions
         catch (Exception e) when (e is FormatException or XmlException or InvalidOperationException or IOException)
         {
             string why = e.Message.ReplaceLineEndings(" ");
-            world.Log.Info($"Questions: \"{name}\" cannot be read ({why}); the levels ask their own questions.");
+            note($"Questions: \"{name}\" cannot be read ({why}); the levels ask their own questions.");
             return [];
         }
     }

@@ -64,12 +64,16 @@ internal static class RunQuestions
     /// What a child counts before school, in place of the word problems: the fruit and animals of the patterns, each with the
     /// Turkish word a teacher asks with ("Kaç tane elma var?").
     /// </summary>
-    private static (Sprite Picture, string Name)[] CountingThings(RunArt art) =>
+    private static readonly (Func<RunArt, Sprite> Picture, string Name)[] CountingThings =
     [
-        (art.Apple, "elma"), (art.Banana, "muz"), (art.Cherry, "kiraz"), (art.Orange, "portakal"), (art.Strawberry, "çilek"),
-        (art.Pear, "armut"), (art.Cat, "kedi"), (art.Dog, "köpek"), (art.Fish, "balık"), (art.Bird, "kuş"), (art.Frog, "kurbağa"),
-        (art.Bunny, "tavşan"), (art.StarShape, "yıldız"), (art.HeartShape, "kalp"),
+        (a => a.Apple, "elma"), (a => a.Banana, "muz"), (a => a.Cherry, "kiraz"), (a => a.Orange, "portakal"),
+        (a => a.Strawberry, "çilek"), (a => a.Pear, "armut"), (a => a.Cat, "kedi"), (a => a.Dog, "köpek"), (a => a.Fish, "balık"),
+        (a => a.Bird, "kuş"), (a => a.Frog, "kurbağa"), (a => a.Bunny, "tavşan"), (a => a.StarShape, "yıldız"),
+        (a => a.HeartShape, "kalp"),
     ];
+
+    /// <summary>Every counting question's text, as the youngest level asks it.</summary>
+    public static IEnumerable<string> CountingTexts => CountingThings.Select(thing => CountingQuestions.Text(thing.Name));
 
     /// <summary>The questions that fit the level (every one of its own at the standard level), then those the question files grade for it.</summary>
     public static Question Build(
@@ -80,9 +84,9 @@ internal static class RunQuestions
         var group = new Question { questionType = Questions.Type.medium };
         if (level == QuestionLevel.Preschool)
         {
-            foreach (var (picture, name) in CountingThings(art))
+            foreach (var (picture, name) in CountingThings)
             {
-                group.countingThings.Add(new CountingThing { Picture = picture, Name = name });
+                group.countingThings.Add(new CountingThing { Picture = picture(art), Name = name });
             }
         }
 
