@@ -38,6 +38,7 @@ public sealed partial class GameManager
         isQuestionActive = true;
         _questionPutAt = World.Time.GameClock;
         _roadsSinceQuestion = 0;
+        _boardsLaid = false;
         questionPanel.SetActive(true);
         switch (_type)
         {

@@ -12,6 +12,9 @@ public sealed partial class GameManager
     // Ordinary stretches laid since the open question was put; the youngest levels wait for some before its boards.
     private int _roadsSinceQuestion;
 
+    // Whether the open question's boards are on the road yet.
+    private bool _boardsLaid;
+
     // The answer texts are written once per question, not once per road.
     private int _textsResult = -1;
     private int _textsFail1 = -1;
@@ -19,6 +22,12 @@ public sealed partial class GameManager
     private string _resultText = "-1";
     private string _fail1Text = "-1";
     private string _fail2Text = "-1";
+
+    /// <summary>
+    /// True while a young level's open question waits for its boards: the longer look it gives the child must not cost
+    /// energy, so the run holds the drain meanwhile.
+    /// </summary>
+    public bool IsGivingTimeToLook => isQuestionActive && !_boardsLaid && QuestionLevels.RoadsBeforeBoards(questionLevel) > 0;
 
     /// <summary>Places the next road chunk after the last one: an answer road while a question is open, else a free chunk.</summary>
     public void SetRoad(bool isSprite)
@@ -30,6 +39,7 @@ public sealed partial class GameManager
 
         if (isQuestionActive && _roadsSinceQuestion >= QuestionLevels.RoadsBeforeBoards(questionLevel) && PlaceAnswerRoad(isSprite))
         {
+            _boardsLaid = true;
             return;
         }
 

@@ -3,6 +3,7 @@ using Pako.Engine.Core;
 using Pako.Engine.Core.Store;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
+using Pako.Game.Questions;
 using Pako.Game.Records;
 
 namespace Pako.Game.Run;
@@ -141,11 +142,14 @@ public sealed partial class GamePlay
         yield return Wait.ForSeconds(0.1f);
     }
 
-    /// <summary>The bar shows the energy before this step's drain; the rocket stops the drain.</summary>
+    /// <summary>
+    /// The bar shows the energy before this step's drain; the rocket stops the drain, and so does a young level's longer
+    /// look at its question.
+    /// </summary>
     private void EnergyStep()
     {
         EnergyBar.FillAmount = EnergyPower / RunFacts.Energy.Full;
-        if (!(RocketCounter > 0f))
+        if (!(RocketCounter > 0f) && !HoldDrain())
         {
             EnergyPower -= RunFacts.Energy.Drain;
         }
@@ -157,4 +161,6 @@ public sealed partial class GamePlay
             GameOver();
         }
     }
+
+    private static bool HoldDrain() => GameManager.instance is { IsGivingTimeToLook: true };
 }

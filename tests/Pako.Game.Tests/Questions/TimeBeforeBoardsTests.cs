@@ -50,6 +50,38 @@ public sealed class TimeBeforeBoardsTests
         Assert.Contains(manager.lastRoad, manager.questionRoads);
     }
 
+    /// <summary>The energy at a question and when its boards are laid: the young levels' longer look holds the drain.</summary>
+    public sealed record Look(QuestionLevel Level, bool Drains);
+
+    public static TheoryData<Look> Looks => new()
+    {
+        new Look(QuestionLevel.Preschool, Drains: false),
+        new Look(QuestionLevel.FirstGrade, Drains: false),
+        new Look(QuestionLevel.Standard, Drains: true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void TheLongerLookAtAQuestionCostsTheChildNoEnergy(Look c)
+    {
+        var (world, manager) = Run(c.Level, seed: 3);
+        for (int f = 0; f < MostFrames && !manager.isQuestionActive; f++)
+        {
+            world.Frames(1);
+        }
+
+        float atQuestion = GamePlay.instance.EnergyPower;
+        var laidBefore = manager.lastRoad;
+        for (int f = 0; f < MostFrames && (manager.lastRoad == laidBefore || !manager.questionRoads.Contains(manager.lastRoad)); f++)
+        {
+            world.Frames(1);
+        }
+
+        float atBoards = GamePlay.instance.EnergyPower;
+        Assert.True(manager.questionRoads.Contains(manager.lastRoad), "the boards were laid");
+        Assert.Equal(c.Drains, atBoards < atQuestion - 0.05f);
+    }
+
     /// <summary>The median seconds from a question being put to Pako reaching the road of its boards, over three seeds.</summary>
     private static double Median(QuestionLevel level)
     {
