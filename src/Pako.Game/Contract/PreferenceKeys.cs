@@ -68,4 +68,13 @@ internal static class PreferenceKeys
 
     /// <summary>The random id of this installation, text, made once; it names the push-message topic.</summary>
     public const string InstallationId = "InstallationId";
+
+    /// <summary>The parent's switch that asks missed sums again: 1 on, 0 off; never set, it is on below the standard level.</summary>
+    public const string PracticeMissed = "PracticeMissed";
+
+    /// <summary>The daily play time a parent allows, in minutes (15, 30, 45 or 60); any other value sets no limit.</summary>
+    public const string DailyLimitMinutes = "DailyLimitMinutes";
+
+    /// <summary>The local date (yyyymmdd) a parent lifted the daily limit for; the limit holds again the next day.</summary>
+    public const string DailyLimitLiftedOn = "DailyLimitLiftedOn";
 }
