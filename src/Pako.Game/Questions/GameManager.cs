@@ -56,6 +56,9 @@ public sealed partial class GameManager : Behaviour
     // Pools made so far this run: what is new to a school year comes in over the first one only.
     private int _poolsMade;
 
+    // Missed sums asked again, when the parent's switch is on; null leaves the questions as they always came.
+    private Practice? _practice;
+
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
@@ -145,6 +148,7 @@ public sealed partial class GameManager : Behaviour
         questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
         questionLevel = QuestionLevels.Of(World);
+        _practice = Practice.For(World, questionLevel);
         CreateQuestions(questionsType());
     }
 }
