@@ -190,7 +190,15 @@ internal sealed class Practice
             return null;
         }
 
-        return new GeneralQuestions { firstValue = first, secondValue = second, operation = operation, result = r, failAnswer_1 = w1, failAnswer_2 = w2 };
+        return new GeneralQuestions
+        {
+            firstValue = first,
+            secondValue = second,
+            operation = operation,
+            result = r,
+            failAnswer_1 = w1,
+            failAnswer_2 = w2,
+        };
     }
 
     private static string? Operation(string sign) => sign switch

@@ -81,12 +81,12 @@ internal static class MenuUi
     /// <summary>Beside the resting play button: why it rests, and a kind goodbye; hidden unless the day's play time is used up.</summary>
     private static SceneObject RestNote(GameWorld world, MenuArt art, SceneObject canvas)
     {
-        var pill = SceneParts.Image(world, "RestNote", canvas, art.Caption, new Vector2(330, 72), new Vector2(400, 110));
+        var pill = SceneParts.Image(world, "RestNote", canvas, art.Caption, new Vector2(340, 72), new Vector2(440, 110));
         pill.PreserveAspect = false;
-        var reason = SceneParts.Label(world, "RestReason", pill.Owner, RestReason, new Vector2(0, 22), new Vector2(380, 40), 26f, CaptionInk);
+        var reason = SceneParts.Label(world, "RestReason", pill.Owner, RestReason, new Vector2(0, 22), new Vector2(420, 40), 26f, CaptionInk);
         reason.OutlineWidth = 0f;
         var goodbye = SceneParts.Label(world, "RestWord", pill.Owner, RunFacts.Words.DoneForToday,
-            new Vector2(0, -20), new Vector2(380, 40), 26f, CaptionInk);
+            new Vector2(0, -20), new Vector2(420, 40), 26f, CaptionInk);
         goodbye.OutlineWidth = 0f;
         pill.Owner.SetActive(false);
         return pill.Owner;

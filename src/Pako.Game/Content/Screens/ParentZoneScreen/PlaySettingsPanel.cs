@@ -38,10 +38,12 @@ public static class PlaySettingsPanel
 
     private static void Practice(GameWorld world, OnlineArt online, SceneObject board, PlaySettings view)
     {
-        var knob = SceneParts.Button(world, "PracticeSwitch", board, online.SwitchOff, new Vector2(-330, -6), new Vector2(104, 50), view.TogglePractice);
+        var knob = SceneParts.Button(world, "PracticeSwitch", board, online.SwitchOff, new Vector2(-330, -2), new Vector2(104, 50),
+            view.TogglePractice);
         view.Knob = knob.Owner.RequireComponent<UiImage>();
         ScreenLayout.Ink(world, "PracticeCaption", board, PracticeCaption, new Vector2(-160, 4), new Vector2(210, 30), 21f, TextAlignment.Left);
-        view.PracticeState = ScreenLayout.Ink(world, "PracticeState", board, "", new Vector2(-160, -22), new Vector2(210, 26), 20f, TextAlignment.Left);
+        view.PracticeState = ScreenLayout.Ink(world, "PracticeState", board, "", new Vector2(-160, -22), new Vector2(210, 26), 20f,
+            TextAlignment.Left);
         var note = ScreenLayout.Ink(world, "PracticeNote", board, PracticeNote, new Vector2(-200, -50), new Vector2(380, 24), 15f);
         note.Colour = RunColours.InkDark.WithAlpha(0.8f);
     }
