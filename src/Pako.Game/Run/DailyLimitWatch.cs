@@ -1,4 +1,5 @@
 using Pako.Engine.Core;
+using Pako.Engine.UI;
 using Pako.Game.Contract;
 using Pako.Game.Records;
 
@@ -7,7 +8,7 @@ namespace Pako.Game.Run;
 /// <summary>
 /// Watches the day's play during a run: the runs kept today and this run's own time since the day began. Once the time a
 /// parent allows is used up, the run ends at its next game over or after a short grace; a run begun with the day used up
-/// ends at once. A new day at midnight starts the count again. The run's time also goes into the history now and then,
+/// ends as soon as its intro is over. A new day at midnight starts the count again. The run's time also goes into the history now and then,
 /// so a run that never reaches its game over still counts.
 /// </summary>
 public sealed class DailyLimitWatch : Behaviour
@@ -15,17 +16,23 @@ public sealed class DailyLimitWatch : Behaviour
     public GamePlay Run = null!;
 
     private DailyLimit _limit = null!;
+    private Canvas? _canvas;
     private LocalDay? _day;
     private int _keptToday;
     private int _runSecondsAtDayStart;
     private int _lastCheck = -1;
     private int? _endsAt;
 
-    protected override void OnFirstFrame() => _limit = DailyLimit.For(World);
+    protected override void OnFirstFrame()
+    {
+        _limit = DailyLimit.For(World);
+        _canvas = Run.GameOverPanel.GetComponentInParent<Canvas>();
+    }
 
     protected override void OnFrame()
     {
-        if (Run.RunSteps == 0 || Run.GameOverPanel.ActiveInHierarchy)
+        // Nothing is judged before the intro has shown the run's controls: a goodbye must be seen.
+        if (Run.RunSteps == 0 || Run.GameOverPanel.ActiveInHierarchy || _canvas is { IsActiveAndEnabled: false })
         {
             return;
         }

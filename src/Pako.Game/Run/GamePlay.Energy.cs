@@ -90,10 +90,14 @@ public sealed partial class GamePlay
             reason.Text = DayIsDone ? RunFacts.Words.DoneForToday : EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
         }
 
-        // Another run today would pass the limit a parent set: only the way to the menu stays.
+        // Another run today would pass the limit a parent set: only the way to the menu stays, in the middle.
         if (DayIsDone)
         {
             GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton)?.SetActive(false);
+            if (GameOverPanel.FindDescendant(RunFacts.Names.MenuButton) is { } menu)
+            {
+                menu.LocalPosition = menu.LocalPosition with { X = 0f };
+            }
         }
     }
 

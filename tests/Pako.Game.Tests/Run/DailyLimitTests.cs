@@ -21,9 +21,10 @@ public sealed class DailyLimitTests
     /// <summary>
     /// The local time the run starts, the seconds played earlier today, the limit, the parent's lift, the run second at which
     /// the run meets its own game over (0: never), and what comes of it: the run second it ends (0: it plays on for
-    /// <see cref="Playing"/>), why, and whether the menu then rests.
+    /// <see cref="Playing"/>) give or take <c>Within</c>, why, and whether the menu then rests.
     /// </summary>
-    public sealed record Day(string Name, string At, int Played, int Minutes, bool Lifted, int GameOverAt, int EndsAt, string? Reason, bool Rests)
+    public sealed record Day(
+        string Name, string At, int Played, int Minutes, bool Lifted, int GameOverAt, int EndsAt, int Within, string? Reason, bool Rests)
     {
         public override string ToString() => Name;
     }
@@ -32,13 +33,14 @@ public sealed class DailyLimitTests
 
     public static TheoryData<Day> Days =>
     [
-        new("reached mid-run: two minutes more, then goodbye", "10:00", 890, 15, false, 0, 130, EndedBy.DayDone, true),
-        new("reached, then the run's own game over comes first", "10:00", 890, 15, false, 40, 40, EndedBy.Energy, true),
-        new("the day used up before the run begins", "10:00", 960, 15, false, 0, 1, EndedBy.DayDone, true),
-        new("reached just before midnight: the new day counts again", "23:59:30", 890, 15, false, 0, 0, null, false),
-        new("lifted for today by the parent", "10:00", 890, 15, true, 0, 0, null, false),
-        new("no limit set", "10:00", 5000, 0, false, 0, 0, null, false),
-        new("half an hour, not yet reached", "10:00", 890, 30, false, 0, 0, null, false),
+        new("reached mid-run: two minutes more, then goodbye", "10:00", 890, 15, false, 0, 130, 1, EndedBy.DayDone, true),
+        new("reached, then the run's own game over comes first", "10:00", 890, 15, false, 40, 40, 1, EndedBy.Energy, true),
+        // Ended once the intro (some four seconds) has shown the run's controls, so the goodbye is seen.
+        new("the day used up before the run begins", "10:00", 960, 15, false, 0, 4, 2, EndedBy.DayDone, true),
+        new("reached just before midnight: the new day counts again", "23:59:30", 890, 15, false, 0, 0, 0, null, false),
+        new("lifted for today by the parent", "10:00", 890, 15, true, 0, 0, 0, null, false),
+        new("no limit set", "10:00", 5000, 0, false, 0, 0, 0, null, false),
+        new("half an hour, not yet reached", "10:00", 890, 30, false, 0, 0, 0, null, false),
     ];
 
     [Theory]
@@ -69,7 +71,7 @@ public sealed class DailyLimitTests
         {
             Assert.True(run.GameOverPanel.ActiveInHierarchy);
             var (seconds, reason) = ((long)ended.Single()[0]!, (string)ended.Single()[1]!);
-            Assert.InRange(seconds, row.EndsAt - 1, row.EndsAt + 1);
+            Assert.InRange(seconds, row.EndsAt - row.Within, row.EndsAt + row.Within);
             Assert.Equal(row.Reason, reason);
             Assert.Equal(RunFacts.Words.DoneForToday, test.Find("Reason").RequireComponent<UiText>().Text);
             Assert.Null(run.GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton) is { ActiveInHierarchy: true } again ? again : null);
