@@ -30,6 +30,9 @@ public sealed class PlaySettings : Behaviour
 
     private DailyLimit _limit = null!;
 
+    /// <summary>The line about today's play: "Bugün: 12 dakika 30 saniye".</summary>
+    public static string PlayedToday(int seconds) => "Bugün: " + ParentWords.Duration(seconds);
+
     /// <summary>Minutes as a parent reads them.</summary>
     public static string Minutes(int minutes) => minutes.ToString(CultureInfo.InvariantCulture) + " dakika";
 
@@ -86,7 +89,5 @@ public sealed class PlaySettings : Behaviour
         Lift.SetActive(day is { } today && _limit.ReachedBy(today, _limit.PlayedOn(today)));
     }
 
-    private string Played(LocalDay day) => _limit.Minutes > 0 && _limit.LiftedOn(day)
-        ? Lifted
-        : "Bugün: " + ParentWords.Duration(_limit.PlayedOn(day));
+    private string Played(LocalDay day) => _limit.Minutes > 0 && _limit.LiftedOn(day) ? Lifted : PlayedToday(_limit.PlayedOn(day));
 }
