@@ -143,8 +143,9 @@ public sealed class PracticeTests : IDisposable
     }
 
     /// <summary>
-    /// The question cycle answered by a child who knows every sum but the first one asked, which it misses so often
-    /// before it knows it; returns every arithmetic question asked, as shown.
+    /// The question cycle answered by a child who knows every sum but the first addition asked (one of thousands, so the
+    /// pool hardly ever brings it again by itself), which it misses so often before it knows it; returns every arithmetic
+    /// question asked, as shown.
     /// </summary>
     private static List<string> Play(QuestionLevel level, int? practice, int misses, out string chosen)
     {
@@ -157,7 +158,7 @@ public sealed class PracticeTests : IDisposable
             var q = f.Manager.currentQuetion;
             string shown = Practice.Shown(q);
             asked.Add(shown);
-            if (n == 0)
+            if (chosen.Length == 0 && q.operation == "+")
             {
                 chosen = shown;
             }
