@@ -18,11 +18,15 @@ public sealed class ParentPage : Behaviour
     /// <summary>The chosen mark of each level's card, youngest first (<see cref="QuestionLevels.InOrder"/>).</summary>
     public SceneObject[] Chosen = [];
 
+    /// <summary>The play settings, whose practice switch is on or off by default with the level.</summary>
+    public PlaySettings? Settings;
+
     /// <summary>Stores the level at once; the next run asks its questions.</summary>
     public void Choose(QuestionLevel level)
     {
         QuestionLevels.Choose(World, level);
         ShowLevel();
+        Settings?.Show();
     }
 
     public void BackToMenu() => World.LoadScene("Menu");

@@ -78,7 +78,8 @@ public sealed class PlaySettings : Behaviour
         return 0;
     }
 
-    private void Show()
+    /// <summary>Shows the stored choices; the practice switch's default follows the level, so a new level shows anew.</summary>
+    public void Show()
     {
         bool practice = PracticeChoice.IsOn(World.Preferences, QuestionLevels.Of(World));
         Knob.Sprite = practice ? KnobOn : KnobOff;

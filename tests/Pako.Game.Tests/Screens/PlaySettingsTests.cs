@@ -42,6 +42,20 @@ public sealed class PlaySettingsTests
     }
 
     [Fact]
+    public void ASwitchNeverSetFollowsTheLevelTheParentChooses()
+    {
+        using var day = new PlayDay(new TimeOnly(10, 0), 0, 0);
+        QuestionLevels.Store(day.Preferences, QuestionLevel.SecondGrade);
+        var (test, _) = Open(day);
+        var page = test.Find("ParentPage").RequireComponent<ParentPage>();
+
+        page.Choose(QuestionLevel.Standard);
+        Assert.Equal("Kapalı", Text(test, "PracticeState"));
+        page.Choose(QuestionLevel.Preschool);
+        Assert.Equal("Açık", Text(test, "PracticeState"));
+    }
+
+    [Fact]
     public void EachPressOfTheDailyTimeMovesToTheNextChoiceAndBackToNone()
     {
         using var day = new PlayDay(new TimeOnly(10, 0), 0, 0);

@@ -56,7 +56,7 @@ public static class ParentZoneScene
         ScreenLayout.BackButton(world, screen, canvas, page.BackToMenu);
         Progress(world, screen, art, canvas, page);
         Level(world, art, canvas, page);
-        PlaySettingsPanel.AddTo(world, art, canvas, PlaySettingsAt);
+        page.Settings = PlaySettingsPanel.AddTo(world, art, canvas, PlaySettingsAt);
         OnlineParentPanel.AddTo(world, canvas, OnlineAt);
         SceneParts.Label(world, VersionName, canvas, VersionText, VersionAt, VersionSize, 20f, RunColours.LabelLight, TextAlignment.Right);
     }
