@@ -6,6 +6,7 @@ using Pako.Engine.Core.Store;
 using Pako.Engine.Physics;
 using Pako.Game.Contract;
 using Pako.Game.Questions;
+using Pako.Game.Records;
 using Type = Pako.Game.Questions.Type;
 
 namespace Pako.Game;
@@ -19,10 +20,15 @@ namespace Pako.Game;
 /// </summary>
 public static class QuestionSheet
 {
-    public static IEnumerable<string> Lines(int count, QuestionLevel level, int seed)
+    /// <param name="count">How many questions.</param>
+    /// <param name="level">The question level they are made for.</param>
+    /// <param name="seed">Seed of the run's random generator.</param>
+    /// <param name="preferences">The stored choices a run reads (the parent's practice switch); none by default.</param>
+    /// <param name="history">The answers of earlier runs, for the practice of missed sums; none by default.</param>
+    public static IEnumerable<string> Lines(int count, QuestionLevel level, int seed, Preferences? preferences = null, AnswerHistory? history = null)
     {
-        var world = new GameWorld(new Log(), Preferences.InMemory(), seed);
-        PakoGame.Configure(world, new GameOptions { QuestionLevel = level });
+        var world = new GameWorld(new Log(), preferences ?? Preferences.InMemory(), seed);
+        PakoGame.Configure(world, new GameOptions { QuestionLevel = level, History = history });
         world.LoadSceneNow("Scene_1");
         var manager = GameManager.instance;
         for (int i = 0; i < count; i++)

@@ -74,4 +74,13 @@ internal static class PreferenceKeys
 
     /// <summary>1 once the first start has asked a parent the child's age (chosen or put off); it is never asked again.</summary>
     public const string AgeAsked = "AgeAsked";
+
+    /// <summary>The parent's switch that asks missed sums again: 1 on, 0 off; never set, it is on below the standard level.</summary>
+    public const string PracticeMissed = "PracticeMissed";
+
+    /// <summary>The daily play time a parent allows, in minutes (15, 30, 45 or 60); any other value sets no limit.</summary>
+    public const string DailyLimitMinutes = "DailyLimitMinutes";
+
+    /// <summary>The local date (yyyymmdd) a parent lifted the daily limit for; the limit holds again the next day.</summary>
+    public const string DailyLimitLiftedOn = "DailyLimitLiftedOn";
 }

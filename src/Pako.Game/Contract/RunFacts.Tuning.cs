@@ -92,6 +92,16 @@ internal static partial class RunFacts
         public const int YoungRoadsBeforeBoards = 1;
     }
 
+    /// <summary>The daily limit in a run: once the day's time is used up, the run ends at its game over or after this grace.</summary>
+    public static class DailyLimit
+    {
+        public const int GraceSeconds = 120;
+
+        /// <summary>How often, in the run's own seconds, the day's time is looked at and the run's time kept in the history.</summary>
+        public const int CheckEvery = 1;
+        public const int KeepEvery = 30;
+    }
+
     /// <summary>The follow camera and the intro.</summary>
     /// <summary>The pause menu and the game-over panel take no press for this long (unscaled seconds) after they open.</summary>
     public static class Menus

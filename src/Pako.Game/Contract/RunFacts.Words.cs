@@ -25,6 +25,9 @@ internal static partial class RunFacts
         public const string EnergyOut = "Enerjin bitti!";
         public const string Caught = "Seni yakaladılar!";
 
+        /// <summary>When the day's play time a parent allows is used up: on the game-over panel and under the resting play button.</summary>
+        public const string DoneForToday = "Bugünlük bu kadar, yarın görüşürüz!";
+
         /// <summary>On the game-over panel: what this run alone adds to the balance.</summary>
         public static string RunCoins(int coins) => "Bu oyunda: +" + coins.ToString(CultureInfo.InvariantCulture) + " altın";
 

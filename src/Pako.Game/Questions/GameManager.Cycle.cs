@@ -298,13 +298,25 @@ public sealed partial class GameManager
 
     private void PutGeneratedQuestion()
     {
-        // A graded pool is in the order it is to be asked; the standard one is drawn from at random.
-        int i = QuestionLevels.IsGraded(questionLevel) ? 0 : World.Random.Range(0, generalQuestions.Count);
-        currentQuetion = generalQuestions[i];
+        currentQuetion = _practice?.Due() ?? TakeFromPool();
         questionOperator.Text = SchoolSigns.Of(currentQuetion.operation);
         firtsQuestionValue.Text = currentQuetion.firstValue.ToString(CultureInfo.InvariantCulture);
         secondQuestionValue.Text = currentQuetion.secondValue.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private GeneralQuestions TakeFromPool()
+    {
+        // A graded pool is in the order it is to be asked; the standard one is drawn from at random.
+        bool inOrder = QuestionLevels.IsGraded(questionLevel);
+        int i = _practice?.WeakPick(generalQuestions, inOrder, World.Random) ?? -1;
+        if (i < 0)
+        {
+            i = inOrder ? 0 : World.Random.Range(0, generalQuestions.Count);
+        }
+
+        var taken = generalQuestions[i];
         generalQuestions.RemoveAt(i);
+        return taken;
     }
 
     private void PutWordQuestion()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pako.Engine.Core;
 using Pako.Engine.Rendering;
 using Pako.Game.Records;
@@ -13,9 +12,17 @@ public sealed partial class GameManager
     // Game time, so a pause while a question is open does not count as thinking.
     private double _questionPutAt;
 
-    /// <summary>Keeps the answer in the history, with the road's boards as the child saw them, before they are hidden.</summary>
+    /// <summary>
+    /// Keeps the answer in the history, with the road's boards as the child saw them, before they are hidden; a sum's
+    /// answer also tells the practice what to ask again.
+    /// </summary>
     private void KeepAnswer(Type kind, SceneObject place, bool correct)
     {
+        if (kind == Type.easy)
+        {
+            _practice?.Judged(currentQuetion, correct);
+        }
+
         var history = AnswerHistory.For(World);
         if (history.Database is not { Keeps: true } || place.GetComponentInParent<QuestionRoads>() is not { } road)
         {
@@ -45,8 +52,7 @@ public sealed partial class GameManager
 
     private string QuestionAsShown(Type kind) => kind switch
     {
-        Type.easy => string.Create(CultureInfo.InvariantCulture,
-            $"{firtsQuestionValue.Text} {questionOperator.Text} {secondQuestionValue.Text} = ?"),
+        Type.easy => Practice.Shown(currentQuetion),
         Type.medium => questionText.Text,
         _ => string.Join(" ", questionImages.Select(i => i.Sprite?.Name ?? "-")) + " ?",
     };

@@ -66,6 +66,9 @@ public sealed partial class GameManager : Behaviour
     // The question files' items graded for the level, read once a run.
     private List<GeneralQuestions>? _fileQuestions;
 
+    // Missed sums asked again, when the parent's switch is on; null leaves the questions as they always came.
+    private Practice? _practice;
+
     /// <summary>The kind of the next question; at 60 answers or more the count starts again from 0.</summary>
     public Type questionsType()
     {
@@ -156,6 +159,7 @@ public sealed partial class GameManager : Behaviour
         questionTimer = RunFacts.Questions.FirstDelay;
         instance = this;
         questionLevel = QuestionLevels.Of(World);
+        _practice = Practice.For(World, questionLevel);
         CreateQuestions(questionsType());
     }
 }

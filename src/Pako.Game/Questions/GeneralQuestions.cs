@@ -14,4 +14,7 @@ public sealed class GeneralQuestions
 
     /// <summary>Pattern answers: the two wrong pictures, then the right one; none for arithmetic questions.</summary>
     public List<Sprite>? answers;
+
+    /// <summary>The same question to ask again; its answer pictures, if any, are shared.</summary>
+    public GeneralQuestions Copy() => (GeneralQuestions)MemberwiseClone();
 }

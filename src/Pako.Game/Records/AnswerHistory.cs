@@ -56,6 +56,9 @@ public sealed class AnswerHistory : IDisposable
     /// <summary>The database, for the parents' page and the tests; null for a world that keeps no history.</summary>
     public LocalDatabase? Database => _database;
 
+    /// <summary>The real clock the rows are stamped by, for what goes by the calendar; null for a world that keeps no history.</summary>
+    public TimeProvider? Clock => _clock;
+
     /// <summary>Opens the file (made when missing); a file that cannot be used gives a history that keeps nothing.</summary>
     public static AnswerHistory Open(string path, Log log, TimeProvider clock) =>
         new(LocalDatabase.Open(path, LogName, Schema, log), clock);
@@ -86,6 +89,15 @@ public sealed class AnswerHistory : IDisposable
             _database?.Write("UPDATE runs SET ended = $at, seconds = $seconds, coins = $coins, reason = $reason WHERE id = $id",
                 ("$at", Now()), ("$seconds", seconds), ("$coins", coins), ("$reason", reason), ("$id", id));
             _database?.Checkpoint();
+        }
+    }
+
+    /// <summary>The own time of a run still going, or left before its game over, so a day's play counts it too.</summary>
+    public void RunGoesOn(long? run, int seconds)
+    {
+        if (run is { } id)
+        {
+            _database?.Write("UPDATE runs SET seconds = $seconds WHERE id = $id", ("$seconds", seconds), ("$id", id));
         }
     }
 

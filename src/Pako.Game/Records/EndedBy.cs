@@ -5,4 +5,7 @@ public static class EndedBy
 {
     public const string Energy = "energy";
     public const string Caught = "caught";
+
+    /// <summary>The day's play time a parent allows was used up.</summary>
+    public const string DayDone = "limit";
 }

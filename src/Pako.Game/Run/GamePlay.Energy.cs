@@ -66,7 +66,7 @@ public sealed partial class GamePlay
             StoreRecord(prefs);
         }
 
-        AnswerHistory.For(World).RunEnded(HistoryRun, seconds, RunCoins, EnergyPower > 0f ? EndedBy.Caught : EndedBy.Energy);
+        AnswerHistory.For(World).RunEnded(HistoryRun, seconds, RunCoins, EndReason());
     }
 
     /// <summary>
@@ -88,7 +88,17 @@ public sealed partial class GamePlay
     {
         if (OptionalLabel(labels, RunFacts.GameOverPanel.ReasonLabel) is { } reason)
         {
-            reason.Text = EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
+            reason.Text = DayIsDone ? RunFacts.Words.DoneForToday : EnergyPower > 0f ? RunFacts.Words.Caught : RunFacts.Words.EnergyOut;
+        }
+
+        // Another run today would pass the limit a parent set: only the way to the menu stays, in the middle.
+        if (DayIsDone)
+        {
+            GameOverPanel.FindDescendant(RunFacts.Names.PlayAgainButton)?.SetActive(false);
+            if (GameOverPanel.FindDescendant(RunFacts.Names.MenuButton) is { } menu)
+            {
+                menu.LocalPosition = menu.LocalPosition with { X = 0f };
+            }
         }
     }
 
@@ -116,9 +126,10 @@ public sealed partial class GamePlay
         }
     }
 
-    /// <summary>Starts the run again; nothing of this run is stored.</summary>
+    /// <summary>Starts the run again; nothing of this run is stored but its time, which counts to the day's play.</summary>
     public void PlayAgain()
     {
+        KeepTimeOfLeftRun();
         // Time runs again only once the new run is on its way: a load that fails must not revive this one.
         if (World.LoadScene(World.ActiveSceneIndex))
         {
@@ -126,11 +137,12 @@ public sealed partial class GamePlay
         }
     }
 
-    /// <summary>Back to the menu; nothing of this run is stored.</summary>
+    /// <summary>Back to the menu; nothing of this run is stored but its time, which counts to the day's play.</summary>
     public void MainMenu() => StartRoutine(LoadMenu());
 
     private IEnumerator<Wait?> LoadMenu()
     {
+        KeepTimeOfLeftRun();
         Sound.PlayObjectSound(RunFacts.Effect.Click);
 
         // As for play again: a finished or paused run stays stopped unless the menu really comes.

@@ -2,13 +2,15 @@ using Pako.Engine.Animation;
 using Pako.Engine.Core;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
+using Pako.Game.Records;
 
 namespace Pako.Game.Screens;
 
 /// <summary>
 /// The main menu: plays the "Logo" and "PlayButton" intros each time it is loaded, lets the store
 /// button dance once there are 1500 coins to spend, switches sound and music on at the very first
-/// visit, and starts a run through the loading bar or opens the other screens.
+/// visit, and starts a run through the loading bar or opens the other screens. When the day's play time a parent
+/// allows is used up, the play button rests with a short note until the next day.
 /// </summary>
 public sealed class Menu : Behaviour
 {
@@ -20,13 +22,21 @@ public sealed class Menu : Behaviour
     public SceneObject? Loading;
     public UiImage? loadingBar;
     public SceneObject? canvas;
+    public Button? PlayButton;
+    public SceneObject? RestNote;
 
     private Routine? _loading;
+    private DailyLimit _limit = null!;
+    private DateOnly? _restingOn;
+    private double _lookedAt;
+
+    /// <summary>Whether the play button rests for today.</summary>
+    public bool Resting => _restingOn is not null;
 
     /// <summary>Starts a run: hides the menu but its last canvas child, and fills the loading bar.</summary>
     public void PlayGame()
     {
-        if (_loading is { IsDone: false } || canvas == null)
+        if (_loading is { IsDone: false } || canvas == null || Resting)
         {
             return;
         }
@@ -53,6 +63,8 @@ public sealed class Menu : Behaviour
 
     protected override void OnCreated()
     {
+        _limit = DailyLimit.For(World);
+        Rest(_limit.ReachedToday() ? _limit.Today?.Date : null);
         var prefs = World.Preferences;
         Coins = prefs.GetInt(PreferenceKeys.Coins);
         if (StoreButton?.GetComponent<Animator>() is { } dance)
@@ -75,6 +87,7 @@ public sealed class Menu : Behaviour
 
     protected override void OnFrame()
     {
+        WakeOnANewDay();
         if (!Splash)
         {
             return;
@@ -83,6 +96,34 @@ public sealed class Menu : Behaviour
         World.Find("Logo")?.GetComponent<Animator>()?.Play();
         World.Find("PlayButton")?.GetComponent<Animator>()?.Play();
         Splash = false;
+    }
+
+    private void Rest(DateOnly? day)
+    {
+        _restingOn = day;
+        // A button that takes no press is drawn grey.
+        if (PlayButton != null)
+        {
+            PlayButton.Interactable = day is null;
+        }
+
+        RestNote?.SetActive(day is not null);
+    }
+
+    /// <summary>A child waiting on the menu past midnight may play again: the date is looked at once a second.</summary>
+    private void WakeOnANewDay()
+    {
+        if (_restingOn is not { } day || Time.RealTime - _lookedAt < 1.0)
+        {
+            return;
+        }
+
+        _lookedAt = Time.RealTime;
+        if (_limit.Today is { } today && today.Date != day)
+        {
+            World.Log.Info("Daily limit: a new day; the play button is awake");
+            Rest(_limit.ReachedToday() ? today.Date : null);
+        }
     }
 
     private IEnumerator<Wait?> LoadRun()

@@ -21,11 +21,15 @@ public sealed class ParentPage : Behaviour
     /// <summary>The read-aloud switch, whose default follows the level.</summary>
     public ReadAloudSwitch? ReadAloud;
 
+    /// <summary>The play settings, whose practice switch is on or off by default with the level.</summary>
+    public PlaySettings? Settings;
+
     /// <summary>Stores the level at once; the next run asks its questions.</summary>
     public void Choose(QuestionLevel level)
     {
         QuestionLevels.Choose(World, level);
         ShowLevel();
+        Settings?.Show();
     }
 
     public void BackToMenu() => World.LoadScene("Menu");

@@ -2,6 +2,8 @@ using Pako.Engine.Core.Store;
 using Pako.Game.Bot;
 using Pako.Game.Content.Online;
 using Pako.Game.Online;
+using Pako.Game.Records;
+using Pako.Game.Screens;
 
 namespace Pako.Desktop.Tests.Fixtures;
 
@@ -51,7 +53,22 @@ internal static class ScreenTexts
         return shown;
     }
 
-    /// <summary>The records, and the online part switched both ways, with long addresses and with none.</summary>
+    /// <summary>The practice switched both ways, every daily time, and the longest line about today's play.</summary>
+    private static void PlaySettings(ShownTexts shown)
+    {
+        var view = Assert.Single(SceneSearch.All<PlaySettings>(shown.World));
+        for (int i = 0; i < DailyLimit.Choices.Count; i++)
+        {
+            view.TogglePractice();
+            view.NextLimit();
+            shown.RecordAll();
+        }
+
+        shown.Add(view.Today, Game.Screens.PlaySettings.PlayedToday(TextBounds.WidestWords));
+        shown.Add(view.Today, Game.Screens.PlaySettings.Lifted);
+    }
+
+    /// <summary>The records, the online part switched both ways, with long addresses and with none, and the play settings.</summary>
     private static ShownTexts ParentZone()
     {
         var shown = Records("ParentZone", TextBounds.WidestWords);
@@ -68,6 +85,7 @@ internal static class ScreenTexts
             shown.RecordAll();
         }
 
+        PlaySettings(shown);
         return shown;
     }
 }

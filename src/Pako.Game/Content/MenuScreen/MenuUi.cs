@@ -7,6 +7,7 @@ using Pako.Game.Content.Common;
 using Pako.Game.Content.Common.Art;
 using Pako.Game.Content.Online;
 using Pako.Game.Content.Run.Art;
+using Pako.Game.Contract;
 using Pako.Game.Screens;
 
 namespace Pako.Game.Content.MenuScreen;
@@ -15,14 +16,15 @@ namespace Pako.Game.Content.MenuScreen;
 /// The menu's canvas (1280 × 720, origin in the middle, y up). Children in order: the logo, the
 /// play button, the store, settings, score board and tutorial buttons with their captions, the
 /// parent-zone gate at the top left, the way out at the top right, the more-games button beside it
-/// with its sum gate and panel, the quit question, the first start's age question, and last the loading panel (the one child a run's start
-/// leaves alone).
+/// with its sum gate and panel, the resting play button's note, the quit question, the first start's age question, and last the
+/// loading panel (the one child a run's start leaves alone).
 /// </summary>
 internal static class MenuUi
 {
     public const string HoldHint = "Basılı tut";
     public const string Question = "Oyundan çıkmak istiyor musun?";
     public const string LoadingText = "Yükleniyor…";
+    public const string RestReason = "Bugünkü oyun süresi doldu.";
 
     public static readonly (string Name, string Caption)[] Screens =
     [
@@ -46,6 +48,7 @@ internal static class MenuUi
         var play = SceneParts.Button(world, "PlayButton", canvas, art.Play, new Vector2(0, 72), new Vector2(190, 190), menu.PlayGame);
         play.FocusFirst = true;
         play.Owner.AddComponent<Animator>().Controller = ScreenPoses.Intro(0.5f, ScreenPoses.Pulse(1.4f, 0.06f));
+        menu.PlayButton = play;
 
         Sprite[] icons = [art.Store, art.Settings, art.ScoreBoard, art.Tutorial];
         Action[] opens = [menu.Store, menu.Settings, menu.ScoreBoard, menu.Tutorial];
@@ -69,10 +72,25 @@ internal static class MenuUi
 
         // Before the quit question and the loading panel: the loading panel must stay the canvas's last child.
         MoreGamesMenu.AddTo(world, canvas, new Vector2(450, 290));
+        menu.RestNote = RestNote(world, art, canvas);
 
         quit.Panel = QuitPanel(world, art, canvas, quit);
         age.Panel = AgeCard.Build(world, art, canvas, age);
         Loading(world, art, canvas, menu);
+    }
+
+    /// <summary>Beside the resting play button: why it rests, and a kind goodbye; hidden unless the day's play time is used up.</summary>
+    private static SceneObject RestNote(GameWorld world, MenuArt art, SceneObject canvas)
+    {
+        var pill = SceneParts.Image(world, "RestNote", canvas, art.Caption, new Vector2(340, 72), new Vector2(440, 110));
+        pill.PreserveAspect = false;
+        var reason = SceneParts.Label(world, "RestReason", pill.Owner, RestReason, new Vector2(0, 22), new Vector2(420, 40), 26f, CaptionInk);
+        reason.OutlineWidth = 0f;
+        var goodbye = SceneParts.Label(world, "RestWord", pill.Owner, RunFacts.Words.DoneForToday,
+            new Vector2(0, -20), new Vector2(420, 40), 26f, CaptionInk);
+        goodbye.OutlineWidth = 0f;
+        pill.Owner.SetActive(false);
+        return pill.Owner;
     }
 
     /// <summary>The parent button in its hold ring: the ring fills while it is held, and "Hold" tells a grown-up what to do.</summary>

@@ -71,6 +71,7 @@ public static class RunScene
         pauseKey.Run = play;
         pauseKey.Question = ui.Leave;
         manager.Owner.AddComponent<PowerKeys>().Run = play;
+        manager.Owner.AddComponent<DailyLimitWatch>().Run = play;
 
         // The first chunk is in neither list: it is the ground under the intro and is laid only once.
         manager.roads = roads;

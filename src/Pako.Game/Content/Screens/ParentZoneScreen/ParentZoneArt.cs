@@ -12,6 +12,8 @@ public sealed class ParentZoneArt
     public const float ProgressHeight = 530;
     public const float LevelWidth = 820;
     public const float LevelHeight = 190;
+    public const float SettingsWidth = PlaySettingsPanel.Width;
+    public const float SettingsHeight = PlaySettingsPanel.Height;
 
     private static readonly ConditionalWeakTable<GameWorld, ParentZoneArt> Cache = new();
 
@@ -21,6 +23,8 @@ public sealed class ParentZoneArt
         ProgressBoard = bake.Canvas("ProgressBoard", ProgressWidth, ProgressHeight,
             p => ScreenPictures.Board(p, ProgressWidth, ProgressHeight, Palette.Teal));
         LevelBoard = bake.Canvas("LevelBoard", LevelWidth, LevelHeight, p => ScreenPictures.Board(p, LevelWidth, LevelHeight, Palette.Green));
+        SettingsBoard = bake.Canvas("SettingsBoard", SettingsWidth, SettingsHeight,
+            p => ScreenPictures.Board(p, SettingsWidth, SettingsHeight, Palette.Orange));
         ChoiceCard = bake.Canvas("ChoiceCard", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChoiceCard);
         ChosenRim = bake.Canvas("ChosenRim", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChosenRim);
         ChosenMark = bake.Canvas("ChosenMark", 64, 64, ParentZonePictures.ChosenMark);
@@ -29,6 +33,8 @@ public sealed class ParentZoneArt
     public Sprite ProgressBoard { get; }
 
     public Sprite LevelBoard { get; }
+
+    public Sprite SettingsBoard { get; }
 
     public Sprite ChoiceCard { get; }
 

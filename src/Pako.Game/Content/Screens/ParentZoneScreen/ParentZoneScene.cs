@@ -10,8 +10,8 @@ namespace Pako.Game.Content.Screens.ParentZoneScreen;
 
 /// <summary>
 /// Builds the parent zone "ParentZone", reached only through the hold gate on the menu: on the
-/// left the child's progress, on the right the question level for the child's age and, below it,
-/// the online features' switch with the addresses in use.
+/// left the child's progress, on the right the question level for the child's age, below it the play settings (practice
+/// of missed sums, the daily play time) and the online features' switch with the addresses in use.
 /// </summary>
 public static class ParentZoneScene
 {
@@ -25,7 +25,8 @@ public static class ParentZoneScene
 
     private static readonly Vector2 ProgressAt = new(-420, -88);
     private static readonly Vector2 LevelAt = new(210, 150);
-    private static readonly Vector2 OnlineAt = new(210, -155);
+    private static readonly Vector2 PlaySettingsAt = new(210, -38);
+    private static readonly Vector2 OnlineAt = new(210, -240);
 
     /// <summary>The version sits small in the top right corner, where a parent asked for it looks and a child does not.</summary>
     private static readonly Vector2 VersionAt = new(525, 340);
@@ -45,6 +46,7 @@ public static class ParentZoneScene
         ScreenLayout.BackButton(world, screen, canvas, page.BackToMenu);
         Progress(world, screen, art, canvas, page);
         Level(world, art, canvas, page);
+        page.Settings = PlaySettingsPanel.AddTo(world, art, canvas, PlaySettingsAt);
         OnlineParentPanel.AddTo(world, canvas, OnlineAt);
         SceneParts.Label(world, VersionName, canvas, VersionText, VersionAt, VersionSize, 20f, RunColours.LabelLight, TextAlignment.Right);
     }
