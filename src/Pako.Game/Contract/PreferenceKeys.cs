@@ -68,4 +68,7 @@ internal static class PreferenceKeys
 
     /// <summary>The random id of this installation, text, made once; it names the push-message topic.</summary>
     public const string InstallationId = "InstallationId";
+
+    /// <summary>1 from the moment a parent's reset of the records is stored until the history's rows are gone too.</summary>
+    public const string RecordsResetPending = "RecordsResetPending";
 }

@@ -56,6 +56,9 @@ public sealed class AnswerHistory : IDisposable
     /// <summary>The database, for the parents' page and the tests; null for a world that keeps no history.</summary>
     public LocalDatabase? Database => _database;
 
+    /// <summary>The clock the rows are stamped by, for reading them back by day; null for a world that keeps no history.</summary>
+    public TimeProvider? Clock => _clock;
+
     /// <summary>Opens the file (made when missing); a file that cannot be used gives a history that keeps nothing.</summary>
     public static AnswerHistory Open(string path, Log log, TimeProvider clock) =>
         new(LocalDatabase.Open(path, LogName, Schema, log), clock);

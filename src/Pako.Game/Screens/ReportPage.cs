@@ -1,0 +1,181 @@
+using Pako.Engine.Core;
+using Pako.Engine.UI;
+using Pako.Game.Records;
+
+namespace Pako.Game.Screens;
+
+/// <summary>
+/// The parent's report: the history is read off the game's thread, so a year of it never holds up the first frame, and
+/// shown once read. From here a parent exports the page and the history, or resets the records behind a question.
+/// </summary>
+public sealed class ReportPage : Behaviour
+{
+    public const string Scene = "ParentReport";
+
+    public UiText Overall = null!;
+    public UiText[] SkillNames = [];
+    public UiText[] SkillRights = [];
+    public UiImage[] Bars = [];
+    public UiText[] BarMinutes = [];
+    public UiText[] DayNumbers = [];
+    public UiText[] DayNames = [];
+    public UiText Missed = null!;
+    public UiText Weeks = null!;
+    public UiText Status = null!;
+    public SceneObject Question = null!;
+    public SceneObject CoinsTick = null!;
+
+    private static readonly HistorySummary Empty = new(default, [], new int[HistoryReading.Days], [], new(0, default), new(0, default));
+
+    private Task<HistorySummary>? _reading;
+    private bool _coinsToo;
+
+    /// <summary>What the page shows; null while the history is read.</summary>
+    public HistorySummary? Summary { get; private set; }
+
+    private AnswerHistory History => AnswerHistory.For(World);
+
+    public void BackToParentZone() => World.LoadScene(ParentZone.Scene);
+
+    public void AskReset()
+    {
+        if (Summary is not null)
+        {
+            _coinsToo = false;
+            CoinsTick.SetActive(false);
+            Question.SetActive(true);
+        }
+    }
+
+    public void ToggleCoins()
+    {
+        _coinsToo = !_coinsToo;
+        CoinsTick.SetActive(_coinsToo);
+    }
+
+    public void KeepRecords() => Question.SetActive(false);
+
+    public void ResetRecords()
+    {
+        Question.SetActive(false);
+        bool done = RecordsReset.Reset(World.Preferences, History.Database, _coinsToo);
+        World.Log.Info(done ? $"Report: the records were reset{(_coinsToo ? ", the coins and purchases too" : string.Empty)}."
+            : "Report: the records could not be reset, the preferences are read-only this session.");
+        Status.Text = !done ? ReportWords.ResetRefused : _coinsToo ? ReportWords.ResetWithCoinsDone : ReportWords.ResetDone;
+        Read();
+    }
+
+    /// <summary>Writes the history as a table at once, then the page as a picture once the next frame is drawn.</summary>
+    public void Export()
+    {
+        if (Summary is null)
+        {
+            return;
+        }
+
+        if (Exports.For(World) is not { } host)
+        {
+            Status.Text = ReportWords.ExportNeedsWindow;
+            return;
+        }
+
+        string folder = host.DocumentsFolder;
+        string name = HistoryExport.FreeName(folder, Summary.Today);
+        var zone = History.Clock?.LocalTimeZone ?? TimeZoneInfo.Utc;
+        if (HistoryExport.WriteTable(History.Database, name + HistoryExport.Table, zone) is { } problem)
+        {
+            Failed(folder, problem);
+            return;
+        }
+
+        host.SaveNextFrame(name + HistoryExport.Picture, problem => Saved(folder, name, problem));
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Question.SetActive(false);
+        CoinsTick.SetActive(false);
+        Read();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_reading is { IsCompleted: true } reading)
+        {
+            _reading = null;
+            Show(reading.IsCompletedSuccessfully ? reading.Result : Empty);
+        }
+    }
+
+    private void Read()
+    {
+        Summary = null;
+        Overall.Text = ReportWords.Loading;
+        var history = History;
+        if (history is { Database: { Keeps: true } database, Clock: { } clock })
+        {
+            _reading = Task.Run(() => HistoryReading.Read(database, clock));
+        }
+        else
+        {
+            Show(Empty);
+        }
+    }
+
+    private void Show(HistorySummary summary)
+    {
+        Summary = summary;
+        Overall.Text = ReportWords.Overall(summary.Overall);
+        for (int i = 0; i < SkillNames.Length; i++)
+        {
+            var skill = i < summary.Skills.Count ? summary.Skills[i] : null;
+            SkillNames[i].Text = skill is null ? string.Empty : SkillWords.Of(skill.Skill);
+            SkillRights[i].Text = skill is null ? string.Empty : ReportWords.Right(skill.Answers);
+        }
+
+        ShowDays(summary);
+        Missed.Text = ReportWords.MissedList(summary.Missed);
+        Weeks.Text = ReportWords.Weeks(summary.ThisWeek, summary.LastWeek);
+    }
+
+    private void ShowDays(HistorySummary summary)
+    {
+        // The longest day fills its bar; every day of the chart has a bar, even one without play.
+        int longest = Math.Max(1, summary.DaySeconds.Max());
+        for (int i = 0; i < Bars.Length; i++)
+        {
+            int seconds = summary.DaySeconds[i];
+            var day = summary.Today.AddDays(i - Bars.Length + 1);
+            Bars[i].FillAmount = (float)seconds / longest;
+            BarMinutes[i].Text = ReportWords.Minutes(seconds);
+            DayNumbers[i].Text = ParentWords.Count(day.Day);
+            DayNames[i].Text = ReportWords.Weekday(day);
+        }
+    }
+
+    private void Saved(string folder, string name, string? problem)
+    {
+        if (problem is not null)
+        {
+            Failed(folder, problem);
+            return;
+        }
+
+        World.Log.Info($"Report: exported to {Printable(name)}{HistoryExport.Picture} and {HistoryExport.Table}.");
+        Status.Text = ReportWords.Exported(name + HistoryExport.Picture, name + HistoryExport.Table);
+    }
+
+    private void Failed(string folder, string problem)
+    {
+        World.Log.Error($"Report: the export to {Printable(folder)} failed ({Printable(problem)}).");
+        Status.Text = ReportWords.ExportFailed + folder;
+    }
+
+    /// <summary>A path or a message fit for one log line: control characters shown as "?", and not too long.</summary>
+    private static string Printable(string text)
+    {
+        const int longest = 300;
+        var chars = text.Select(c => char.IsControl(c) ? '?' : c).Take(longest).ToArray();
+        return new string(chars) + (text.Length > longest ? "…" : string.Empty);
+    }
+}
