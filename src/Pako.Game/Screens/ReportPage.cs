@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pako.Engine.Core;
 using Pako.Engine.UI;
 using Pako.Game.Records;
@@ -27,7 +28,11 @@ public sealed class ReportPage : Behaviour
 
     private static readonly HistorySummary Empty = new(default, [], new int[HistoryReading.Days], [], new(0, default), new(0, default));
 
+    /// <summary>A bar's minutes stand this far above its top.</summary>
+    private static readonly Vector3 MinutesAbove = new(0, 11, 0);
+
     private Task<HistorySummary>? _reading;
+    private (Task<string?> Table, IPageExport Host, string Folder, string Name)? _exporting;
     private bool _coinsToo;
 
     /// <summary>What the page shows; null while the history is read.</summary>
@@ -35,11 +40,14 @@ public sealed class ReportPage : Behaviour
 
     private AnswerHistory History => AnswerHistory.For(World);
 
+    /// <summary>The history is being read or written: one thing at a time, as the database is one connection.</summary>
+    private bool Busy => Summary is null || _exporting is not null;
+
     public void BackToParentZone() => World.LoadScene(ParentZone.Scene);
 
     public void AskReset()
     {
-        if (Summary is not null)
+        if (!Busy)
         {
             _coinsToo = false;
             CoinsTick.SetActive(false);
@@ -65,10 +73,13 @@ public sealed class ReportPage : Behaviour
         Read();
     }
 
-    /// <summary>Writes the history as a table at once, then the page as a picture once the next frame is drawn.</summary>
+    /// <summary>
+    /// Writes the history as a table off the game's thread (a year of it takes a good part of a second), then keeps the
+    /// page as a picture once the next frame is drawn.
+    /// </summary>
     public void Export()
     {
-        if (Summary is null)
+        if (Busy)
         {
             return;
         }
@@ -80,15 +91,11 @@ public sealed class ReportPage : Behaviour
         }
 
         string folder = host.DocumentsFolder;
-        string name = HistoryExport.FreeName(folder, Summary.Today);
+        string name = HistoryExport.FreeName(folder, Summary!.Today);
         var zone = History.Clock?.LocalTimeZone ?? TimeZoneInfo.Utc;
-        if (HistoryExport.WriteTable(History.Database, name + HistoryExport.Table, zone) is { } problem)
-        {
-            Failed(folder, problem);
-            return;
-        }
-
-        host.SaveNextFrame(name + HistoryExport.Picture, problem => Saved(folder, name, problem));
+        var database = History.Database;
+        Status.Text = ReportWords.Exporting;
+        _exporting = (Task.Run(() => HistoryExport.WriteTable(database, name + HistoryExport.Table, zone)), host, folder, name);
     }
 
     protected override void OnFirstFrame()
@@ -104,6 +111,19 @@ public sealed class ReportPage : Behaviour
         {
             _reading = null;
             Show(reading.IsCompletedSuccessfully ? reading.Result : Empty);
+        }
+
+        if (_exporting is ({ IsCompleted: true } table, var host, var folder, var name))
+        {
+            _exporting = null;
+            if ((table.IsCompletedSuccessfully ? table.Result : table.Exception?.InnerException?.Message) is { } problem)
+            {
+                Failed(folder, problem);
+            }
+            else
+            {
+                host.SaveNextFrame(name + HistoryExport.Picture, problem => Saved(folder, name, problem));
+            }
         }
     }
 
@@ -148,10 +168,15 @@ public sealed class ReportPage : Behaviour
             var day = summary.Today.AddDays(i - Bars.Length + 1);
             Bars[i].FillAmount = (float)seconds / longest;
             BarMinutes[i].Text = ReportWords.Minutes(seconds);
+            BarMinutes[i].Owner.LocalPosition = BarTop(Bars[i]) + MinutesAbove;
             DayNumbers[i].Text = ParentWords.Count(day.Day);
             DayNames[i].Text = ReportWords.Weekday(day);
         }
     }
+
+    /// <summary>The top of a bar's filled part, where its minutes stand.</summary>
+    private static Vector3 BarTop(UiImage bar) =>
+        bar.Owner.LocalPosition + new Vector3(0, (bar.FillAmount - 0.5f) * bar.Size.Y, 0);
 
     private void Saved(string folder, string name, string? problem)
     {

@@ -7,10 +7,12 @@ public static class ReportWords
 {
     public const string Loading = "Kayıtlar okunuyor…";
     public const string NoAnswers = "Henüz cevaplanan soru yok.";
+    public const string NoPlay = "Son iki haftada hiç oynanmadı.";
     public const string NothingMissed = "Yanlış cevaplanan işlem yok.";
     public const string ResetDone = "Rekorlar ve cevap geçmişi silindi.";
     public const string ResetWithCoinsDone = "Rekorlar, cevap geçmişi, altınlar ve alınanlar silindi.";
     public const string ResetRefused = "Kayıtlar şu an yazılamıyor; hiçbir şey silinmedi.";
+    public const string Exporting = "Rapor hazırlanıyor…";
     public const string ExportNeedsWindow = "Rapor yalnızca oyun penceresinden kaydedilebilir.";
     public const string ExportFailed = "Rapor kaydedilemedi. Bu klasöre yazma izni olduğunu denetleyin: ";
 
@@ -38,13 +40,14 @@ public static class ReportWords
 
     /// <summary>The play time of this week against the week before, then the answers of each.</summary>
     public static string Weeks(WeekTally thisWeek, WeekTally lastWeek) =>
-        PlayThisWeek(thisWeek.Seconds, lastWeek.Seconds) + "\n" + AnswersThisWeek(thisWeek.Answers, lastWeek.Answers);
+        thisWeek.Seconds == 0 && lastWeek.Seconds == 0 && thisWeek.Answers.Total == 0 ? NoPlay
+            : PlayThisWeek(thisWeek.Seconds, lastWeek.Seconds) + "\n" + AnswersThisWeek(thisWeek.Answers, lastWeek.Answers);
 
     private static string PlayThisWeek(int now, int before)
     {
         if (now == 0)
         {
-            return before == 0 ? "Son iki haftada hiç oynanmadı." : $"Bu hafta hiç oynanmadı; önceki hafta {ParentWords.Duration(before)}.";
+            return before == 0 ? NoPlay : $"Bu hafta hiç oynanmadı; önceki hafta {ParentWords.Duration(before)}.";
         }
 
         string played = $"Bu hafta {ParentWords.Duration(now)} oynadı";

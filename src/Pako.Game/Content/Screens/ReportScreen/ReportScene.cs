@@ -81,7 +81,7 @@ public static class ReportScene
             page.Bars[i] = bar;
             page.BarMinutes[i] = Small(world, "Minutes" + i, board, new Vector2(x, BarBase + 12), 16f);
             page.DayNumbers[i] = Small(world, "Day" + i, board, new Vector2(x, BarBase - 14), 18f);
-            page.DayNames[i] = Small(world, "Weekday" + i, board, new Vector2(x, BarBase - 34), 14f);
+            page.DayNames[i] = Small(world, "Weekday" + i, board, new Vector2(x, BarBase - 34), 15f);
         }
     }
 
