@@ -6,6 +6,9 @@ public interface IPageExport
     /// <summary>Where exports go: the desktop's documents folder, or the home folder.</summary>
     string DocumentsFolder { get; }
 
-    /// <summary>Saves the next frame once it is drawn; <paramref name="saved"/> is then called on the game's thread with a problem, or null.</summary>
+    /// <summary>
+    /// Saves the next frame once it is drawn; <paramref name="saved"/> is then called on the game's thread with a
+    /// problem, or null.
+    /// </summary>
     void SaveNextFrame(string path, Action<string?> saved);
 }
