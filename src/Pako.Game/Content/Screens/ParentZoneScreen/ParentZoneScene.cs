@@ -77,7 +77,7 @@ public static class ParentZoneScene
     /// <summary>One fact: its icon, a small caption and the value below it (returned).</summary>
     private static UiText Fact(GameWorld world, SceneObject board, int index, Sprite icon, string caption, string name)
     {
-        float y = 122 - (index * 95);
+        float y = 130 - (index * 85);
         SceneParts.Image(world, name + "Icon", board, icon, new Vector2(-142, y), new Vector2(60, 60));
         var small = ScreenLayout.Ink(world, name + "Caption", board, caption, new Vector2(40, y + 17), new Vector2(290, 30), 22f, TextAlignment.Left);
         small.Colour = RunColours.InkDark.WithAlpha(0.8f);
