@@ -105,7 +105,7 @@ public static class ReportScene
         ButtonText(world, export, "Dışa aktar");
         var reset = SceneParts.Button(world, "Reset", canvas, art.Reset, new Vector2(445, -315), size, page.AskReset).Owner;
         ButtonText(world, reset, "Kayıtları sıfırla");
-        page.Status = SceneParts.Label(world, "Status", canvas, string.Empty, StatusAt, new Vector2(470, 90), 17f, RunColours.LabelLight);
+        page.Status = SceneParts.Label(world, "Status", canvas, string.Empty, StatusAt, new Vector2(470, 96), 19f, RunColours.LabelLight);
         page.Status.Wrap = true;
     }
 
