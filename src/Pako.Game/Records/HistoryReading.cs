@@ -22,6 +22,13 @@ public static class HistoryReading
         "SELECT question, COUNT(*) AS times FROM answers WHERE correct = 0 AND kind = 'easy' " +
         "GROUP BY question ORDER BY times DESC, MAX(at) DESC LIMIT $shown";
 
+    /// <summary>A history with nothing in it, today by the clock; without a clock no day is known (<see cref="DateOnly.MinValue"/>).</summary>
+    public static HistorySummary Nothing(TimeProvider? clock) =>
+        new(default, [], new int[Days], [], new(0, default), new(0, default))
+        {
+            Today = clock is null ? DateOnly.MinValue : DateOnly.FromDateTime(clock.GetLocalNow().DateTime),
+        };
+
     public static HistorySummary Read(LocalDatabase database, TimeProvider clock)
     {
         var now = clock.GetUtcNow();

@@ -26,8 +26,6 @@ public sealed class ReportPage : Behaviour
     public SceneObject Question = null!;
     public SceneObject CoinsTick = null!;
 
-    private static readonly HistorySummary Empty = new(default, [], new int[HistoryReading.Days], [], new(0, default), new(0, default));
-
     /// <summary>A bar's minutes stand this far above its top.</summary>
     private static readonly Vector3 MinutesAbove = new(0, 11, 0);
 
@@ -110,7 +108,7 @@ public sealed class ReportPage : Behaviour
         if (_reading is { IsCompleted: true } reading)
         {
             _reading = null;
-            Show(reading.IsCompletedSuccessfully ? reading.Result : Empty);
+            Show(reading.IsCompletedSuccessfully ? reading.Result : HistoryReading.Nothing(History.Clock));
         }
 
         if (_exporting is ({ IsCompleted: true } table, var host, var folder, var name))
@@ -138,7 +136,7 @@ public sealed class ReportPage : Behaviour
         }
         else
         {
-            Show(Empty);
+            Show(HistoryReading.Nothing(history.Clock));
         }
     }
 
@@ -165,12 +163,15 @@ public sealed class ReportPage : Behaviour
         for (int i = 0; i < Bars.Length; i++)
         {
             int seconds = summary.DaySeconds[i];
-            var day = summary.Today.AddDays(i - Bars.Length + 1);
             Bars[i].FillAmount = (float)seconds / longest;
             BarMinutes[i].Text = ReportWords.Minutes(seconds);
             BarMinutes[i].Owner.LocalPosition = BarTop(Bars[i]) + MinutesAbove;
-            DayNumbers[i].Text = ParentWords.Count(day.Day);
-            DayNames[i].Text = ReportWords.Weekday(day);
+
+            // A world without a clock (a test's, a headless run's) knows no days to name.
+            bool named = summary.Today > DateOnly.MinValue.AddDays(Bars.Length);
+            var day = named ? summary.Today.AddDays(i - Bars.Length + 1) : summary.Today;
+            DayNumbers[i].Text = named ? ParentWords.Count(day.Day) : string.Empty;
+            DayNames[i].Text = named ? ReportWords.Weekday(day) : string.Empty;
         }
     }
 
