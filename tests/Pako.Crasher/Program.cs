@@ -14,6 +14,7 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pako.Crasher prefs <prefs file> | store <prefs file> | game-over <prefs file> <Best|after> | records <database> | reset <folder>");
+    Console.Error.WriteLine(
+        "usage: Pako.Crasher prefs <prefs file> | store <prefs file> | game-over <prefs file> <Best|after> | records <database> | reset <folder>");
     return 2;
 }

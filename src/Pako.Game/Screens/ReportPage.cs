@@ -108,6 +108,11 @@ public sealed class ReportPage : Behaviour
         if (_reading is { IsCompleted: true } reading)
         {
             _reading = null;
+            if (!reading.IsCompletedSuccessfully)
+            {
+                World.Log.Error($"Report: the history could not be read ({Printable(reading.Exception?.InnerException?.Message ?? "stopped")}).");
+            }
+
             Show(reading.IsCompletedSuccessfully ? reading.Result : HistoryReading.Nothing(History.Clock));
         }
 

@@ -136,6 +136,23 @@ public sealed class ReportPageTests : IDisposable
         Assert.Equal(5, Rows(history.History));
     }
 
+    [Fact]
+    public void AHistoryThePageCannotReadShowsAsEmptyAndSaysSoInTheLog()
+    {
+        using var history = Seeded();
+        history.History.Database!.Write(
+            "INSERT INTO answers (run, at, level, kind, question, low, middle, high, chosen, correct, answer_ms) " +
+            "VALUES (1, 0, 4, 'easy', x'00ff', '1', '2', '3', 0, 0, 100)");
+        var test = new TestWorld(options: new GameOptions { History = history.History });
+
+        var page = Open(test);
+
+        Assert.Equal(ReportWords.NoAnswers, page.Overall.Text);
+        var error = Assert.Single(test.LogLines.Errors);
+        Assert.Contains("Report: the history could not be read", error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
+    }
+
     /// <summary>One run of three answers, two right, and a run without any: five rows.</summary>
     private HistorySeed Seeded()
     {
