@@ -51,7 +51,33 @@ internal static class RecordsBench
             $"records: answers={times.Count} runs={runs} size_bytes={bytes} size_mb={bytes / 1_048_576.0:F2} " +
             $"answer_us_p50={Percentile(times, 0.50):F1} answer_us_p99={Percentile(times, 0.99):F1} answer_us_max={times[^1]:F1} " +
             $"run_end_us_p50={Percentile(ends, 0.50):F1} run_end_us_p99={Percentile(ends, 0.99):F1} run_end_us_max={ends[^1]:F1}"));
+        output.WriteLine(ReadBack(path, clock));
         Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>
+    /// The parent's report over the year: its read (off the main thread in the game, so its first frame never waits on
+    /// it) and the export's table, each the median and the longest of five.
+    /// </summary>
+    private static string ReadBack(string path, StepClock clock)
+    {
+        var reads = new List<double>();
+        var tables = new List<double>();
+        using var history = AnswerHistory.Open(path, new Log(), clock);
+        for (int i = 0; i < 5; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            HistoryReading.Read(history.Database!, clock);
+            reads.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            start = Stopwatch.GetTimestamp();
+            AnswersCsv.Write(history.Database, TextWriter.Null, TimeZoneInfo.Utc);
+            tables.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        reads.Sort();
+        tables.Sort();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"report: read_ms_p50={reads[2]:F1} read_ms_max={reads[^1]:F1} csv_ms_p50={tables[2]:F1} csv_ms_max={tables[^1]:F1}");
     }
 
     private static void PlayRun(AnswerHistory history, StepClock clock, Random random, List<double> times, List<double> ends)

@@ -23,4 +23,7 @@ public sealed record GameOptions
 
     /// <summary>Where every answer and run is kept; none keeps nothing (tests, headless runs unless asked).</summary>
     public AnswerHistory? History { get; init; }
+
+    /// <summary>The host's export of the parent's page; none where no frame is drawn.</summary>
+    public IPageExport? Export { get; init; }
 }

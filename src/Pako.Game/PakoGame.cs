@@ -3,6 +3,7 @@ using Pako.Game.Bot;
 using Pako.Game.Content.MenuScreen;
 using Pako.Game.Content.Run;
 using Pako.Game.Content.Screens.ParentZoneScreen;
+using Pako.Game.Content.Screens.ReportScreen;
 using Pako.Game.Content.Screens.ScoreBoardScreen;
 using Pako.Game.Content.Screens.SettingsScreen;
 using Pako.Game.Content.Screens.SplashScreen;
@@ -11,6 +12,7 @@ using Pako.Game.Content.Screens.TutorialScreen;
 using Pako.Game.Online;
 using Pako.Game.Questions;
 using Pako.Game.Records;
+using Pako.Game.Screens;
 
 namespace Pako.Game;
 
@@ -22,7 +24,7 @@ public static class PakoGame
     /// for by name can be refused before anything is built or any window opens.
     /// </summary>
     public static IReadOnlyList<string> SceneNames { get; } =
-        ["Splash", "Menu", "Scene_1", "Store", "Settings", "ScoreBoard", "Tutorial", "ParentZone"];
+        ["Splash", "Menu", "Scene_1", "Store", "Settings", "ScoreBoard", "Tutorial", "ParentZone", ReportPage.Scene];
 
     public static void Configure(GameWorld world, GameOptions options)
     {
@@ -35,6 +37,8 @@ public static class PakoGame
         }
 
         AnswerHistory.Attach(world, options.History);
+        RecordsReset.Finish(world.Preferences, options.History?.Database);
+        Exports.Attach(world, options.Export);
         AddPushMessaging(world);
         MenuScene.RegisterTemplates(world);
         world.Scenes.Add("Splash", SplashScene.Build);
@@ -59,6 +63,7 @@ public static class PakoGame
         world.Scenes.Add("ScoreBoard", ScoreBoardScene.Build);
         world.Scenes.Add("Tutorial", TutorialScene.Build);
         world.Scenes.Add("ParentZone", ParentZoneScene.Build);
+        world.Scenes.Add(ReportPage.Scene, ReportScene.Build);
     }
 
     /// <summary>The push-messaging component lives from the start of the application to its end, across every scene.</summary>

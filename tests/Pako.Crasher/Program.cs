@@ -8,11 +8,13 @@ return args switch
     ["store", string file] => StorePurchases.Run(file),
     ["game-over", string file, string stopAt] => GameOverStop.Run(file, stopAt),
     ["records", string file] => RecordsWrites.Run(file),
+    ["reset", string folder] => ResetCycles.Run(folder),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Pako.Crasher prefs <prefs file> | store <prefs file> | game-over <prefs file> <Best|after> | records <database>");
+    Console.Error.WriteLine(
+        "usage: Pako.Crasher prefs <prefs file> | store <prefs file> | game-over <prefs file> <Best|after> | records <database> | reset <folder>");
     return 2;
 }

@@ -290,8 +290,17 @@ public sealed class DesktopHost
             BrokerAddress = options.BrokerAddress,
             QuestionLevel = options.Level is int level ? QuestionLevels.Numbered(level) : null,
             History = history,
+            Export = options.Headless ? null : new FramePageExport(Documents()),
         });
         return world;
+    }
+
+    /// <summary>Where a parent's export goes: the documents folder, else the home folder; without a home, the temporary folder.</summary>
+    private static string Documents()
+    {
+        string? home = PreferencePaths.Home(Environment.GetEnvironmentVariable("HOME"), UserDatabase.HomeOfCurrentUser);
+        return OperatingSystem.IsWindows() ? Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments)
+            : DocumentsFolder.Find(Environment.GetEnvironmentVariable, home ?? Path.GetTempPath());
     }
 
     private int PrintQuestions(HostOptions options, int count)

@@ -118,6 +118,7 @@ internal sealed class FrameLoop : IDisposable
             DrawFrame(box);
             Rlgl.DrawRenderBatchActive();
             Meter.EndFrame();
+            FramePageExport.SaveIfAsked(_world, _log);
             if (!saved && Meter.Frames == _limit)
             {
                 problem = Screenshot.Save(_options.Screenshot!, _log);

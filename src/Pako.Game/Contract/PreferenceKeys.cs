@@ -83,4 +83,7 @@ internal static class PreferenceKeys
 
     /// <summary>The local date (yyyymmdd) a parent lifted the daily limit for; the limit holds again the next day.</summary>
     public const string DailyLimitLiftedOn = "DailyLimitLiftedOn";
+
+    /// <summary>1 from the moment a parent's reset of the records is stored until the history's rows are gone too.</summary>
+    public const string RecordsResetPending = "RecordsResetPending";
 }

@@ -34,6 +34,8 @@ public sealed class ParentPage : Behaviour
 
     public void BackToMenu() => World.LoadScene("Menu");
 
+    public void OpenReport() => World.LoadScene(ReportPage.Scene);
+
     protected override void OnFirstFrame()
     {
         var prefs = World.Preferences;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pako.Engine.Core;
 using Pako.Engine.UI;
 using Pako.Game.Contract;
@@ -6,7 +5,7 @@ using Pako.Game.Records;
 
 namespace Pako.Game.Screens;
 
-/// <summary>The score board: the four lifetime records, read once when the screen starts.</summary>
+/// <summary>The score board: the four lifetime records, read once when the screen starts; counts grouped as the parent zone groups them.</summary>
 public sealed class ScoreBoard : Behaviour
 {
     public UiText TotalTime = null!;
@@ -20,8 +19,8 @@ public sealed class ScoreBoard : Behaviour
     {
         var prefs = World.Preferences;
         TotalTime.Text = TimeText.Format(prefs.GetInt(PreferenceKeys.TotalTime));
-        TotalCoin.Text = prefs.GetInt(PreferenceKeys.TotalCoin).ToString(CultureInfo.InvariantCulture);
+        TotalCoin.Text = ParentWords.Count(prefs.GetInt(PreferenceKeys.TotalCoin));
         BestTime.Text = TimeText.Format(prefs.GetInt(PreferenceKeys.BestTime));
-        TotalAnswers.Text = prefs.GetInt(PreferenceKeys.TotalAnswers).ToString(CultureInfo.InvariantCulture);
+        TotalAnswers.Text = ParentWords.Count(prefs.GetInt(PreferenceKeys.TotalAnswers));
     }
 }

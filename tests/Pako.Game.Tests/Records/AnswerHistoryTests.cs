@@ -62,6 +62,12 @@ public sealed class AnswerHistoryTests : IDisposable
         Assert.Equal((long)GamePlay.instance.RunCoins, last[3]);
         Assert.All(runs, r => Assert.Contains((string)r[4]!, new[] { EndedBy.Energy, EndedBy.Caught }));
         Assert.All(runs, r => Assert.InRange((long)r[1]! - (long)r[0]!, 0, after - before));
+
+        // The score board and the parent's page count the same runs the same way.
+        var prefs = world.Preferences;
+        Assert.Equal(runs.Sum(r => (long)r[2]!), prefs.GetInt("TotalTime"));
+        Assert.Equal(runs.Sum(r => (long)r[3]!), prefs.GetInt("TotalCoin"));
+        Assert.Equal(answers.Sum(a => (long)a[7]!), prefs.GetInt("TotalAnswers"));
     }
 
     /// <summary>A sum's row: the chosen board holds the result exactly when the answer was right, and some board always does.</summary>

@@ -23,7 +23,7 @@ public sealed class ScoreBoardTests
             BestTime: 59,
             Answers: 42,
             TimeText: "01:02:05",
-            CoinText: "1250",
+            CoinText: "1.250",
             BestText: "00:00:59",
             AnswerText: "42"),
         new(TotalTime: 360000, TotalCoin: 7, BestTime: 3600, Answers: 0, TimeText: "100:00:00", CoinText: "7", BestText: "01:00:00", AnswerText: "0"),

@@ -13,7 +13,8 @@ public sealed class ScreenKeyboardTests
     [InlineData("Settings", "BackButton MusicSwitch EffectsSwitch LeftHandSwitch")]
     [InlineData("ScoreBoard", "BackButton")]
     [InlineData("Tutorial", "BackButton Point0 Point1 Point2 Point3 Point4 Point5")]
-    [InlineData("ParentZone", "BackButton Level1 Level2 Level3 Level4 ReadAloud PracticeSwitch LimitChoice Switch")]
+    [InlineData("ParentZone", "BackButton Report Level1 Level2 Level3 Level4 ReadAloud PracticeSwitch LimitChoice Switch")]
+    [InlineData("ParentReport", "BackButton Export Reset")]
     public void TabGoesRoundEveryControlOfTheScreen(string scene, string controls)
     {
         var test = new TestWorld();

@@ -14,6 +14,8 @@ public sealed class ParentZoneArt
     public const float LevelHeight = 190;
     public const float SettingsWidth = PlaySettingsPanel.Width;
     public const float SettingsHeight = PlaySettingsPanel.Height;
+    public const float ReportWidth = 300;
+    public const float ReportHeight = 62;
 
     private static readonly ConditionalWeakTable<GameWorld, ParentZoneArt> Cache = new();
 
@@ -28,6 +30,7 @@ public sealed class ParentZoneArt
         ChoiceCard = bake.Canvas("ChoiceCard", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChoiceCard);
         ChosenRim = bake.Canvas("ChosenRim", ParentZonePictures.CardWidth, ParentZonePictures.CardHeight, ParentZonePictures.ChosenRim);
         ChosenMark = bake.Canvas("ChosenMark", 64, 64, ParentZonePictures.ChosenMark);
+        ReportButton = bake.Canvas("ReportButton", ReportWidth, ReportHeight, p => ScreenPictures.Pill(p, ReportWidth, ReportHeight, Palette.Blue));
     }
 
     public Sprite ProgressBoard { get; }
@@ -41,6 +44,9 @@ public sealed class ParentZoneArt
     public Sprite ChosenRim { get; }
 
     public Sprite ChosenMark { get; }
+
+    /// <summary>The blue pill that opens the parent's report.</summary>
+    public Sprite ReportButton { get; }
 
     public static ParentZoneArt Get(GameWorld world) => Cache.GetValue(world, static w => new ParentZoneArt(w));
 }

@@ -60,15 +60,16 @@ public static class ParentZoneScene
         page.BestTime = Fact(world, board, 1, screen.Trophy, "En iyi süre", "BestTime");
         page.RightAnswers = Fact(world, board, 2, screen.Tick, "Doğru cevaplanan soru", "RightAnswers");
         page.Coins = Fact(world, board, 3, screen.CoinIcon, "Kazanılan altın", "Coins");
-        var note = ScreenLayout.Ink(world, "ProgressNote", board,
-            "Sayılar her oyunun sonunda güncellenir.", new Vector2(0, -218), new Vector2(340, 50), 20f);
-        note.Wrap = true;
+        var report = SceneParts.Button(world, "Report", board, art.ReportButton, new Vector2(0, -212),
+            new Vector2(ParentZoneArt.ReportWidth, ParentZoneArt.ReportHeight), page.OpenReport).Owner;
+        SceneParts.Label(world, "ReportText", report, "Ayrıntılı rapor", new Vector2(0, 4),
+            new Vector2(ParentZoneArt.ReportWidth - 30, 40), 26f, RunColours.LabelLight);
     }
 
     /// <summary>One fact: its icon, a small caption and the value below it (returned).</summary>
     private static UiText Fact(GameWorld world, SceneObject board, int index, Sprite icon, string caption, string name)
     {
-        float y = 122 - (index * 95);
+        float y = 130 - (index * 85);
         SceneParts.Image(world, name + "Icon", board, icon, new Vector2(-142, y), new Vector2(60, 60));
         var small = ScreenLayout.Ink(world, name + "Caption", board, caption, new Vector2(40, y + 17), new Vector2(290, 30), 22f, TextAlignment.Left);
         small.Colour = RunColours.InkDark.WithAlpha(0.8f);
