@@ -33,10 +33,11 @@ internal static class Crasher
     }
 
     /// <summary>
-    /// Runs the helper in a mode on a preferences file, kills it a while after it is ready and returns the
-    /// last number it printed (0 if none).
+    /// Runs the helper in a mode on a preferences file, kills it a while after it is ready (or, with
+    /// <paramref name="afterFirstWrite"/>, after its first finished write, so that a slow start on a loaded
+    /// machine still leaves it writing when it is killed) and returns the last number it printed (0 if none).
     /// </summary>
-    public static int RunAndKill(string crasher, string mode, string path, int waitMs)
+    public static int RunAndKill(string crasher, string mode, string path, int waitMs, bool afterFirstWrite = false)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -58,6 +59,7 @@ internal static class Crasher
             Assert.Fail($"the crasher did not get ready: {ready.Result} {errors.Result}");
         }
 
+        int firstWrite = afterFirstWrite ? FirstWrite(child, errors) : 0;
         Thread.Sleep(waitMs);
         if (child.HasExited)
         {
@@ -68,7 +70,21 @@ internal static class Crasher
         child.WaitForExit();
 
         string[] lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        return lines.Length == 0 ? 0 : int.Parse(lines[^1], CultureInfo.InvariantCulture);
+        return lines.Length == 0 ? firstWrite : int.Parse(lines[^1], CultureInfo.InvariantCulture);
+    }
+
+    private static int FirstWrite(Process child, Task<string> errors)
+    {
+        var first = child.StandardOutput.ReadLineAsync();
+        if (!first.Wait(StartLimit) || first.Result is not { } line)
+        {
+            child.Kill();
+            child.WaitForExit();
+            Assert.Fail($"the crasher finished no write: {errors.Result}");
+            return 0;
+        }
+
+        return int.Parse(line, CultureInfo.InvariantCulture);
     }
 
     public static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";

@@ -31,7 +31,7 @@ public sealed class PurchaseKillTests : IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             int waitMs = random.Next(10, 121);
-            int lastPrinted = Crasher.RunAndKill(crasher, "store", path, waitMs);
+            int lastPrinted = Crasher.RunAndKill(crasher, "store", path, waitMs, afterFirstWrite: true);
 
             var log = new Log();
             var sink = new MemoryLogSink();
