@@ -1,7 +1,7 @@
 namespace Pako.Desktop.Platform;
 
 /// <summary>A rectangle of the desktop in screen pixels, y down: a monitor or the part of it windows may use.</summary>
-internal readonly record struct ScreenRect(int X, int Y, int Width, int Height)
+public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
 {
     /// <summary>The part both share; empty (zero size) when they do not meet.</summary>
     public ScreenRect Intersect(ScreenRect other)

@@ -51,6 +51,7 @@ internal sealed class GameWindow
     public FrameLoop? Open()
     {
         _tasks.BakeFontAndPackPictures(_cacheFolder);
+        var icon = Task.Run(WindowIcon.Bake);
         if (OpenWindow() is not { } place)
         {
             _tasks.PicturesPacked.ContinueWith(static pages => TaskJoin.Result(pages).ForEach(static p => p.Dispose()),
@@ -60,6 +61,7 @@ internal sealed class GameWindow
 
         try
         {
+            WindowIcon.Set(TaskJoin.Result(icon));
             var parts = PrepareDrawing(place.Preferences);
             return new FrameLoop(this, place.Memory, OpenAudio(), parts);
         }

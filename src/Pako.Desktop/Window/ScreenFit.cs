@@ -7,7 +7,7 @@ namespace Pako.Desktop.Window;
 /// its shape (a 16:9 window stays 16:9, so no bars appear), until it does, though never below the smallest window.
 /// A window that had to shrink, or asks to be placed, is centred in the room.
 /// </summary>
-internal readonly record struct ScreenFit(int Width, int Height, int X, int Y, bool Shrunk)
+public readonly record struct ScreenFit(int Width, int Height, int X, int Y, bool Shrunk)
 {
     public static ScreenFit Of((int Width, int Height) wanted, ScreenRect room, WindowFrame frame, (int Width, int Height) smallest)
     {
@@ -18,8 +18,8 @@ internal readonly record struct ScreenFit(int Width, int Height, int X, int Y, b
         if (shrunk)
         {
             double scale = Math.Min((double)across / width, (double)down / height);
-            width = Math.Max((int)Math.Floor(width * scale), Math.Min(smallest.Width, across));
-            height = Math.Max((int)Math.Floor(height * scale), Math.Min(smallest.Height, down));
+            width = Math.Clamp((int)Math.Round(width * scale), Math.Min(smallest.Width, across), across);
+            height = Math.Clamp((int)Math.Round(height * scale), Math.Min(smallest.Height, down), down);
         }
 
         int x = room.X + frame.Left + ((room.Width - frame.Across - width) / 2);
