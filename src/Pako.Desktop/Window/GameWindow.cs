@@ -128,7 +128,7 @@ internal sealed class GameWindow
         }
 
         Log.Info($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" +
-            $"{(fit.Shrunk ? $" (the {restored.Width}x{restored.Height} kept does not fit)" : string.Empty)} on {room}.");
+            $"{(fit.Shrunk ? $" (the {restored.Width}x{restored.Height} asked for does not fit)" : string.Empty)} on {room}.");
         TakeRealSize();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (restored.FullScreen)
