@@ -13,7 +13,6 @@ internal static unsafe partial class Win32Window
 {
     private const string Library = "user32.dll";
     private const uint NearestMonitor = 2;
-    private const uint GetWorkArea = 0x30;
 
     /// <summary>The work area of the window's monitor and the window's frame; null when Windows does not say.</summary>
     public static (ScreenRect Work, WindowFrame Frame)? Room(IntPtr window)
@@ -40,13 +39,6 @@ internal static unsafe partial class Win32Window
         return GetClientRect(window, &inner) != 0 ? (inner.Right - inner.Left, inner.Bottom - inner.Top) : null;
     }
 
-    /// <summary>The primary monitor's work area, known before any window is made; null when Windows does not say.</summary>
-    public static ScreenRect? PrimaryWorkArea()
-    {
-        Rect work;
-        return SystemParametersInfoW(GetWorkArea, 0, &work, 0) != 0 ? work.ToScreen() : null;
-    }
-
     [LibraryImport(Library)]
     private static partial IntPtr MonitorFromWindow(IntPtr window, uint flags);
 
@@ -61,9 +53,6 @@ internal static unsafe partial class Win32Window
 
     [LibraryImport(Library)]
     private static partial int ClientToScreen(IntPtr window, Point* point);
-
-    [LibraryImport(Library)]
-    private static partial int SystemParametersInfoW(uint action, uint number, void* value, uint update);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Rect

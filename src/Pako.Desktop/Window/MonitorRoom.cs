@@ -26,14 +26,13 @@ internal sealed record MonitorRoom(int Monitor, ScreenRect Bounds, ScreenRect Wo
         return new MonitorRoom(monitor, bounds, work, frame, source);
     }
 
-    /// <summary>The room of the screen before any window is open (for the pixel step the art is baked at); null when unknown.</summary>
+    /// <summary>
+    /// The room of the screen before any window is open (for the pixel step the art is baked at), as the display probe
+    /// heard it; null when unknown. Windows is not asked here: this runs on the pool while the window is being made,
+    /// and a first call into the window library from a second thread then can stall the start under Wine.
+    /// </summary>
     public static ScreenRect? BeforeOpening()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            return Win32Window.PrimaryWorkArea();
-        }
-
         var (area, _) = DisplayProbe.WorkArea();
         return area ?? (DisplayProbe.ScreenSize() is var (width, height) ? new ScreenRect(0, 0, width, height) : null);
     }

@@ -12,7 +12,8 @@ public sealed class WindowsBuild : IDisposable
 {
     private const string Solution = "Pako.slnx";
 
-    private readonly Sandbox _folder = new();
+    // Not a sandbox: a Wine prefix links its drive letters to the whole file system, which a walk of the folder would follow.
+    private readonly string _folder = Directory.CreateTempSubdirectory("pako-wine-").FullName;
 
     public WindowsBuild()
     {
@@ -21,35 +22,56 @@ public sealed class WindowsBuild : IDisposable
             return;
         }
 
-        Exe = Path.Combine(_folder.At("win"), "Pako.Desktop.exe");
+        Exe = Path.Combine(_folder, "win", "Pako.Desktop.exe");
         string project = Path.Combine(RepositoryRoot(), "src", "Pako.Desktop");
 
         // Event sources start a runtime thread that Wine's loader trips over in a windowed start.
-        var (code, output) = Run("dotnet", null,
-            "publish", project, "-r", "win-x64", "--self-contained", "-c", "Release", "-p:EventSourceSupport=false", "-o", _folder.At("win"));
+        string[] publish = [
+            "publish", project, "-r", "win-x64", "--self-contained", "-c", "Release", "-p:EventSourceSupport=false",
+            "-o", Path.Combine(_folder, "win")];
+        var (code, output) = Run("dotnet", null, publish);
         Assert.True(code == 0 && File.Exists(Exe), $"the Windows build could not be published:\n{output}");
     }
 
     /// <summary>The published game; null where Wine is missing.</summary>
     public string? Exe { get; }
 
-    public string Prefix => _folder.At("wineprefix");
+    public string Prefix => Path.Combine(_folder, "wineprefix");
 
     /// <summary>A path of this machine as the Windows game sees it (Wine puts the whole file system on Z:).</summary>
     public static string Windows(string path) => "Z:" + path.Replace('/', '\\');
 
     /// <summary>Runs the Windows game under Wine on the display until it ends; its exit code and what it wrote.</summary>
     public (int Code, string Output) Play(string display, params string[] args) =>
-        Run("wine", new() { ["WINEPREFIX"] = Prefix, ["WINEDEBUG"] = "-all", ["DISPLAY"] = display }, [Exe!, .. args]);
+        Run("wine", Wine(new() { ["WINEDEBUG"] = "-all", ["DISPLAY"] = display }), [Exe!, .. args]);
 
     public void Dispose()
     {
+        string drives = Path.Combine(Prefix, "dosdevices");
         if (Directory.Exists(Prefix))
         {
-            Run("wineserver", new() { ["WINEPREFIX"] = Prefix }, "-k");
+            Run("wineserver", Wine(new()), "-k");
         }
 
-        _folder.Dispose();
+        // The links go first, alone, so nothing below them is ever touched.
+        if (Directory.Exists(drives))
+        {
+            Array.ForEach(Directory.GetFileSystemEntries(drives), File.Delete);
+        }
+
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>
+    /// Wine's variables for this prefix: a home of its own (the prefix links its user folders there) and no menu
+    /// entries made for the desktop.
+    /// </summary>
+    private Dictionary<string, string> Wine(Dictionary<string, string> more)
+    {
+        more["WINEPREFIX"] = Prefix;
+        more["HOME"] = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
+        more["WINEDLLOVERRIDES"] = "winemenubuilder.exe=d";
+        return more;
     }
 
     private static (int Code, string Output) Run(string program, Dictionary<string, string>? environment, params string[] args)

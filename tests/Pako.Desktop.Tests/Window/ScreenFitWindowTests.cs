@@ -21,6 +21,8 @@ public sealed partial class ScreenFitWindowTests
         new("a 1280x720 screen, 2560x1440 kept", Screen: "1280x720x24", Kept: (2560, 1440), Expected: (1280, 720)),
         new("an 800x600 screen, 1920x1080 kept", Screen: "800x600x24", Kept: (1920, 1080), Expected: (800, 450)),
         new("an 800x600 screen, nothing kept", Screen: "800x600x24", Kept: null, Expected: (800, 450)),
+        new("a 1280x720 screen with a 32-pixel panel above and one of 40 below", Screen: "1280x720x24", Kept: null, Expected: (1152, 648),
+            WorkArea: (0, 32, 1280, 648)),
     };
 
     [RealWindowTheory]
@@ -29,6 +31,8 @@ public sealed partial class ScreenFitWindowTests
     {
         RealWindow.Require();
         using var display = new PrivateDisplay(screen.Screen);
+        using var panels = screen.WorkArea is { } workArea ? new PanelReservation(display.Name, workArea) : null;
+
         using var sandbox = new Sandbox();
         if (screen.Kept is var (width, height))
         {
@@ -45,10 +49,11 @@ public sealed partial class ScreenFitWindowTests
         });
         game.WaitForLine("Start-up: first frame shown");
         string window = Xdotool.Window(display.Name);
-        var real = Geometry(display.Name, window);
+        var (real, at) = Geometry(display.Name, window);
 
         // The X server will not read a window that reaches past the screen's edge.
         Assert.Equal(screen.Expected, real);
+        Assert.True(screen.WorkArea is not var (_, top, _, _) || at.Y >= top, $"{screen.Name}: the window starts at row {at.Y}, under the panel");
         WindowCapture.Save(display.Name, window, sandbox.At("shown.png"));
         string icons = IconsOf(display.Name, window);
         var (code, _, errors) = game.WaitForExit();
@@ -74,16 +79,20 @@ public sealed partial class ScreenFitWindowTests
     {
         var match = WindowLine().Match(log);
         Assert.True(match.Success, $"no window line in the log:\n{log}");
-        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        return (Number(match.Groups[1]), Number(match.Groups[2]));
     }
 
-    /// <summary>The window's size as the X server has it.</summary>
-    private static (int Width, int Height) Geometry(string display, string window)
+    /// <summary>The window's size and place as the X server has them.</summary>
+    private static ((int Width, int Height) Size, (int X, int Y) At) Geometry(string display, string window)
     {
-        var match = GeometryLine().Match(Xdotool.RunOn(display, "getwindowgeometry", window));
-        Assert.True(match.Success, $"window {window} has no geometry");
-        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+        string said = Xdotool.RunOn(display, "getwindowgeometry", window);
+        var size = GeometryLine().Match(said);
+        var at = PositionLine().Match(said);
+        Assert.True(size.Success && at.Success, $"window {window} has no geometry: {said}");
+        return ((Number(size.Groups[1]), Number(size.Groups[2])), (Number(at.Groups[1]), Number(at.Groups[2])));
     }
+
+    private static int Number(Group group) => int.Parse(group.Value, CultureInfo.InvariantCulture);
 
     /// <summary>Rows of the window's picture that are black from edge to edge.</summary>
     private static List<int> BlackRows(Png picture) =>
@@ -105,14 +114,25 @@ public sealed partial class ScreenFitWindowTests
         return output;
     }
 
+    [GeneratedRegex(@"Position: (\d+),(\d+)")]
+    private static partial Regex PositionLine();
+
     [GeneratedRegex(@"Geometry: (\d+)x(\d+)")]
     private static partial Regex GeometryLine();
 
     [GeneratedRegex(@"INFO  Window: (\d+)x(\d+)\b")]
     private static partial Regex WindowLine();
 
-    /// <summary>A virtual screen, the window size its preferences keep (none: the usual one), and the window it must get.</summary>
-    public sealed record SmallScreen(string Name, string Screen, (int Width, int Height)? Kept, (int Width, int Height) Expected)
+    /// <summary>
+    /// A virtual screen, the window size its preferences keep (none: the usual one), the window it must get, and the work
+    /// area a window manager's panels leave (none: no window manager).
+    /// </summary>
+    public sealed record SmallScreen(
+        string Name,
+        string Screen,
+        (int Width, int Height)? Kept,
+        (int Width, int Height) Expected,
+        (int X, int Y, int Width, int Height)? WorkArea = null)
     {
         public override string ToString() => Name;
     }
