@@ -337,7 +337,7 @@ public sealed class DesktopHost
         return NoDisplayExitCode;
     }
 
-    private static string Title() => "Pako " + GameVersion.Full;
+    private static string Title() => $"Pako {GameVersion.Full} ({HostPlatform.Name})";
 
     private Log OpenLog(HostOptions options, SessionFiles files)
     {

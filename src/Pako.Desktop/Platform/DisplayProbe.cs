@@ -12,6 +12,7 @@ internal static class DisplayProbe
 
     private static IntPtr _answered;
     private static (int Width, int Height)? _screen;
+    private static (ScreenRect? Area, bool WindowManager) _workArea;
 
     /// <summary>The connection of the last probe that answered, now the caller's to close; zero when there is none.</summary>
     public static IntPtr TakeConnection() => Interlocked.Exchange(ref _answered, IntPtr.Zero);
@@ -21,6 +22,12 @@ internal static class DisplayProbe
     /// after the input watch took the connection); null when none answered.
     /// </summary>
     public static (int Width, int Height)? ScreenSize() => _screen;
+
+    /// <summary>
+    /// What the display that answered the last probe said of the room windows may take (read while it was asked):
+    /// the window manager's work area, if it gives one, and whether a window manager runs.
+    /// </summary>
+    public static (ScreenRect? Area, bool WindowManager) WorkArea() => _workArea;
 
     /// <summary>Why no window can be opened here, or null when the display answers.</summary>
     public static string? WhyNot()
@@ -62,6 +69,7 @@ internal static class DisplayProbe
 
             int screen = X11Display.DefaultScreen(connection);
             _screen = (X11Display.DisplayWidth(connection, screen), X11Display.DisplayHeight(connection, screen));
+            _workArea = X11WorkArea.Read(connection);
             Keep(connection);
             return true;
         }

@@ -7,6 +7,13 @@ internal static unsafe class RawStandardError
 {
     public static void WriteLine(string line)
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            // Without the C library's descriptor calls the console is the only way; elsewhere it needs no more files to start.
+            Console.Error.WriteLine(line);
+            return;
+        }
+
         byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
         fixed (byte* start = bytes)
         {

@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 using Pako.Desktop.Audio;
 using Pako.Desktop.Drawing;
 using Pako.Desktop.Hosting;
+using Pako.Desktop.Platform;
 using Pako.Desktop.Text;
 using Pako.Engine.Core.Logging;
 using Pako.Engine.Core.Store;
@@ -19,6 +20,11 @@ internal sealed class GameWindow
 {
     public const int Width = 1280;
     public const int Height = 720;
+
+    /// <summary>The smallest window the player may drag it down to.</summary>
+    public const int MinimumWidth = Width / 4;
+
+    public const int MinimumHeight = Height / 4;
 
     private readonly StartupTasks _tasks;
     private readonly string? _cacheFolder;
@@ -45,6 +51,7 @@ internal sealed class GameWindow
     public FrameLoop? Open()
     {
         _tasks.BakeFontAndPackPictures(_cacheFolder);
+        var icon = Task.Run(WindowIcon.Bake);
         if (OpenWindow() is not { } place)
         {
             _tasks.PicturesPacked.ContinueWith(static pages => TaskJoin.Result(pages).ForEach(static p => p.Dispose()),
@@ -54,6 +61,7 @@ internal sealed class GameWindow
 
         try
         {
+            WindowIcon.Set(TaskJoin.Result(icon));
             var parts = PrepareDrawing(place.Preferences);
             return new FrameLoop(this, place.Memory, OpenAudio(), parts);
         }
@@ -96,7 +104,7 @@ internal sealed class GameWindow
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Width / 4, Height / 4);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Rlgl.DisableBackfaceCulling();
         Startup.Done("window", from);
         var place = TaskJoin.Result(_tasks.Remembered);
@@ -104,22 +112,51 @@ internal sealed class GameWindow
         return place;
     }
 
-    private static void Show((int Width, int Height, bool FullScreen) restored)
+    /// <summary>
+    /// Shows the window at the size kept, brought inside the room its monitor has (a size kept on a larger screen, or a
+    /// window the system would cut), and makes sure the game draws at the size the window really got.
+    /// </summary>
+    private void Show((int Width, int Height, bool FullScreen) restored)
     {
-        if ((restored.Width, restored.Height) != (Width, Height))
+        var room = MonitorRoom.OfOpenWindow();
+        var fit = ScreenFit.Of((restored.Width, restored.Height), room.Work, room.Frame, (MinimumWidth, MinimumHeight));
+        if (fit.Shrunk || (fit.Width, fit.Height) != (Width, Height))
         {
-            Raylib.SetWindowSize(restored.Width, restored.Height);
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - restored.Width) / 2,
-                (Raylib.GetMonitorHeight(monitor) - restored.Height) / 2);
-            AwaitSize(restored.Width, restored.Height);
+            Raylib.SetWindowSize(fit.Width, fit.Height);
+            Raylib.SetWindowPosition(fit.X, fit.Y);
+            AwaitSize(fit.Width, fit.Height);
         }
 
+        Log.Info($"Window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" +
+            $"{(fit.Shrunk ? $" (the {restored.Width}x{restored.Height} asked for does not fit)" : string.Empty)} on {room}.");
+        TakeRealSize();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (restored.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    /// <summary>
+    /// Windows may shrink a window as it is made without raylib hearing of it, which would then draw past the window's
+    /// edge and leave a black band; the size Windows has is the one the game draws at.
+    /// </summary>
+    private void TakeRealSize()
+    {
+        if (!OperatingSystem.IsWindows() || Win32Window.PictureSize(MonitorRoom.WindowHandle) is not var (width, height)
+            || (width, height) == (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            return;
+        }
+
+        Log.Warning($"Window: the window is {width}x{height}, not the {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} raylib has; " +
+            "drawing at its real size.");
+
+        // raylib follows a size only when the window reports a change: one pixel less, then the size it has.
+        Raylib.SetWindowSize(width, height - 1);
+        AwaitSize(width, height - 1);
+        Raylib.SetWindowSize(width, height);
+        AwaitSize(width, height);
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Microsoft.Win32.SafeHandles;
 using Pako.Desktop.Hosting;
+using Pako.Desktop.Platform;
 using Pako.Engine.Core;
 
 namespace Pako.Desktop.Window;
@@ -10,18 +10,16 @@ namespace Pako.Desktop.Window;
 /// reached the screen (from the process's start) and how long the screen before it stood still
 /// while it was loaded (the switch), and after its first second the bytes
 /// allocated a frame on the game's thread, the process's CPU a frame, and at the end of the
-/// visit the resident memory and the managed heap. The frame that loads the next scene belongs
+/// visit the resident memory (the system's own count) and the managed heap. The frame that loads the next scene belongs
 /// to neither. Reading the counters each frame allocates nothing.
 /// </summary>
 internal sealed class SceneMeter : IDisposable
 {
     private const double SettleSeconds = 1.0;
-    private const string StatmPath = "/proc/self/statm";
 
     private readonly StartupPhases _startup;
     private readonly Action<string> _report;
-    private readonly SafeFileHandle? _statm;
-    private readonly byte[] _statmText = new byte[128];
+    private readonly ResidentMemory _memory = new();
     private string _scene = string.Empty;
     private string? _next;
     private double _firstFrameMs;
@@ -39,11 +37,6 @@ internal sealed class SceneMeter : IDisposable
 
     public SceneMeter(GameWorld world, StartupPhases startup, Action<string> report)
     {
-        if (OperatingSystem.IsLinux() && File.Exists(StatmPath))
-        {
-            _statm = File.OpenHandle(StatmPath);
-        }
-
         _startup = startup;
         _report = report;
         _next = world.ActiveSceneName.Length > 0 ? world.ActiveSceneName : null;
@@ -80,11 +73,15 @@ internal sealed class SceneMeter : IDisposable
         }
 
         (_cpuTo, _allocatedTo) = (cpu, allocated);
-        _resident = Resident();
+        if (_memory.FreeToRead)
+        {
+            _resident = _memory.Bytes();
+        }
+
         _lastShownMs = _startup.SinceProcessStart;
     }
 
-    public void Dispose() => _statm?.Dispose();
+    public void Dispose() => _memory.Dispose();
 
     /// <summary>A new scene was loaded in the frame being made: the visit going on ended with the last frame shown.</summary>
     public void SceneLoaded(string name) => _next = name;
@@ -97,6 +94,11 @@ internal sealed class SceneMeter : IDisposable
             return;
         }
 
+        if (!_memory.FreeToRead)
+        {
+            _resident = _memory.Bytes();
+        }
+
         long allocated = _settled ? _allocatedTo - _allocatedFrom : 0;
         double cpu = _settled ? (_cpuTo - _cpuFrom).TotalMilliseconds : 0;
         var heap = GC.GetGCMemoryInfo();
@@ -106,24 +108,5 @@ internal sealed class SceneMeter : IDisposable
             $"alloc_bytes_per_frame={PerFrame(allocated):F1} cpu_ms_per_frame={PerFrame(cpu):F2} rss_mib={_resident / 1048576.0:F1} " +
             $"managed_heap_mib={heap.HeapSizeBytes / 1048576.0:F1} managed_committed_mib={heap.TotalCommittedBytes / 1048576.0:F1}"));
         _scene = string.Empty;
-    }
-
-    /// <summary>Resident bytes of the process from /proc/self/statm (read into a kept buffer, so nothing is allocated); 0 elsewhere.</summary>
-    private long Resident()
-    {
-        if (_statm == null)
-        {
-            return 0;
-        }
-
-        int read = RandomAccess.Read(_statm, _statmText, 0);
-        int i = Array.IndexOf(_statmText, (byte)' ', 0, read) + 1;
-        long pages = 0;
-        while (i > 0 && i < read && _statmText[i] is >= (byte)'0' and <= (byte)'9')
-        {
-            pages = (pages * 10) + (_statmText[i++] - '0');
-        }
-
-        return pages * Environment.SystemPageSize;
     }
 }

@@ -32,12 +32,24 @@ internal sealed class WindowPlace
     public static WindowPlace Remember(Preferences preferences, Log log, HostOptions options)
     {
         var memory = new WindowMemory(preferences, log);
-        var restored = memory.Restore(GameWindow.Width, GameWindow.Height, GameWindow.Width / 4, GameWindow.Height / 4, options.Fullscreen);
+        var restored = memory.Restore(
+            GameWindow.Width, GameWindow.Height, GameWindow.MinimumWidth, GameWindow.MinimumHeight, options.Fullscreen);
 
-        // Before any scene bakes: pictures and glyphs are made for the window as it will open.
+        // Before any scene bakes: pictures and glyphs are made for the window as it will open, inside the screen's room.
         var (width, height) = restored.FullScreen
             ? DisplayProbe.ScreenSize() ?? (restored.Width, restored.Height)
-            : (restored.Width, restored.Height);
+            : Inside((restored.Width, restored.Height));
         return new WindowPlace(preferences, memory, restored, PixelSteps.For(width, height));
+    }
+
+    private static (int Width, int Height) Inside((int Width, int Height) size)
+    {
+        if (MonitorRoom.BeforeOpening() is not { } room)
+        {
+            return size;
+        }
+
+        var fit = ScreenFit.Of(size, room, WindowFrame.None, (GameWindow.MinimumWidth, GameWindow.MinimumHeight));
+        return (fit.Width, fit.Height);
     }
 }

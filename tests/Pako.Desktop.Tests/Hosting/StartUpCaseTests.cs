@@ -439,7 +439,8 @@ public sealed partial class StartUpCaseTests
 
     [
         GeneratedRegex(
-            @"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO  Pako \d+\.\d+\.\d+\S*: session started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d, " +
+            @"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} INFO  Pako \d+\.\d+\.\d+\S* \(Linux (x64|arm64)\): " +
+            @"session started \d{4}-\d\d-\d\d \d\d:\d\d:\d\d [+-]\d\d:\d\d, " +
             @"process \d+\n")]
     private static partial Regex FirstLine();
 }

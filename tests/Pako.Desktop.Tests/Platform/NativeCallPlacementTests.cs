@@ -24,6 +24,7 @@ public sealed class NativeCallPlacementTests
     [InlineData(typeof(X11RawButtons))]
     [InlineData(typeof(OpenGl))]
     [InlineData(typeof(WindowsNotice))]
+    [InlineData(typeof(Win32Window))]
     public void TheSearchFindsThePlatformsNativeCalls(Type type) => Assert.Contains(type, NativeCallers());
 
     /// <summary>Every type of the host (nested and generated ones included) with a method the runtime binds to native code.</summary>
