@@ -179,10 +179,26 @@ internal sealed class CanvasDrawer
             case FillMethod.Radial360:
                 DrawRadial(part, centre, size, fill, angle, tint);
                 break;
+            case FillMethod.None when angle == 0f && colour.A >= 1f && part.Opaque:
+                DrawUnblended(part, centre, size, tint);
+                break;
             default:
                 part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -angle, tint);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An opaque picture (a screen's backdrop) without blending: the same pixels, and the software renderer need
+    /// not read what it covers.
+    /// </summary>
+    private static void DrawUnblended(in TexturePart part, Vector2 centre, Vector2 size, Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), 0f, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawRaw(RawImage raw, Place place)
