@@ -44,7 +44,9 @@ for (int i = 0; i < args.Length; i += 2)
     }
 
     allSame &= differing == 0;
-    string within = differing > 0 ? string.Create(CultureInfo.InvariantCulture, $", within x {area.Left}-{area.Right}, y {area.Top}-{area.Bottom}") : "";
+    string within = differing > 0
+        ? string.Create(CultureInfo.InvariantCulture, $", within x {area.Left}-{area.Right}, y {area.Top}-{area.Bottom}")
+        : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{args[i + 1]}: {differing} of {before.Width * before.Height} pixels differ, by at most {most}{within}"));
 }

@@ -40,7 +40,9 @@ internal sealed class CanvasDrawer
         _shading = shading;
     }
 
-    /// <summary>Draws the canvases' pictures and labels numbered from <paramref name="from"/> (in drawing order) up to <paramref name="to"/>.</summary>
+    /// <summary>
+    /// Draws the canvases' pictures and labels numbered (in drawing order) from <paramref name="from"/> up to <paramref name="to"/>.
+    /// </summary>
     public void Draw(GameWorld world, Letterbox box, int from = 0, int to = int.MaxValue)
     {
         _shading.Use(Shading.Kind.Tinted);

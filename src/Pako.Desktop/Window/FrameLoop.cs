@@ -306,8 +306,9 @@ internal sealed class FrameLoop : IDisposable
     {
         var camera = WorldDrawer.FindCamera(_world);
         var background = camera != null ? Tints.Opaque(camera.Background) : Color.Black;
+        bool world = camera != null && WorldDrawer.ShowsAnything(_world);
         int shown = 0;
-        if (camera == null)
+        if (!world)
         {
             shown = _still.Show(_world, box, background);
         }
@@ -323,7 +324,7 @@ internal sealed class FrameLoop : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        if (camera != null)
+        if (world && camera != null)
         {
             _worldDrawer.Draw(_world, camera, box);
         }
