@@ -114,6 +114,9 @@ internal sealed class CanvasDrawer
                 case UiText { Enabled: true } text:
                     DrawText(text, place);
                     break;
+                case UiRays { Enabled: true } rays:
+                    DrawRays(rays, place);
+                    break;
             }
         }
 
@@ -146,7 +149,7 @@ internal sealed class CanvasDrawer
     }
 
     /// <summary>Traces a picture, or tells whether it is in the share drawn now.</summary>
-    private bool Take(in TexturePart part, Vector2 centre, Vector2 size, float angle, Color tint, float fill, FillMethod method)
+    private bool Take(in TexturePart part, Vector2 centre, Vector2 size, float angle, Color tint, float fill, int shape)
     {
         if (_trace is not { } trace)
         {
@@ -162,7 +165,7 @@ internal sealed class CanvasDrawer
         trace.Add(angle);
         trace.Add(tint);
         trace.Add(fill);
-        trace.Add((int)method);
+        trace.Add(shape);
         trace.EndThing();
         return false;
     }
@@ -261,7 +264,7 @@ internal sealed class CanvasDrawer
         float angle = image.Owner.Angle;
         var tint = Tints.Premultiplied(colour);
         float fill = image.FillAmount;
-        if (!Take(part, centre, size, angle, tint, fill, image.FillMethod))
+        if (!Take(part, centre, size, angle, tint, fill, (int)image.FillMethod))
         {
             return;
         }
@@ -313,7 +316,7 @@ internal sealed class CanvasDrawer
         var (centre, size) = Frame(raw, place);
         var part = raw.Texture != null ? _textures.Get(raw.Texture) : _textures.White;
         var tint = Tints.Premultiplied(colour);
-        if (Take(part, centre, size, raw.Owner.Angle, tint, 1f, FillMethod.None))
+        if (Take(part, centre, size, raw.Owner.Angle, tint, 1f, (int)FillMethod.None))
         {
             part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, tint);
         }
@@ -340,6 +343,63 @@ internal sealed class CanvasDrawer
             _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f,
                 label.Ellipsis ? size.Y : 0f, fill, outline, rim);
         }
+    }
+
+    /// <summary>Each wedge as a triangle to the glow's first ring and a quad between each two rings, shaded by its corners' colours.</summary>
+    private void DrawRays(UiRays rays, Place place)
+    {
+        var colour = TintOf(rays, place);
+        var glow = rays.Glow;
+        if (colour.A <= 0f || rays.Count <= 0 || glow.Count < 2)
+        {
+            return;
+        }
+
+        var (centre, size) = Frame(rays, place);
+        float angle = rays.Owner.Angle;
+        foreach (var (at, light) in glow)
+        {
+            _trace?.Add(at);
+            _trace?.Add(Tints.Premultiplied(light));
+        }
+
+        if (!Take(_textures.White, centre, size, angle, Tints.Premultiplied(colour), rays.Lit, -rays.Count))
+        {
+            return;
+        }
+
+        _shading.Use(Shading.Kind.Bands);
+        float turn = -angle * MathF.PI / 180f;
+        float slice = MathF.Tau / rays.Count;
+        var half = size * 0.5f;
+        Rlgl.CheckRenderBatchLimit(4 * rays.Count * glow.Count);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < rays.Count; i++)
+        {
+            var from = Direction((i * slice) + turn, half);
+            var to = Direction((i * slice) + (rays.Lit * slice) + turn, half);
+            for (int k = 0; k + 1 < glow.Count; k++)
+            {
+                var inner = Tints.Premultiplied(Tints.Multiply(glow[k].Colour, colour));
+                var outer = Tints.Premultiplied(Tints.Multiply(glow[k + 1].Colour, colour));
+                RayVertex(centre + (from * glow[k].At), inner);
+                RayVertex(centre + (from * glow[k + 1].At), outer);
+                RayVertex(centre + (to * glow[k + 1].At), outer);
+                RayVertex(centre + (to * glow[k].At), inner);
+            }
+        }
+
+        Rlgl.End();
+        _shading.Use(Shading.Kind.Tinted);
+    }
+
+    /// <summary>The edge of the box from its centre at an angle (clockwise from pointing right, window pixels, y down).</summary>
+    private static Vector2 Direction(float radians, Vector2 half) => new(MathF.Cos(radians) * half.X, MathF.Sin(radians) * half.Y);
+
+    private static void RayVertex(Vector2 at, Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>A clock-hand fill: a fan from the centre, clockwise from 12 o'clock, cut along the picture's edge.</summary>
