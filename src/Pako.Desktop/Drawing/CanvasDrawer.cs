@@ -357,10 +357,11 @@ internal sealed class CanvasDrawer
 
         var (centre, size) = Frame(rays, place);
         float angle = rays.Owner.Angle;
-        foreach (var (at, light) in glow)
+        // Indexed: an interface's enumerator would be made anew every frame.
+        for (int k = 0; k < glow.Count; k++)
         {
-            _trace?.Add(at);
-            _trace?.Add(Tints.Premultiplied(light));
+            _trace?.Add(glow[k].At);
+            _trace?.Add(Tints.Premultiplied(glow[k].Colour));
         }
 
         if (!Take(_textures.White, centre, size, angle, Tints.Premultiplied(colour), rays.Lit, -rays.Count))
