@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pako.Desktop.Window;
 using Pako.Engine.Core;
+using Pako.Engine.Core.Logging;
 using Raylib_cs;
 
 namespace Pako.Desktop.Drawing;
@@ -12,6 +13,7 @@ namespace Pako.Desktop.Drawing;
 /// </summary>
 internal sealed class StillCanvas : IDisposable
 {
+    private readonly Log _log;
     private readonly CanvasDrawer _canvas;
     private readonly TextureCache _textures;
     private readonly Shading _shading;
@@ -19,11 +21,13 @@ internal sealed class StillCanvas : IDisposable
     private DrawTrace _last = new();
     private RenderTexture2D _picture;
     private bool _held;
+    private bool _unavailable;
     private int _kept;
     private ulong _keptHash;
 
-    public StillCanvas(CanvasDrawer canvas, TextureCache textures, Shading shading)
+    public StillCanvas(Log log, CanvasDrawer canvas, TextureCache textures, Shading shading)
     {
+        _log = log;
         _canvas = canvas;
         _textures = textures;
         _shading = shading;
@@ -49,6 +53,11 @@ internal sealed class StillCanvas : IDisposable
         _trace.Add(_textures.Changes);
         _canvas.Trace(world, box, _trace);
 
+        if (_unavailable)
+        {
+            return 0;
+        }
+
         bool holds = _kept > 0 && _kept <= _trace.Count && _trace[_kept - 1] == _keptHash;
         int still = _trace.Shared(_last);
         if (!holds || still > _kept)
@@ -59,7 +68,10 @@ internal sealed class StillCanvas : IDisposable
                 return 0;
             }
 
-            Keep(world, box, background, still, width, height);
+            if (!Keep(world, box, background, still, width, height))
+            {
+                return 0;
+            }
         }
 
         Copy(width, height);
@@ -79,13 +91,20 @@ internal sealed class StillCanvas : IDisposable
 
     public void Dispose() => Release();
 
-    private void Keep(GameWorld world, Letterbox box, Color background, int count, int width, int height)
+    /// <summary>Draws the first things into the picture; false when the renderer cannot give one (every frame is then drawn whole).</summary>
+    private bool Keep(GameWorld world, Letterbox box, Color background, int count, int width, int height)
     {
         if (!_held || _picture.Texture.Width != width || _picture.Texture.Height != height)
         {
             Release();
-            _picture = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_picture.Texture, TextureFilter.Point);
+            if (Load(width, height) is not { } picture)
+            {
+                _unavailable = true;
+                _log.Warning($"Drawing: the renderer gives no {width}x{height} picture to keep still screens in; each frame is drawn whole.");
+                return false;
+            }
+
+            _picture = picture;
             _held = true;
         }
 
@@ -100,6 +119,40 @@ internal sealed class StillCanvas : IDisposable
         Raylib.EndTextureMode();
         _kept = count;
         _keptHash = _trace[count - 1];
+        return true;
+    }
+
+    /// <summary>Colour alone: the screens use no depth, and a depth buffer would cost as much memory again.</summary>
+    private static unsafe RenderTexture2D? Load(int width, int height)
+    {
+        var colour = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var picture = new RenderTexture2D { Id = Rlgl.LoadFramebuffer(), Texture = colour };
+        if (colour.Id != 0 && picture.Id != 0)
+        {
+            Rlgl.FramebufferAttach(picture.Id, colour.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
+        if (picture.Id == 0)
+        {
+            Rlgl.UnloadTexture(colour.Id);
+            return null;
+        }
+
+        if (colour.Id == 0 || !Rlgl.FramebufferComplete(picture.Id))
+        {
+            Raylib.UnloadRenderTexture(picture);
+            return null;
+        }
+
+        Raylib.SetTextureFilter(colour, TextureFilter.Point);
+        return picture;
     }
 
     /// <summary>The kept picture, pixel for pixel: opaque everywhere, so it needs no blending (a render texture stands upside down).</summary>

@@ -68,7 +68,7 @@ internal sealed class FrameLoop : IDisposable
         _shading = parts.Shading;
         _worldDrawer = parts.WorldDrawer;
         _canvasDrawer = parts.CanvasDrawer;
-        _still = new StillCanvas(parts.CanvasDrawer, parts.Textures, parts.Shading);
+        _still = new StillCanvas(_log, parts.CanvasDrawer, parts.Textures, parts.Shading);
         _savingNotice = parts.SavingNotice;
         _sharpener = parts.Sharpener;
         _drawingFrom = parts.DrawingFrom;
