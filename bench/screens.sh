@@ -3,11 +3,13 @@
 # the same virtual display: when the splash's and the menu's first frames reach the screen, and per
 # screen the CPU a frame, the resident memory and the bytes allocated a frame after its first second.
 #   bench/screens.sh [rounds] [frames]      (defaults: 2 rounds, 600 frames a screen)
+# SIZE=1920x1080 bench/screens.sh           both windows (and the virtual display) at that size (default 1280x720).
 # Run it alone on the machine (flock /tmp/pako-bench.lock bench/screens.sh) and quote the load.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-2}
 frames=${2:-600}
+size=${SIZE:-1280x720}
 work=$(mktemp -d /tmp/pako-screens.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 
@@ -17,6 +19,9 @@ dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 
 # The game's own folders, so the user's preferences and art cache are never touched.
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
+# The game opens at the size its preferences keep.
+mkdir -p "$work/config/pako"
+printf '{ "ints": { "WindowWidth": %s, "WindowHeight": %s }, "floats": {} }\n' "${size%x*}" "${size#*x}" >"$work/config/pako/prefs.json"
 
 # Resident memory of the floor in its steady state, read from /proc three quarters into its run.
 settle=$(awk -v f="$frames" 'BEGIN { printf "%.1f", f / 60 * 0.75 }')
@@ -24,7 +29,7 @@ cat >"$work/rounds.sh" <<SCRIPT
 set -u
 game="$work/game/Pako.Desktop --seed 1 --mute --stats"
 for round in \$(seq 1 $rounds); do
-  "$work/floor/Pako.Floor" $frames >"$work/floor-\$round.txt" 2>&1 & pid=\$!
+  "$work/floor/Pako.Floor" $frames --size $size >"$work/floor-\$round.txt" 2>&1 & pid=\$!
   sleep $settle; awk '/^VmRSS/ { print "steady_rss_kb=" \$2 }' /proc/\$pid/status >"$work/floor-rss-\$round.txt"; wait \$pid
   # From the start: the splash, then the menu standing (2.3 s of splash, the rest on the menu).
   \$game --frames \$(( $frames + 140 )) >"$work/start-\$round.txt" 2>&1
@@ -36,7 +41,7 @@ for round in \$(seq 1 $rounds); do
   done
 done
 SCRIPT
-xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/rounds.sh"
+xvfb-run -a -s "-screen 0 ${size}x24" bash "$work/rounds.sh"
 
 figure() { grep -o "$2=[0-9.]*" <<<"$1" | tail -1 | cut -d= -f2; }
 . bench/median.sh
@@ -71,7 +76,7 @@ while read -r scene round first cpu rss alloc fcpu frss switch; do
 done <"$work/rows"
 
 echo
-echo "medians over $rounds rounds (first frame: ms from the process's start; ratios: game / floor in the same round):"
+echo "medians over $rounds rounds at $size (first frame: ms from the process's start; ratios: game / floor in the same round):"
 printf "%-18s %14s %10s %9s %7s %9s %7s %22s\n" screen first_frame_ms switch_ms cpu_ms cpu_x rss_mib rss_x alloc_bytes_per_frame
 for scene in $(awk '$1 != "floor" { print $1 }' "$work/rows" | awk '!seen[$0]++'); do
   col() { awk -v s="$scene" "\$1 == s { printf \"%.2f\\n\", $1 }" "$work/rows" | median; }

@@ -1,5 +1,5 @@
 // The cheapest Raylib-cs frame, the yardstick for the game window: a clear, four textured quads and a line of text, 60 fps.
-// usage: floor N [--game-flags] [--msaa] [--vsync]   (N frames; prints first-frame and steady-frame figures)
+// usage: floor N [--game-flags] [--msaa] [--vsync] [--size WxH]   (N frames; prints first-frame and steady-frame figures)
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -48,7 +48,9 @@ if (flags != 0)
     Raylib.SetConfigFlags(flags);
 }
 
-Raylib.InitWindow(1280, 720, "floor");
+int sizeAt = Array.IndexOf(args, "--size");
+string[] size = (sizeAt >= 0 && sizeAt + 1 < args.Length ? args[sizeAt + 1] : "1280x720").Split('x');
+Raylib.InitWindow(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), "floor");
 long windowMs = Environment.TickCount64 - StartMsSinceBoot();
 Raylib.SetTargetFPS(60);
 
@@ -83,8 +85,10 @@ for (int i = 0; i < frames && !stop && !Raylib.WindowShouldClose(); i++)
     long t2 = Stopwatch.GetTimestamp();
     if (i == 0)
     {
+        // The clock is read before the process's start time: looking that up takes over ten milliseconds.
+        var now = DateTime.Now;
         long procMs = Environment.TickCount64 - StartMsSinceBoot();
-        double viaProcess = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        double viaProcess = (now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"FIRST_FRAME first_frame_ms={procMs} first_frame_ms_via_process_starttime={viaProcess:F0} " +

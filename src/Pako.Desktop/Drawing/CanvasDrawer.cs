@@ -12,7 +12,8 @@ namespace Pako.Desktop.Drawing;
 /// <summary>
 /// Draws the canvases on top of the world, lowest sort order first, each depth first in hierarchy
 /// order so later children cover earlier ones. An animator's pose on a canvas object (scale about
-/// its centre, offset, tint) carries over to everything below it.
+/// its centre, offset, tint) carries over to everything below it. The same walk can trace a frame
+/// instead (see <see cref="DrawTrace"/>), and can draw only a share of its pictures and labels.
 /// </summary>
 internal sealed class CanvasDrawer
 {
@@ -26,6 +27,12 @@ internal sealed class CanvasDrawer
     private Letterbox _box;
     private Letterbox _clip;
 
+    // While tracing: the trace; else the pictures and labels drawn are those numbered from _from up to _to.
+    private DrawTrace? _trace;
+    private int _next;
+    private int _from;
+    private int _to;
+
     public CanvasDrawer(TextureCache textures, TextPainter text, Shading shading)
     {
         _textures = textures;
@@ -33,9 +40,26 @@ internal sealed class CanvasDrawer
         _shading = shading;
     }
 
-    public void Draw(GameWorld world, Letterbox box)
+    /// <summary>
+    /// Draws the canvases' pictures and labels numbered (in drawing order) from <paramref name="from"/> up to <paramref name="to"/>.
+    /// </summary>
+    public void Draw(GameWorld world, Letterbox box, int from = 0, int to = int.MaxValue)
     {
         _shading.Use(Shading.Kind.Tinted);
+        (_next, _from, _to) = (0, from, to);
+        Walk(world, box);
+    }
+
+    /// <summary>Tells what <see cref="Draw"/> would draw, drawing nothing.</summary>
+    public void Trace(GameWorld world, Letterbox box, DrawTrace trace)
+    {
+        _trace = trace;
+        Walk(world, box);
+        _trace = null;
+    }
+
+    private void Walk(GameWorld world, Letterbox box)
+    {
         _box = box;
         _clip = box;
         _canvases.Clear();
@@ -90,6 +114,9 @@ internal sealed class CanvasDrawer
                 case UiText { Enabled: true } text:
                     DrawText(text, place);
                     break;
+                case UiRays { Enabled: true } rays:
+                    DrawRays(rays, place);
+                    break;
             }
         }
 
@@ -103,8 +130,77 @@ internal sealed class CanvasDrawer
         if (clip is { } restore)
         {
             _clip = restore;
-            Raylib.BeginScissorMode(restore.X, restore.Y, restore.Width, restore.Height);
+            Scissor(restore);
         }
+    }
+
+    private void Scissor(Letterbox clip)
+    {
+        if (_trace is { } trace)
+        {
+            trace.Add(clip.X);
+            trace.Add(clip.Y);
+            trace.Add(clip.Width);
+            trace.Add(clip.Height);
+            return;
+        }
+
+        Raylib.BeginScissorMode(clip.X, clip.Y, clip.Width, clip.Height);
+    }
+
+    /// <summary>Traces a picture, or tells whether it is in the share drawn now.</summary>
+    private bool Take(in TexturePart part, Vector2 centre, Vector2 size, float angle, Color tint, float fill, int shape)
+    {
+        if (_trace is not { } trace)
+        {
+            return Counted();
+        }
+
+        trace.Add((int)part.Texture.Id);
+        trace.Add(part.Source.X);
+        trace.Add(part.Source.Y);
+        trace.Add(part.Source.Width);
+        trace.Add(part.Source.Height);
+        Add(trace, centre, size);
+        trace.Add(angle);
+        trace.Add(tint);
+        trace.Add(fill);
+        trace.Add(shape);
+        trace.EndThing();
+        return false;
+    }
+
+    /// <summary>Traces a label, or tells whether it is in the share drawn now.</summary>
+    private bool TakeText(ReadOnlySpan<char> chars, Vector2 centre, Vector2 size, float letters, UiText label, Color fill, float outline, Color rim)
+    {
+        if (_trace is not { } trace)
+        {
+            return Counted();
+        }
+
+        trace.Add(chars);
+        Add(trace, centre, size);
+        trace.Add(letters);
+        trace.Add((int)label.Alignment | (label.Wrap ? 16 : 0) | (label.Ellipsis ? 32 : 0));
+        trace.Add(fill);
+        trace.Add(outline);
+        trace.Add(rim);
+        trace.EndThing();
+        return false;
+    }
+
+    private static void Add(DrawTrace trace, Vector2 centre, Vector2 size)
+    {
+        trace.Add(centre.X);
+        trace.Add(centre.Y);
+        trace.Add(size.X);
+        trace.Add(size.Y);
+    }
+
+    private bool Counted()
+    {
+        int n = _next++;
+        return n >= _from && n < _to;
     }
 
     /// <summary>Narrows drawing to a scroll view's window (within the picture); gives the clip to restore after its content.</summary>
@@ -124,7 +220,7 @@ internal sealed class CanvasDrawer
         _clip = new Letterbox(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
 
         // Starting a clip draws what was batched before it, so earlier pictures are not cut.
-        Raylib.BeginScissorMode(_clip.X, _clip.Y, _clip.Width, _clip.Height);
+        Scissor(_clip);
         return before;
     }
 
@@ -168,6 +264,11 @@ internal sealed class CanvasDrawer
         float angle = image.Owner.Angle;
         var tint = Tints.Premultiplied(colour);
         float fill = image.FillAmount;
+        if (!Take(part, centre, size, angle, tint, fill, (int)image.FillMethod))
+        {
+            return;
+        }
+
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
@@ -179,10 +280,29 @@ internal sealed class CanvasDrawer
             case FillMethod.Radial360:
                 DrawRadial(part, centre, size, fill, angle, tint);
                 break;
+            case FillMethod.None when angle == 0f && colour.A >= 1f && part.Opaque:
+                DrawUnblended(part, centre, size, tint);
+                break;
             default:
                 part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -angle, tint);
                 break;
         }
+    }
+
+    /// <summary>
+    /// An opaque picture (a screen's backdrop) without blending: the same pixels, and the software renderer need
+    /// not read what it covers.
+    /// </summary>
+    private static void DrawUnblended(in TexturePart part, Vector2 centre, Vector2 size, Color tint)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        bool point = System.Environment.GetEnvironmentVariable("PT") == "1";
+        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Point); }
+        part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), 0f, tint);
+        Rlgl.DrawRenderBatchActive();
+        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Bilinear); }
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawRaw(RawImage raw, Place place)
@@ -195,7 +315,11 @@ internal sealed class CanvasDrawer
 
         var (centre, size) = Frame(raw, place);
         var part = raw.Texture != null ? _textures.Get(raw.Texture) : _textures.White;
-        part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, Tints.Premultiplied(colour));
+        var tint = Tints.Premultiplied(colour);
+        if (Take(part, centre, size, raw.Owner.Angle, tint, 1f, (int)FillMethod.None))
+        {
+            part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), -raw.Owner.Angle, tint);
+        }
     }
 
     private void DrawText(UiText label, Place place)
@@ -212,8 +336,71 @@ internal sealed class CanvasDrawer
         float outline = label.OutlineWidth * MathF.Abs(scale.Y * place.Scale.Y) * _box.Scale;
         var outlineColour = Tints.Multiply(label.OutlineColour, new Colour(1f, 1f, 1f, colour.A));
         float half = size.X * 0.5f;
-        _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f,
-            label.Ellipsis ? size.Y : 0f, Tints.Premultiplied(colour), outline, Tints.Premultiplied(outlineColour));
+        var fill = Tints.Premultiplied(colour);
+        var rim = Tints.Premultiplied(outlineColour);
+        if (TakeText(label.Chars, centre, size, letters, label, fill, outline, rim))
+        {
+            _text.Draw(label.Chars, centre.X - half, centre.X + half, centre.Y, letters, label.Alignment, label.Wrap ? size.X : 0f,
+                label.Ellipsis ? size.Y : 0f, fill, outline, rim);
+        }
+    }
+
+    /// <summary>Each wedge as a triangle to the glow's first ring and a quad between each two rings, shaded by its corners' colours.</summary>
+    private void DrawRays(UiRays rays, Place place)
+    {
+        var colour = TintOf(rays, place);
+        var glow = rays.Glow;
+        if (colour.A <= 0f || rays.Count <= 0 || glow.Count < 2)
+        {
+            return;
+        }
+
+        var (centre, size) = Frame(rays, place);
+        float angle = rays.Owner.Angle;
+        // Indexed: an interface's enumerator would be made anew every frame.
+        for (int k = 0; k < glow.Count; k++)
+        {
+            _trace?.Add(glow[k].At);
+            _trace?.Add(Tints.Premultiplied(glow[k].Colour));
+        }
+
+        if (!Take(_textures.White, centre, size, angle, Tints.Premultiplied(colour), rays.Lit, -rays.Count))
+        {
+            return;
+        }
+
+        _shading.Use(Shading.Kind.Bands);
+        float turn = -angle * MathF.PI / 180f;
+        float slice = MathF.Tau / rays.Count;
+        var half = size * 0.5f;
+        Rlgl.CheckRenderBatchLimit(4 * rays.Count * glow.Count);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < rays.Count; i++)
+        {
+            var from = Direction((i * slice) + turn, half);
+            var to = Direction((i * slice) + (rays.Lit * slice) + turn, half);
+            for (int k = 0; k + 1 < glow.Count; k++)
+            {
+                var inner = Tints.Premultiplied(Tints.Multiply(glow[k].Colour, colour));
+                var outer = Tints.Premultiplied(Tints.Multiply(glow[k + 1].Colour, colour));
+                RayVertex(centre + (from * glow[k].At), inner);
+                RayVertex(centre + (from * glow[k + 1].At), outer);
+                RayVertex(centre + (to * glow[k + 1].At), outer);
+                RayVertex(centre + (to * glow[k].At), inner);
+            }
+        }
+
+        Rlgl.End();
+        _shading.Use(Shading.Kind.Tinted);
+    }
+
+    /// <summary>The edge of the box from its centre at an angle (clockwise from pointing right, window pixels, y down).</summary>
+    private static Vector2 Direction(float radians, Vector2 half) => new(MathF.Cos(radians) * half.X, MathF.Sin(radians) * half.Y);
+
+    private static void RayVertex(Vector2 at, Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     /// <summary>A clock-hand fill: a fan from the centre, clockwise from 12 o'clock, cut along the picture's edge.</summary>

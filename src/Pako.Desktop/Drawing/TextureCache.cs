@@ -60,6 +60,9 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Counts every change to what the pictures are drawn with (a batch up, down or swapped for a sharper one).</summary>
+    public int Changes { get; private set; }
+
     /// <summary>Megapixels of the pictures' textures held now.</summary>
     public double ResidentMegapixels => _batches.Where(b => b.Resident).Sum(b => b.Texels) / 1_000_000.0;
 
@@ -302,6 +305,7 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     private void Place(AtlasPages atlas, Batch batch, IReadOnlyList<EngineImage> owners)
     {
+        Changes++;
         for (int i = 0; i < atlas.Images.Count; i++)
         {
             var image = atlas.Images[i];
@@ -339,6 +343,7 @@ internal sealed class TextureCache : IDisposable
 
     private TexturePart Add(EngineImage image, Batch batch, TexturePart part)
     {
+        Changes++;
         _slots.Add(new Slot(image, batch) { Part = part });
         batch.Images.Add(image);
         image.HostHandle = _slots.Count;
@@ -352,6 +357,7 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     private void Release(Batch batch)
     {
+        Changes++;
         batch.Textures.ForEach(Raylib.UnloadTexture);
         batch.Textures.Clear();
         batch.Texels = 0;

@@ -17,6 +17,34 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
     /// <summary>The rows' colours when the picture is one opaque colour along each row; null for any other picture.</summary>
     public RowGradient? Gradient { get; init; }
 
+    /// <summary>
+    /// Opaque in every pixel, edges included (the atlas repeats a picture's edge around it): drawn unturned and untinted
+    /// by alpha, it replaces what is under it exactly, so it needs no blending.
+    /// </summary>
+    public bool Opaque
+    {
+        get
+        {
+            if (Strips.Length == 0 || Visible.X > 0f || Visible.Y > 0f || Visible.Width < Width || Visible.Height < Height)
+            {
+                return false;
+            }
+
+            int columns = 0;
+            foreach (var strip in Strips)
+            {
+                if (strip.SolidTop > 0 || strip.SolidBottom < Height)
+                {
+                    return false;
+                }
+
+                columns += strip.Right - strip.Left;
+            }
+
+            return columns >= Width;
+        }
+    }
+
     /// <summary>A whole texture as one part.</summary>
     public static TexturePart Whole(Texture2D texture) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height),

@@ -104,6 +104,59 @@ internal sealed class WorldDrawer
         }
     }
 
+    /// <summary>Whether anything outside the canvases would be drawn (a screen whose camera only clears shows nothing).</summary>
+    public static bool ShowsAnything(GameWorld world)
+    {
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (Shows(roots[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Shows(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.GetComponent<Canvas>() != null)
+        {
+            return false;
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (OrderOf(components[i]) != null)
+            {
+                return true;
+            }
+        }
+
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (Shows(children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The sorting order of a component that draws something now; null for one that does not.</summary>
+    private static int? OrderOf(Component c) => c switch
+    {
+        SpriteRenderer { Enabled: true, Sprite: not null } s => s.SortingOrder,
+        WorldText { Enabled: true, Text.Length: > 0 } t => t.SortingOrder,
+        TrailRenderer { Enabled: true, PointCount: > 1 } => 0,
+        ParticleEffect { Enabled: true, AliveCount: > 0 } p => p.SortingOrder,
+        _ => null,
+    };
+
     private static AnimationPose PoseOf(SceneObject obj) =>
         obj.GetComponent<Animator>() is { Enabled: true } animator ? animator.Pose : AnimationPose.Identity;
 
@@ -118,15 +171,7 @@ internal sealed class WorldDrawer
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            int? order = c switch
-            {
-                SpriteRenderer { Enabled: true, Sprite: not null } s => s.SortingOrder,
-                WorldText { Enabled: true, Text.Length: > 0 } t => t.SortingOrder,
-                TrailRenderer { Enabled: true, PointCount: > 1 } => 0,
-                ParticleEffect { Enabled: true, AliveCount: > 0 } p => p.SortingOrder,
-                _ => null,
-            };
-            if (order is int o)
+            if (OrderOf(c) is int o)
             {
                 _items.Add(new Item(c, obj.Position.Z, o, _items.Count));
             }

@@ -40,6 +40,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly Shading _shading;
     private readonly WorldDrawer _worldDrawer;
     private readonly CanvasDrawer _canvasDrawer;
+    private readonly StillCanvas _still;
     private readonly SavingNotice _savingNotice;
     private readonly ArtSharpener _sharpener;
     private readonly AudioMirror? _audio;
@@ -67,6 +68,7 @@ internal sealed class FrameLoop : IDisposable
         _shading = parts.Shading;
         _worldDrawer = parts.WorldDrawer;
         _canvasDrawer = parts.CanvasDrawer;
+        _still = new StillCanvas(_log, parts.CanvasDrawer, parts.Textures, parts.Shading);
         _savingNotice = parts.SavingNotice;
         _sharpener = parts.Sharpener;
         _drawingFrom = parts.DrawingFrom;
@@ -140,6 +142,7 @@ internal sealed class FrameLoop : IDisposable
     {
         _memory.Flush();
         _audio?.Dispose();
+        _still.Dispose();
         _shading.Dispose();
         _textures.Dispose();
         _text.Dispose();
@@ -303,18 +306,31 @@ internal sealed class FrameLoop : IDisposable
     private void DrawFrame(Letterbox box)
     {
         var camera = WorldDrawer.FindCamera(_world);
+        var background = camera != null ? Tints.Opaque(camera.Background) : Color.Black;
+        bool world = camera != null && WorldDrawer.ShowsAnything(_world);
+        int shown = 0;
+        if (!world)
+        {
+            shown = _still.Show(_world, box, background);
+        }
+        else
+        {
+            _still.Release();
+        }
 
-        // A clear is far cheaper than a blended full-screen rectangle; the bars are drawn over it only where the window is not 16:9.
-        Raylib.ClearBackground(camera != null ? Tints.Opaque(camera.Background) : Color.Black);
-        DrawBars(box);
+        if (shown == 0)
+        {
+            WindowBackground.Draw(box, background);
+        }
+
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        if (camera != null)
+        if (world && camera != null)
         {
             _worldDrawer.Draw(_world, camera, box);
         }
 
-        _canvasDrawer.Draw(_world, box);
+        _canvasDrawer.Draw(_world, box, shown);
         _shading.Use(Shading.Kind.Tinted);
         FocusRing.Draw(_world, box);
         Raylib.EndScissorMode();
@@ -332,33 +348,5 @@ internal sealed class FrameLoop : IDisposable
 
         _shading.End();
         Raylib.EndBlendMode();
-    }
-
-    /// <summary>Bars on every side the picture leaves free, also below it alone where the saving notice has its strip.</summary>
-    private static void DrawBars(Letterbox box)
-    {
-        int width = Raylib.GetScreenWidth();
-        int height = Raylib.GetScreenHeight();
-        int right = box.X + box.Width;
-        int bottom = box.Y + box.Height;
-        if (box.X > 0)
-        {
-            Raylib.DrawRectangle(0, 0, box.X, height, Tints.Bars);
-        }
-
-        if (right < width)
-        {
-            Raylib.DrawRectangle(right, 0, width - right, height, Tints.Bars);
-        }
-
-        if (box.Y > 0)
-        {
-            Raylib.DrawRectangle(0, 0, width, box.Y, Tints.Bars);
-        }
-
-        if (bottom < height)
-        {
-            Raylib.DrawRectangle(0, bottom, width, height - bottom, Tints.Bars);
-        }
     }
 }

@@ -19,8 +19,6 @@ public sealed class SplashArt
             SplashPictures.Height / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Sky);
         Hills = bake.World("SplashHills", SplashPictures.Width / ArtBaker.PerUnit,
             SplashPictures.HillsHeight / ArtBaker.PerUnit, ArtBaker.PerUnit, SplashPictures.Hills);
-        Rays = bake.World("SplashRays", SplashPictures.RaysSize / ArtBaker.PerUnit,
-            SplashPictures.RaysSize / ArtBaker.PerUnit, 50, SplashPictures.Rays);
         Logo = bake.Canvas("Logo", LogoPictures.Width, LogoPictures.Height, LogoPictures.Logo);
         Pako = bake.Canvas("SplashPako", 160, 160, q => PakoPictures.Jump(q, 0));
     }
@@ -28,8 +26,6 @@ public sealed class SplashArt
     public Sprite Sky { get; }
 
     public Sprite Hills { get; }
-
-    public Sprite Rays { get; }
 
     /// <summary>The game's name, 560 × 240.</summary>
     public Sprite Logo { get; }

@@ -41,20 +41,12 @@ internal static class SplashPictures
         }
     });
 
-    /// <summary>1600 × 1600: sixteen pale rays around the middle, fading out toward the edge.</summary>
-    public static void Rays(VectorPicture p)
-    {
-        const float c = RaysSize / 2;
-        var glow = Paint.Radial(c, c, c, (0f, Colour.White.WithAlpha(0.55f)),
-            (0.45f, Colour.White.WithAlpha(0.25f)), (1f, Colour.White.WithAlpha(0f)));
-        for (int i = 0; i < 16; i++)
-        {
-            float a = MathF.Tau * i / 16;
-            float b = a + (MathF.Tau / 32);
-            p.Polygon(glow, new Vector2(c, c), new Vector2(c + (c * MathF.Cos(a)), c + (c * MathF.Sin(a))),
-                new Vector2(c + (c * MathF.Cos(b)), c + (c * MathF.Sin(b))));
-        }
-    }
+    /// <summary>Sixteen pale rays around the middle (each lit over half its slice), fading out toward the edge.</summary>
+    public const int RaysCount = 16;
+
+    /// <summary>The light along each ray, from the sun outwards.</summary>
+    public static readonly (float At, Colour Colour)[] RaysGlow =
+        [(0f, Colour.White.WithAlpha(0.55f)), (0.45f, Colour.White.WithAlpha(0.25f)), (1f, Colour.White.WithAlpha(0f))];
 
     private static void Hill(VectorPicture p, float baseline, Colour colour, (int Count, float Height, float Phase)[] waves)
     {

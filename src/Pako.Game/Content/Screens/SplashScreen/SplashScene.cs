@@ -25,8 +25,13 @@ public static class SplashScene
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         SceneParts.Image(world, "Sky", canvas, art.Sky, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height)).PreserveAspect = false;
-        var rays = SceneParts.Image(world, "Rays", canvas, art.Rays, new Vector2(0, 40), new Vector2(1600, 1600));
-        rays.Owner.AddComponent<Spin>();
+        var rays = SceneParts.Group(world, "Rays", canvas, new Vector3(0, 40, 0));
+        var light = rays.AddComponent<UiRays>();
+        light.Size = new Vector2(SplashPictures.RaysSize, SplashPictures.RaysSize);
+        light.RaycastTarget = false;
+        light.Count = SplashPictures.RaysCount;
+        light.Glow = SplashPictures.RaysGlow;
+        rays.AddComponent<Spin>();
         float hillsY = (SplashPictures.HillsHeight - Canvas.Height) / 2f;
         SceneParts.Image(world, "Hills", canvas, art.Hills, new Vector2(0, hillsY),
             new Vector2(Canvas.Width, SplashPictures.HillsHeight)).PreserveAspect = false;
