@@ -297,11 +297,8 @@ internal sealed class CanvasDrawer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        bool point = System.Environment.GetEnvironmentVariable("PT") == "1";
-        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Point); }
         part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), 0f, tint);
         Rlgl.DrawRenderBatchActive();
-        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Bilinear); }
         Rlgl.EnableColorBlend();
     }
 
