@@ -35,7 +35,8 @@ internal sealed class CoveredFrame
         }
 
         _worldDrawer.Prepare(world, camera, box);
-        if (_canvasDrawer.FindCover(world, box) is not { } cover || (long)cover.Rect.Width * cover.Rect.Height * LeastShare < (long)box.Width * box.Height)
+        var found = _canvasDrawer.FindCover(world, box);
+        if (found is not { } cover || (long)cover.Rect.Width * cover.Rect.Height * LeastShare < (long)box.Width * box.Height)
         {
             _worldDrawer.Paint();
             _canvasDrawer.Draw(world, box, shown);
