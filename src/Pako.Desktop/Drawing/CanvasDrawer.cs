@@ -33,6 +33,11 @@ internal sealed class CanvasDrawer
     private int _from;
     private int _to;
 
+    // While finding the cover: the largest opaque middle so far, and the number of its picture.
+    private bool _finding;
+    private Letterbox _cover;
+    private int _coverAt;
+
     public CanvasDrawer(TextureCache textures, TextPainter text, Shading shading)
     {
         _textures = textures;
@@ -43,25 +48,40 @@ internal sealed class CanvasDrawer
     /// <summary>
     /// Draws the canvases' pictures and labels numbered (in drawing order) from <paramref name="from"/> up to <paramref name="to"/>.
     /// </summary>
-    public void Draw(GameWorld world, Letterbox box, int from = 0, int to = int.MaxValue)
+    public void Draw(GameWorld world, Letterbox box, int from = 0, int to = int.MaxValue) => Draw(world, box, box, from, to);
+
+    /// <summary>As <see cref="Draw(GameWorld, Letterbox, int, int)"/>, inside <paramref name="clip"/> (the scissor already set to it).</summary>
+    public void Draw(GameWorld world, Letterbox box, Letterbox clip, int from, int to)
     {
         _shading.Use(Shading.Kind.Tinted);
         (_next, _from, _to) = (0, from, to);
-        Walk(world, box);
+        Walk(world, box, clip);
     }
 
-    /// <summary>Tells what <see cref="Draw"/> would draw, drawing nothing.</summary>
+    /// <summary>
+    /// The largest window rectangle that one picture of the canvas covers opaquely, and that picture's number in drawing
+    /// order: inside it, nothing drawn before that picture (the world included) is seen. Null when no picture covers any.
+    /// </summary>
+    public CanvasCover? FindCover(GameWorld world, Letterbox box)
+    {
+        (_finding, _next, _coverAt, _cover) = (true, 0, -1, default);
+        Walk(world, box, box);
+        _finding = false;
+        return _coverAt >= 0 ? new CanvasCover(_coverAt, _cover) : null;
+    }
+
+    /// <summary>Tells what <see cref="Draw(GameWorld, Letterbox, int, int)"/> would draw, drawing nothing.</summary>
     public void Trace(GameWorld world, Letterbox box, DrawTrace trace)
     {
         _trace = trace;
-        Walk(world, box);
+        Walk(world, box, box);
         _trace = null;
     }
 
-    private void Walk(GameWorld world, Letterbox box)
+    private void Walk(GameWorld world, Letterbox box, Letterbox clip)
     {
         _box = box;
-        _clip = box;
+        _clip = clip;
         _canvases.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++)
@@ -136,6 +156,11 @@ internal sealed class CanvasDrawer
 
     private void Scissor(Letterbox clip)
     {
+        if (_finding)
+        {
+            return;
+        }
+
         if (_trace is { } trace)
         {
             trace.Add(clip.X);
@@ -151,6 +176,13 @@ internal sealed class CanvasDrawer
     /// <summary>Traces a picture, or tells whether it is in the share drawn now.</summary>
     private bool Take(in TexturePart part, Vector2 centre, Vector2 size, float angle, Color tint, float fill, int shape)
     {
+        if (_finding)
+        {
+            Consider(part, centre, size, angle == 0f && tint.A == 255 && shape == (int)FillMethod.None);
+            _next++;
+            return false;
+        }
+
         if (_trace is not { } trace)
         {
             return Counted();
@@ -173,6 +205,12 @@ internal sealed class CanvasDrawer
     /// <summary>Traces a label, or tells whether it is in the share drawn now.</summary>
     private bool TakeText(ReadOnlySpan<char> chars, Vector2 centre, Vector2 size, float letters, UiText label, Color fill, float outline, Color rim)
     {
+        if (_finding)
+        {
+            _next++;
+            return false;
+        }
+
         if (_trace is not { } trace)
         {
             return Counted();
@@ -187,6 +225,26 @@ internal sealed class CanvasDrawer
         trace.Add(rim);
         trace.EndThing();
         return false;
+    }
+
+    /// <summary>Keeps a picture's opaque middle, within the clip, when it is larger than the cover found so far.</summary>
+    private void Consider(in TexturePart part, Vector2 centre, Vector2 size, bool solid)
+    {
+        if (!solid || part.Strips.Length == 0)
+        {
+            return;
+        }
+
+        var middle = part.SolidMiddle(centre, size);
+        int left = Math.Max(_clip.X, (int)MathF.Ceiling(middle.X));
+        int top = Math.Max(_clip.Y, (int)MathF.Ceiling(middle.Y));
+        int right = Math.Min(_clip.X + _clip.Width, (int)MathF.Floor(middle.Z));
+        int bottom = Math.Min(_clip.Y + _clip.Height, (int)MathF.Floor(middle.W));
+        if (right > left && bottom > top && (long)(right - left) * (bottom - top) > (long)_cover.Width * _cover.Height)
+        {
+            _cover = new Letterbox(left, top, right - left, bottom - top);
+            _coverAt = _next;
+        }
     }
 
     private static void Add(DrawTrace trace, Vector2 centre, Vector2 size)
@@ -297,11 +355,8 @@ internal sealed class CanvasDrawer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        bool point = System.Environment.GetEnvironmentVariable("PT") == "1";
-        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Point); }
         part.DrawCropped(centre, size, new Vector4(0f, 0f, 1f, 1f), 0f, tint);
         Rlgl.DrawRenderBatchActive();
-        if (point) { Raylib.SetTextureFilter(part.Texture, TextureFilter.Bilinear); }
         Rlgl.EnableColorBlend();
     }
 

@@ -140,6 +140,50 @@ internal readonly record struct TexturePart(Texture2D Texture, Rectangle Source,
     }
 
     /// <summary>
+    /// The window rectangle (left, top, right, bottom) inside which the unturned picture, centred at <paramref name="centre"/>,
+    /// is opaque in every pixel: the rows its middle strip is solid across, as far left and right as the strips beside
+    /// it stay solid over all of them. Filtering blends a texel's edge with its neighbour's, so a picture pixel and a
+    /// window pixel are given up on each side. Empty (right ≤ left) when the middle strip has no solid rows.
+    /// </summary>
+    public Vector4 SolidMiddle(Vector2 centre, Vector2 size)
+    {
+        int middle = 0;
+        while (middle < Strips.Length && Strips[middle].Right <= Width / 2f)
+        {
+            middle++;
+        }
+
+        if (middle == Strips.Length || Strips[middle].Left > Width / 2f || !Strips[middle].HasSolidRows)
+        {
+            return Vector4.Zero;
+        }
+
+        var (top, bottom) = (Strips[middle].SolidTop, Strips[middle].SolidBottom);
+        int first = middle;
+        while (first > 0 && Spans(Strips[first - 1], top, bottom) && Strips[first - 1].Right == Strips[first].Left)
+        {
+            first--;
+        }
+
+        int last = middle;
+        while (last < Strips.Length - 1 && Spans(Strips[last + 1], top, bottom) && Strips[last + 1].Left == Strips[last].Right)
+        {
+            last++;
+        }
+
+        float sx = size.X / Width;
+        float sy = size.Y / Height;
+        var corner = centre - (size / 2f);
+        return new Vector4(
+            corner.X + (Strips[first].Left * sx) + sx + 1f,
+            corner.Y + (top * sy) + sy + 1f,
+            corner.X + (Strips[last].Right * sx) - sx - 1f,
+            corner.Y + (bottom * sy) - sy - 1f);
+    }
+
+    private static bool Spans(in PictureStrip strip, int top, int bottom) => strip.SolidTop <= top && strip.SolidBottom >= bottom;
+
+    /// <summary>
     /// Texture coordinates of a point given as shares of the whole picture, clamped to the visible part (outside it the
     /// picture is clear).
     /// </summary>

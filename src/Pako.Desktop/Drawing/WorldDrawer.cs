@@ -65,7 +65,8 @@ internal sealed class WorldDrawer
         return null;
     }
 
-    public void Draw(GameWorld world, Camera camera, Letterbox box)
+    /// <summary>Finds what the frame draws, where, and which rows nearer pictures hide; <see cref="Paint"/> then draws it.</summary>
+    public void Prepare(GameWorld world, Camera camera, Letterbox box)
     {
         _camera = camera;
         _box = box;
@@ -84,6 +85,11 @@ internal sealed class WorldDrawer
         }
 
         FindHiddenRows();
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> found, within the scissor set now (it may be drawn again in another).</summary>
+    public void Paint()
+    {
         for (int i = 0; i < _items.Count; i++)
         {
             switch (_items[i].Component)

@@ -38,8 +38,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly TextureCache _textures;
     private readonly TextPainter _text;
     private readonly Shading _shading;
-    private readonly WorldDrawer _worldDrawer;
-    private readonly CanvasDrawer _canvasDrawer;
+    private readonly CoveredFrame _frame;
     private readonly StillCanvas _still;
     private readonly SavingNotice _savingNotice;
     private readonly ArtSharpener _sharpener;
@@ -66,8 +65,7 @@ internal sealed class FrameLoop : IDisposable
         _textures = parts.Textures;
         _text = parts.Text;
         _shading = parts.Shading;
-        _worldDrawer = parts.WorldDrawer;
-        _canvasDrawer = parts.CanvasDrawer;
+        _frame = new CoveredFrame(parts.WorldDrawer, parts.CanvasDrawer);
         _still = new StillCanvas(_log, parts.CanvasDrawer, parts.Textures, parts.Shading);
         _savingNotice = parts.SavingNotice;
         _sharpener = parts.Sharpener;
@@ -325,12 +323,7 @@ internal sealed class FrameLoop : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
-        if (world && camera != null)
-        {
-            _worldDrawer.Draw(_world, camera, box);
-        }
-
-        _canvasDrawer.Draw(_world, box, shown);
+        _frame.Draw(_world, world ? camera : null, box, shown);
         _shading.Use(Shading.Kind.Tinted);
         FocusRing.Draw(_world, box);
         Raylib.EndScissorMode();

@@ -38,6 +38,13 @@ public sealed class Tutorial : Behaviour
     /// <summary>Scrollbar value each page settles on.</summary>
     private static readonly float[] Targets = [0f, 0.2f, 0.41f, 0.596f, 0.793f, 1f];
 
+    /// <summary>
+    /// The glide closes a share of the gap each frame and would never arrive: within this much of its page (a
+    /// twentieth of a canvas unit across the five page widths the bar spans, a tenth of a pixel in the largest
+    /// window) it stands on the page, and the screen stops changing.
+    /// </summary>
+    private const float Arrived = 0.05f / (5f * Canvas.Width);
+
     /// <summary>Highest scrollbar value of each page's band; page 5 runs up to 1.</summary>
     private static readonly float[] BandTops = [0.166f, 0.333f, 0.498f, 0.666f, 0.83f, 1f];
 
@@ -126,7 +133,8 @@ public sealed class Tutorial : Behaviour
         if (Target() is float target)
         {
             float v = MainScroll.Value;
-            MainScroll.Value = v + ((target - v) * Math.Clamp(dt, 0f, 1f));
+            float next = v + ((target - v) * Math.Clamp(dt, 0f, 1f));
+            MainScroll.Value = MathF.Abs(target - next) <= Arrived ? target : next;
         }
 
         int page = PageOf(MainScroll.Value);

@@ -68,7 +68,8 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal($"Pako {set}", output.Trim());
         Assert.Equal(0, played);
-        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)? \([A-Za-z]+ [A-Za-z0-9]+\): session started ", firstLine);
+        // The first line names the platform after the version ("Linux x64").
+        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)? \((Linux|Windows|macOS) [A-Za-z0-9]+\): session started ", firstLine);
         Assert.Equal($"Sürüm {set}", ParentZoneScene.VersionText);
     }
 

@@ -33,6 +33,38 @@ public sealed class TutorialTests
         Assert.Equal(5, ShownMarker(tutorial));
     }
 
+    /// <summary>Frame lengths exact in binary, so the idle counter still lands on whole seconds.</summary>
+    public static TheoryData<Rate> Rates => new()
+    {
+        new(FramesPerSecond: 64),
+        new(FramesPerSecond: 32),
+        new(FramesPerSecond: 16),
+    };
+
+    [Theory]
+    [MemberData(nameof(Rates))]
+    public void LeftAloneThePagesComeToRestExactlyOnTheLastPage(Rate rate)
+    {
+        var (test, tutorial) = Open();
+        float step = 1f / rate.FramesPerSecond;
+
+        // The last turn comes at 33 seconds; 12 seconds on, a glide closing a share of the gap a frame is still
+        // a hundredth of a canvas unit short, but the pages stand on the page, and stay there.
+        for (int frame = 0; frame < 45 * rate.FramesPerSecond; frame++)
+        {
+            test.World.Tick(step);
+        }
+
+        var values = new List<float>();
+        for (int frame = 0; frame < rate.FramesPerSecond; frame++)
+        {
+            test.World.Tick(step);
+            values.Add(tutorial.MainScroll.Value);
+        }
+
+        Assert.All(values, v => Assert.Equal(1f, v));
+    }
+
     [Fact]
     public void AfterTheFirstTurnTheValueEasesTowardTheSecondPage()
     {
@@ -160,6 +192,8 @@ public sealed class TutorialTests
         test.World.Tick(0f);
         return (test, test.Find("Tutorial").RequireComponent<Tutorial>());
     }
+
+    public sealed record Rate(int FramesPerSecond);
 
     private static void Ticks(TestWorld test, int count)
     {
