@@ -19,9 +19,11 @@ dotnet build -c Release bench/Pako.Floor -o "$work/floor" >/dev/null
 
 # The game's own folders, so the user's preferences and art cache are never touched.
 export XDG_CONFIG_HOME="$work/config" XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
-# The game opens at the size its preferences keep.
+# The game opens at the size its preferences keep, past its first start (whose age question would
+# otherwise stand over the menu until the bot's first run answers it, halfway through the rounds).
 mkdir -p "$work/config/pako"
-printf '{ "ints": { "WindowWidth": %s, "WindowHeight": %s }, "floats": {} }\n' "${size%x*}" "${size#*x}" >"$work/config/pako/prefs.json"
+printf '{ "ints": { "WindowWidth": %s, "WindowHeight": %s, "AgeAsked": 1 }, "floats": {} }\n' "${size%x*}" "${size#*x}" \
+  >"$work/config/pako/prefs.json"
 
 # Resident memory of the floor in its steady state, read from /proc three quarters into its run.
 settle=$(awk -v f="$frames" 'BEGIN { printf "%.1f", f / 60 * 0.75 }')
