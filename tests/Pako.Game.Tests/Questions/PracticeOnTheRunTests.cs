@@ -31,6 +31,10 @@ public sealed class PracticeOnTheRunTests(ITestOutputHelper output) : IDisposabl
     /// <summary>Questions asked, at most, from a miss to the sum's next asking: the next few.</summary>
     private const int FewQuestions = 5;
 
+    /// <summary>Early in a run: among its first three questions.</summary>
+    private const int Early = 3;
+
+    /// <summary>Frames played between two looks at what was asked; the game over ends the first start within one.</summary>
     private const int Chunk = 60 * 10;
     private const int MostFrames = 60 * 60 * 30;
 
@@ -102,11 +106,11 @@ public sealed class PracticeOnTheRunTests(ITestOutputHelper output) : IDisposabl
         using (var first = OpenHistory())
         {
             var world = Start(QuestionLevel.SecondGrade, null, first, child, out _, seed: 5);
-            PlayUntil(world, () => Judgements(child, ChildAims.ChosenSum(child.Tries)).Count(j => j) >= row.RightAfterTheMiss
-                && Judgements(child, ChildAims.ChosenSum(child.Tries)).Contains(false));
+            PlayUntil(world, () => Judged() is var j && j.Contains(false) && j.Count(right => right) >= row.RightAfterTheMiss);
             chosen = ChildAims.ChosenSum(child.Tries)!;
             GamePlay.instance.GameOver();
             Assert.Empty(world.LogLines.Errors);
+            Assert.Equal(row.RightAfterTheMiss, Judged().Count(right => right));
         }
 
         using var history = OpenHistory();
@@ -120,12 +124,14 @@ public sealed class PracticeOnTheRunTests(ITestOutputHelper output) : IDisposabl
         Assert.Empty(next.LogLines.Errors);
         if (row.ComesBackEarly)
         {
-            Assert.True(numbers.Count > inPool && numbers[0] <= 3, $"{chosen} asked at {string.Join(", ", numbers)}");
+            Assert.True(numbers.Count > inPool && numbers[0] <= Early, $"{chosen} asked at {string.Join(", ", numbers)}");
         }
         else
         {
             Assert.True(numbers.Count <= inPool, $"{chosen} asked at {string.Join(", ", numbers)}");
         }
+
+        List<bool> Judged() => Judgements(child, ChildAims.ChosenSum(child.Tries));
     }
 
     /// <summary>
@@ -228,7 +234,9 @@ public sealed class PracticeOnTheRunTests(ITestOutputHelper output) : IDisposabl
         output.WriteLine($"{name}: the chosen sum {chosen} asked at questions " +
             string.Join(", ", asked.Askings.Where(a => a.Sum == chosen).Select(a => $"{a.Run}:{a.Number}")) +
             $" of {asked.Askings.Count}; judged {string.Join(" ", Judgements(child, chosen).Select(j => j ? "right" : "wrong"))}");
+        int slipped = counted.Count(t => t.Aimed == t.Right && t.ReachedWrong);
+        int luckily = counted.Count(t => t.Aimed != t.Right && t.ReachedRight);
         output.WriteLine($"{name}: {counted.Count(t => t.Reached != t.Aimed)} of {counted.Count} tries reached another height than " +
-            $"aimed; {child.Tries.Count(t => t.ReachedWrong && t.Sum != chosen)} other answers judged wrong; runs {asked.Runs}");
+            $"aimed ({slipped} aimed right and reached a wrong one, {luckily} aimed wrong and reached the right one); runs {asked.Runs}");
     }
 }
