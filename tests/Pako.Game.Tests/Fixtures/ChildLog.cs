@@ -1,9 +1,12 @@
 namespace Pako.Game.Tests.Fixtures;
 
-/// <summary>What the child bot keeps from one run to the next: its own seeded timing errors and its tries.</summary>
-public sealed class ChildLog(int seed, ChildTiming? timing = null)
+/// <summary>What the child bot keeps from one run to the next: its own seeded timing errors, how it aims, and its tries.</summary>
+public sealed class ChildLog(int seed, ChildTiming? timing = null, ChildAim? aim = null)
 {
     public ChildTiming Timing { get; } = timing ?? ChildTiming.Even;
+
+    /// <summary>The heights in turn unless another aim is given.</summary>
+    public ChildAim Aim { get; } = aim ?? ChildAims.InTurn;
 
     public Random Random { get; } = new(seed);
 

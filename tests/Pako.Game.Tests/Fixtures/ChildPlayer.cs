@@ -11,8 +11,9 @@ namespace Pako.Game.Tests.Fixtures;
 /// Plays the run with a child's timing: it sees the best moment to press the jump control, but
 /// each press lands off it by an error drawn from its <see cref="ChildTiming"/> (the second press
 /// of a double jump likewise, timed from the first jump as it really went) and lasts as long as
-/// that timing says. It aims at the three answer heights in turn, whatever the right answer, and
-/// notes for each answer road which height it aimed at and which it reached. It jumps obstacles the same way and presses play again after
+/// that timing says. It aims as its <see cref="ChildLog.Aim"/> says (the three answer heights in turn,
+/// whatever the right answer, unless told otherwise), and notes for each answer road which height it
+/// aimed at and which it reached. It jumps obstacles the same way and presses play again after
 /// a game over. It never flaps on a turtle, so a ride ends at its first landing.
 /// </summary>
 public sealed class ChildPlayer : Behaviour
@@ -28,6 +29,7 @@ public sealed class ChildPlayer : Behaviour
     private SceneObject _jumpControl = null!;
     private ControlHand _hand = null!;
     private ArcPlanner _planner = null!;
+    private Game.Questions.GameManager _manager = null!;
     private AnswerSpotter _answers = null!;
     private ObstacleWatch _obstacles = null!;
     private bool _ready;
@@ -54,7 +56,7 @@ public sealed class ChildPlayer : Behaviour
     {
         if (_open != null && _open.Zone.Parent == zone.Parent)
         {
-            _open.Reach(Array.IndexOf(RunFacts.Answers.ZoneNames, zone.Name));
+            _open.Reach(ChildSight.HeightOf(zone));
             _open = null;
         }
     }
@@ -69,7 +71,8 @@ public sealed class ChildPlayer : Behaviour
         _hand = new ControlHand(World.Ui);
         float gravity = MathF.Abs(World.Physics.Gravity.Y);
         _planner = new ArcPlanner(World.Time.FixedDeltaTime, gravity * RunFacts.Motion.RunGravityScale);
-        _answers = new AnswerSpotter(Game.Questions.GameManager.instance.questionRoads);
+        _manager = Game.Questions.GameManager.instance;
+        _answers = new AnswerSpotter(_manager.questionRoads);
         _obstacles = new ObstacleWatch(SceneSearch.All<Obstacle>(World));
         _ready = true;
     }
@@ -111,9 +114,10 @@ public sealed class ChildPlayer : Behaviour
         var state = _runner.Read(World.Time.FixedDeltaTime);
         float halfWidth = _box.Size.X * 0.5f;
         float halfHeight = _box.Size.Y * 0.5f;
-        int level = _open?.Aimed ?? (Tries.Count % 3);
+        var sight = new ChildSight(Tries, _manager, _answers, state.X, halfWidth, halfHeight);
+        int level = _open?.Aimed ?? Log.Aim(sight);
         bool answer = _answers.TryFindLevel(level, state.X, halfWidth, halfHeight, out var zone);
-        TrackTry(answer ? zone : null, state.X, halfWidth);
+        TrackTry(answer ? zone : null, state.X, halfWidth, sight);
         bool obstacle = _obstacles.TryFindNext(state.X, halfWidth, halfHeight, out var block);
         var hazard = answer && (!obstacle || zone.XMin <= block.XMin) ? zone : block;
 
@@ -223,7 +227,7 @@ public sealed class ChildPlayer : Behaviour
     }
 
     /// <summary>A try begins when an answer road shows ahead and ends when one of its answers is taken or the road is passed.</summary>
-    private void TrackTry(Hazard? zone, float x, float halfWidth)
+    private void TrackTry(Hazard? zone, float x, float halfWidth, in ChildSight sight)
     {
         if (_open != null && x > _open.PassedAt)
         {
@@ -233,7 +237,7 @@ public sealed class ChildPlayer : Behaviour
 
         if (_open == null && zone is { } z)
         {
-            _open = new ChildTry(z.Source, Tries.Count % 3, RoadEnd(z.Source, halfWidth) + PassedBy);
+            _open = new ChildTry(z.Source, Log.Aim(sight), RoadEnd(z.Source, halfWidth) + PassedBy, sight.Sum, sight.Right);
             Tries.Add(_open);
         }
     }
