@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Pako.Desktop.Platform;
 using Pako.Game.Content.Screens.ParentZoneScreen;
 
 namespace Pako.Desktop.Tests.Hosting;
@@ -68,7 +69,7 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal($"Pako {set}", output.Trim());
         Assert.Equal(0, played);
-        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)?: session started ", firstLine);
+        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)? \({Regex.Escape(HostPlatform.Name)}\): session started ", firstLine);
         Assert.Equal($"Sürüm {set}", ParentZoneScene.VersionText);
     }
 
