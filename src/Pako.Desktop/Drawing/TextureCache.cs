@@ -85,7 +85,7 @@ internal sealed class TextureCache : IDisposable
             if (!slot.Batch.Resident)
             {
                 // Shown by a scene that did not name it when it was loaded (set at run time): back it comes, now.
-                Restore(slot.Batch);
+                Restore([slot.Batch]);
             }
 
             return slot.Part!.Value;
@@ -145,7 +145,8 @@ internal sealed class TextureCache : IDisposable
 
         // The baker keeps each picture's task (and so its pixels) until it is waited for.
         world.Pictures.WaitAll();
-        int released = 0, restored = 0;
+        int released = 0;
+        var again = new List<Batch>();
         for (int i = 0; i < before; i++)
         {
             var batch = _batches[i];
@@ -157,10 +158,11 @@ internal sealed class TextureCache : IDisposable
             }
             else if (!batch.Resident && needed)
             {
-                Restore(batch);
-                restored++;
+                again.Add(batch);
             }
         }
+
+        int restored = Restore(again);
 
         _batches.RemoveAll(b => !b.Resident && b.Images.Count == 0);
         return released + restored == 0 ? null : $"{released} batches of pictures unloaded, {restored} uploaded again; {Summary}";
@@ -378,8 +380,24 @@ internal sealed class TextureCache : IDisposable
         batch.Images.RemoveAll(i => i.HostHandle == 0);
     }
 
-    /// <summary>Makes a batch's pixels again at the pixel scale (from the art cache, on every core), packs and uploads them.</summary>
-    private unsafe void Restore(Batch batch)
+    /// <summary>
+    /// Batches a scene shows again are made and packed all at once on the pool (one alone leaves most cores idle while
+    /// it packs), and uploaded as each is ready: the scene's load stands still for the slowest, not for their sum.
+    /// </summary>
+    private int Restore(List<Batch> batches)
+    {
+        var packing = batches.ConvertAll(Sources).ConvertAll(sources => Task.Run(() => PackAgain(sources)));
+        for (int i = 0; i < batches.Count; i++)
+        {
+            using var atlas = TaskJoin.Result(packing[i]);
+            Restore(batches[i], atlas);
+        }
+
+        return batches.Count;
+    }
+
+    /// <summary>A batch's pictures at the pixel scale: a sharper copy where the one held was baked below it.</summary>
+    private List<EngineImage> Sources(Batch batch)
     {
         var sources = new List<EngineImage>(batch.Images.Count);
         foreach (var image in batch.Images)
@@ -389,8 +407,19 @@ internal sealed class TextureCache : IDisposable
             sources.Add(slot.Source);
         }
 
+        return sources;
+    }
+
+    /// <summary>Makes the pixels again (from the art cache, on every core) and packs them.</summary>
+    private static AtlasPages PackAgain(List<EngineImage> sources)
+    {
         Parallel.ForEach(sources, static image => _ = image.Visible);
-        using var atlas = AtlasPages.Pack(sources);
+        return AtlasPages.Pack(sources);
+    }
+
+    /// <summary>Uploads a batch's pages packed again.</summary>
+    private unsafe void Restore(Batch batch, AtlasPages atlas)
+    {
         foreach (var page in atlas.Pages)
         {
             batch.Add(Send((byte*)page.Pixels, page.Width, page.Height));

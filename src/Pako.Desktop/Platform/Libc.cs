@@ -51,6 +51,13 @@ internal static unsafe partial class Libc
     [LibraryImport(Library, EntryPoint = "malloc_trim")]
     public static partial int MallocTrim(nuint keep);
 
+    /// <summary>mallopt's parameter for the size from which a block gets pages of its own (glibc only).</summary>
+    public const int MmapThreshold = -3;
+
+    /// <summary>Sets one of the C heap's parameters (glibc only); 0 when it was not taken.</summary>
+    [LibraryImport(Library, EntryPoint = "mallopt")]
+    public static partial int MallocOption(int parameter, int value);
+
     /// <summary>Ends the process at once, running nothing more of it.</summary>
     [LibraryImport(Library, EntryPoint = "_exit")]
     public static partial void ExitNow(int status);

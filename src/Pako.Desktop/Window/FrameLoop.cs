@@ -51,6 +51,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly List<AudioClip> _clips = new();
     private volatile bool _sceneLoaded;
     private long _returnMemoryAt = -1;
+    private string _returnMemoryAfter = string.Empty;
     private Task<List<AtlasPages>>? _packedAhead;
     private int _frameRate;
 
@@ -229,6 +230,10 @@ internal sealed class FrameLoop : IDisposable
             // One group a frame while the scene before plays, so the load itself has little left to upload.
             _textures.Upload([pages[0]]);
             pages.RemoveAt(0);
+            if (pages.Count == 0)
+            {
+                LetAheadPixelsGo();
+            }
         }
 
         if (_sceneLoaded && Meter.Frames > 0)
@@ -237,12 +242,23 @@ internal sealed class FrameLoop : IDisposable
         }
         else if (Meter.Frames == _returnMemoryAt)
         {
-            _handBack.ReturnMemory($"loading \"{_world.ActiveSceneName}\"");
+            _handBack.ReturnMemory(_returnMemoryAfter);
         }
         else if (_world.Uploads.ImageCount > 0)
         {
             _textures.UploadQueued(_world);
         }
+    }
+
+    /// <summary>
+    /// The next scene's pictures are all up: the baker's finished tasks held their pixels (some tens of MB) until waited
+    /// for, and the scene before would keep them resident till the load. A frame later they go back to the system.
+    /// </summary>
+    private void LetAheadPixelsGo()
+    {
+        _world.Pictures.WaitAll();
+        _returnMemoryAt = Meter.Frames + 1;
+        _returnMemoryAfter = "uploading the next scene's pictures ahead";
     }
 
     private void UploadLoadedScene()
@@ -262,6 +278,7 @@ internal sealed class FrameLoop : IDisposable
 
         // Not in the frame of the load, which is long already: a little later, while the new scene settles.
         _returnMemoryAt = Meter.Frames + ReturnMemoryAfter;
+        _returnMemoryAfter = $"loading \"{_world.ActiveSceneName}\"";
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ internal sealed class GameWindow
     {
         double from = Startup.Now;
         RaylibLog.Attach(Log);
+        MemoryHandBack.KeepLargeBlocksApart(Log);
 
         // No multisampling: every picture is smoothed by our own rasteriser, and a software renderer pays for each sample.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);

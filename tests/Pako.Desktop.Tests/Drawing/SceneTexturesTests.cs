@@ -17,6 +17,7 @@ public sealed class SceneTexturesTests : IDisposable
 {
     private static readonly Colour Red = Colour.FromHex(0xE53935);
     private static readonly Colour Blue = Colour.FromHex(0x1E88E5);
+    private static readonly Colour Green = Colour.FromHex(0x43A047);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pako-scene-textures-").FullName;
 
@@ -59,7 +60,56 @@ public sealed class SceneTexturesTests : IDisposable
             ["frames=9", "frames=10", "frames=7"], visits.Select(l => l.Split(' ').Single(f => f.StartsWith("frames=", StringComparison.Ordinal))));
     }
 
+    [RealWindowFact]
+    public void EveryBatchOfAReturningSceneGoesUpAgainWithItsOwnPictures()
+    {
+        RealWindow.Require();
+        var world = RealWindow.World(_folder, out var sink);
+        var art = new Dictionary<string, Sprite>();
+        world.Scenes.Add("Halves", w => Halves(w, art));
+        world.Scenes.Add("Blue", w => Screen(w, art, Blue, next: "Halves", icon: null));
+        string shot = Path.Combine(_folder, "halves.png");
+        var errors = new StringWriter();
+
+        // The halves for 10 frames, blue for 10, then the halves again until the end.
+        int code = new DesktopHost(new StringWriter(), errors).Run(world, new HostOptions { Frames = 26, Screenshot = shot, Mute = true });
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Empty(sink.Errors);
+        var back = sink.Lines.Select(l => l.Text).Last(t => t.StartsWith("Textures: ", StringComparison.Ordinal));
+        Assert.StartsWith("Textures: 1 batches of pictures unloaded, 2 uploaded again; 2 pictures in 2 textures", back, StringComparison.Ordinal);
+        using var picture = new Png(shot);
+        int middle = (int)(picture.Box.Y + (picture.Box.Height / 2));
+        var left = picture.At((int)(picture.Box.X + (picture.Box.Width / 4)), middle);
+        var right = picture.At((int)(picture.Box.X + (picture.Box.Width * 3 / 4)), middle);
+        Assert.True(Png.IsNear(Red, left), $"expected red on the left, found {left.R},{left.G},{left.B}");
+        Assert.True(Png.IsNear(Green, right), $"expected green on the right, found {right.R},{right.G},{right.B}");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A red half on the left and a green one on the right, each baked in a group of its own, and the way to blue.</summary>
+    private static void Halves(GameWorld world, Dictionary<string, Sprite> art)
+    {
+        var eye = world.CreateObject("Main Camera");
+        eye.Position = new Vector3(0f, 0f, -10f);
+        eye.AddComponent<Camera>().IsMain = true;
+        foreach (var (name, colour, x) in new[] { ("RedHalf", Red, -10f), ("GreenHalf", Green, 10f) })
+        {
+            if (!art.TryGetValue(name, out var sprite))
+            {
+                var image = world.Pictures.Bake(
+                    name, 20f, 30f, p => p.Rect(0, 0, 20f, 30f, Paint.Solid(colour)), 80, 120, trim: true, world.Pictures.NewGroup());
+                art[name] = sprite = new Sprite(image, 4f);
+            }
+
+            var half = world.CreateObject(name);
+            half.Position = new Vector3(x, 0f, 5f);
+            half.AddComponent<SpriteRenderer>().Sprite = sprite;
+        }
+
+        world.CreateObject("Leave").AddComponent<LeaveAfterTenFrames>().Next = "Blue";
+    }
 
     /// <summary>
     /// A camera, a block of one colour filling the view, and the way to the next scene. The block is baked once, a group of

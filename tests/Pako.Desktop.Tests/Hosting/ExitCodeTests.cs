@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Pako.Desktop.Platform;
 using Pako.Game.Content.Screens.ParentZoneScreen;
 
 namespace Pako.Desktop.Tests.Hosting;
@@ -69,7 +70,7 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal($"Pako {set}", output.Trim());
         Assert.Equal(0, played);
         // The first line names the platform after the version ("Linux x64").
-        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)? \((Linux|Windows|macOS) [A-Za-z0-9]+\): session started ", firstLine);
+        Assert.Matches($@" INFO  Pako {Regex.Escape(set)}(\+[0-9a-f]+)? \({Regex.Escape(HostPlatform.Name)}\): session started ", firstLine);
         Assert.Equal($"Sürüm {set}", ParentZoneScene.VersionText);
     }
 
