@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using System.Text;
 
 namespace Pako.Desktop.Tests.Fixtures;
 
@@ -11,6 +12,7 @@ namespace Pako.Desktop.Tests.Fixtures;
 public sealed class WindowsBuild : IDisposable
 {
     private const string Solution = "Pako.slnx";
+    private static readonly TimeSpan OutputGrace = TimeSpan.FromMilliseconds(500);
 
     // Not a sandbox: a Wine prefix links its drive letters to the whole file system, which a walk of the folder would follow.
     private readonly string _folder = Directory.CreateTempSubdirectory("pako-wine-").FullName;
@@ -63,14 +65,14 @@ public sealed class WindowsBuild : IDisposable
     }
 
     /// <summary>
-    /// Wine's variables for this prefix: a home of its own (the prefix links its user folders there) and no menu
-    /// entries made for the desktop.
+    /// Wine's variables for this prefix: a home of its own (the prefix links its user folders there), no menu
+    /// entries made for the desktop, and no debugger waiting on a crashed background process.
     /// </summary>
     private Dictionary<string, string> Wine(Dictionary<string, string> more)
     {
         more["WINEPREFIX"] = Prefix;
         more["HOME"] = Directory.CreateDirectory(Path.Combine(_folder, "home")).FullName;
-        more["WINEDLLOVERRIDES"] = "winemenubuilder.exe=d";
+        more["WINEDLLOVERRIDES"] = "winemenubuilder.exe=d;winedbg.exe=d";
         return more;
     }
 
@@ -83,11 +85,39 @@ public sealed class WindowsBuild : IDisposable
             start.Environment[name] = value;
         }
 
+        // Wine's own background processes inherit the pipes and may outlive the program (a crashed one waits in Wine's
+        // debugger), so the program's end is waited for, not the end of what it writes.
+        var output = new StringBuilder();
         using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(GameProcess.Limit), $"{program} did not end within {GameProcess.Limit}");
-        return (process.ExitCode, output + errors.Result);
+        process.OutputDataReceived += (_, line) => Keep(output, line.Data);
+        process.ErrorDataReceived += (_, line) => Keep(output, line.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(GameProcess.Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{program} did not end within {GameProcess.Limit}:\n{Kept(output)}");
+        }
+
+        // What was written just before the end still arrives on the reading threads.
+        Thread.Sleep(OutputGrace);
+        return (process.ExitCode, Kept(output));
+    }
+
+    private static void Keep(StringBuilder output, string? line)
+    {
+        lock (output)
+        {
+            output.Append(line).Append('\n');
+        }
+    }
+
+    private static string Kept(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
     }
 
     private static string RepositoryRoot()
